@@ -1,0 +1,52 @@
+using System.CommandLine;
+using Trimosaic.Scenes;
+
+namespace Trimosaic.Desktop;
+
+/// <summary>The program's options, parsed into what the hosts need.</summary>
+public sealed class GameCommandLine
+{
+    private readonly Option<bool> development = new("--development") { Description = "Development mode: debug lines, the W key completes a level, random scores" };
+    private readonly Option<bool> test = new("--test") { Description = "Test mode: clears the stored settings at start" };
+    private readonly Option<bool> ca = new("--ca") { Description = "Clears the stored settings at start" };
+    private readonly Option<bool> screenshots = new("--screenshots") { Description = "Shows level pictures unshaded" };
+    private readonly Option<DirectoryInfo> content = new("--content") { Description = "The content folder [beside the program]" };
+    private readonly Option<DirectoryInfo> dataDir = new("--data-dir") { Description = "Where progress and settings are kept [$XDG_DATA_HOME/trimosaic or ~/.local/share/trimosaic]" };
+    private readonly Option<bool> headless = new("--headless") { Description = "Runs without a window" };
+    private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames of 1/60 s, then exits" };
+    private readonly Option<int?> seed = new("--seed") { Description = "The random seed [from the clock]" };
+
+    public readonly RootCommand root = new("Trimosaic: uncover the picture by filling its board with triangle pieces.");
+
+    public GameCommandLine()
+    {
+        root.Options.Add(development);
+        root.Options.Add(test);
+        root.Options.Add(ca);
+        root.Options.Add(screenshots);
+        root.Options.Add(content);
+        root.Options.Add(dataDir);
+        root.Options.Add(headless);
+        root.Options.Add(frames);
+        root.Options.Add(seed);
+    }
+
+    public GameOptions ReadOptions(ParseResult result)
+    {
+        var options = new GameOptions
+        {
+            development = result.GetValue(development),
+            test = result.GetValue(test),
+            ca = result.GetValue(ca),
+            screenshots = result.GetValue(screenshots),
+        };
+        if (result.GetValue(content) is { } contentDir) options.contentDir = contentDir.FullName;
+        if (result.GetValue(dataDir) is { } data) options.dataDir = data.FullName;
+        if (result.GetValue(seed) is int s) options.seed = s;
+        return options;
+    }
+
+    public bool IsHeadless(ParseResult result) => result.GetValue(headless);
+
+    public int? Frames(ParseResult result) => result.GetValue(frames);
+}

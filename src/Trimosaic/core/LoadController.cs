@@ -1,0 +1,76 @@
+using Trimosaic.Panels;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Core;
+
+/// <summary>
+/// Hands out start-up slots, one every two frames, to whichever controller asks first; when a slot goes
+/// unclaimed every controller is loaded, and the loader shows the menu and fades its loading screen out.
+/// </summary>
+public sealed class LoadController : NodeBehaviour
+{
+    public static LoadController? Instance;
+    public static int MAX_COUNT = 2;
+    public static int MRG_COUNT = 2;
+
+    private const float FADE_STEP = 0.016f;
+
+    public SpriteView? backSprite;
+    public SpriteView[] sprites = Array.Empty<SpriteView>();
+    public int counter;
+    public float transparency = 1f;
+
+    /// <summary>Asks for a loading slot; true when granted (and consumed).</summary>
+    public static bool UseLoadingSlotCheck()
+    {
+        if (Instance is null || Instance.counter != MAX_COUNT) return false;
+        Instance.counter = 0;
+        return true;
+    }
+
+    public int GetCounter() => counter;
+
+    public void ResetCounter() => counter = 0;
+
+    public void FinishLoading()
+    {
+        DebugLog.Log("Loading finished in frame " + Scene.Current.frame);
+        PanelController.Instance?.Switch("Menu");
+    }
+
+    public override void OnSceneStart()
+    {
+        Instance = this;
+        sprites = node.GetComponentsInChildren<SpriteView>(includeInactive: true).ToArray();
+    }
+
+    public override void Step()
+    {
+        var finish = MAX_COUNT + MRG_COUNT;
+        if (counter > finish + 1) return;
+        if (counter < finish)
+        {
+            counter++;
+            return;
+        }
+        if (counter == finish)
+        {
+            FinishLoading();
+            counter++;
+        }
+        // The screen fades by a fixed amount per frame, whatever the frame's length.
+        transparency -= FADE_STEP;
+        if (transparency <= 0f)
+        {
+            counter++;
+            transparency = 0f;
+            node.SetActive(false);
+        }
+        var tint = new Color(1, 1, 1, transparency);
+        if (backSprite is not null) backSprite.color = tint;
+        foreach (var view in sprites)
+        {
+            if (view != backSprite) view.color = tint;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Trimosaic.Platform;
+
+/// <summary>Log lines to standard error and to attached sinks; timed debug lines for development drawing.</summary>
+public static class DebugLog
+{
+    public struct DebugLine
+    {
+        public Vector3 start, end;
+        public Color color;
+        public float remaining;
+    }
+
+    private static readonly List<Action<string>> sinks = new();
+    private static readonly List<DebugLine> lines = new();
+
+    /// <summary>Hosts turn this off where standard error would only be noise (tests).</summary>
+    public static bool toStandardError = true;
+
+    public static IReadOnlyList<DebugLine> Lines => lines;
+
+    public static void Log(string line)
+    {
+        if (toStandardError) Console.Error.WriteLine(line);
+        foreach (var sink in sinks) sink(line);
+    }
+
+    public static void AddSink(Action<string> sink) => sinks.Add(sink);
+    public static void RemoveSink(Action<string> sink) => sinks.Remove(sink);
+
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration) =>
+        lines.Add(new DebugLine { start = start, end = end, color = color, remaining = duration });
+
+    internal static void Advance(float dt)
+    {
+        for (var i = lines.Count - 1; i >= 0; i--)
+        {
+            var line = lines[i];
+            line.remaining -= dt;
+            if (line.remaining <= 0) lines.RemoveAt(i);
+            else lines[i] = line;
+        }
+    }
+
+    internal static void Reset() => lines.Clear();
+}

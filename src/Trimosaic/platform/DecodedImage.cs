@@ -1,0 +1,27 @@
+namespace Trimosaic.Platform;
+
+/// <summary>A grid of RGBA pixels, row 0 at the bottom.</summary>
+public sealed class DecodedImage
+{
+    public readonly int width;
+    public readonly int height;
+
+    /// <summary>RGBA bytes, four per pixel, bottom row first.</summary>
+    public readonly byte[] pixels;
+
+    /// <summary>Set when the image has been released; a renderer drops its texture then.</summary>
+    public bool released;
+
+    public DecodedImage(int width, int height, byte[] pixels)
+    {
+        this.width = width;
+        this.height = height;
+        this.pixels = pixels;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = (y * width + x) * 4;
+        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Trimosaic.Platform;
+
+/// <summary>
+/// Touch, mouse and key state of the current frame. Hosts report the raw state (what is held, where the
+/// fingers are); the latch at the start of each frame turns it into down, held and up edges and touch phases.
+/// </summary>
+public sealed class PointerInput
+{
+    private const int MOUSE_BUTTONS = 2;
+    private static readonly int KEY_COUNT = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] rawButtons = new bool[MOUSE_BUTTONS];
+    private readonly bool[] buttons = new bool[MOUSE_BUTTONS];
+    private readonly bool[] buttonsBefore = new bool[MOUSE_BUTTONS];
+    private readonly bool[] rawKeys = new bool[KEY_COUNT];
+    private readonly bool[] keys = new bool[KEY_COUNT];
+    private readonly bool[] keysBefore = new bool[KEY_COUNT];
+    private Vector2 rawMouse;
+
+    private readonly List<(int id, Vector2 position)> rawTouches = new();
+    private readonly List<int> rawCanceled = new();
+    private readonly List<Touch> touches = new();
+    private readonly Dictionary<int, Vector2> previousTouches = new();
+    private readonly List<int> goneBuffer = new();
+
+    public Vector2 mousePosition { get; private set; }
+    public int touchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool GetMouseButtonDown(int button) => buttons[button] && !buttonsBefore[button];
+    public bool GetMouseButton(int button) => buttons[button];
+    public bool GetMouseButtonUp(int button) => !buttons[button] && buttonsBefore[button];
+
+    public bool GetKeyDown(Key key) => keys[(int)key] && !keysBefore[(int)key];
+    public bool GetKey(Key key) => keys[(int)key];
+    public bool GetKeyUp(Key key) => !keys[(int)key] && keysBefore[(int)key];
+
+    // Raw state, set by the host before the frame is stepped.
+    public void SetMouseButton(int button, bool held) => rawButtons[button] = held;
+    public void SetMousePosition(Vector2 position) => rawMouse = position;
+    public void SetKey(Key key, bool held) => rawKeys[(int)key] = held;
+
+    /// <summary>Reports the fingers that touch the screen now; a finger missing from the report has lifted.</summary>
+    public void SetTouches(IEnumerable<(int id, Vector2 position)> current)
+    {
+        rawTouches.Clear();
+        rawTouches.AddRange(current);
+    }
+
+    public void SetTouch(int id, Vector2 position)
+    {
+        for (var i = 0; i < rawTouches.Count; i++)
+        {
+            if (rawTouches[i].id == id) { rawTouches[i] = (id, position); return; }
+        }
+        rawTouches.Add((id, position));
+    }
+
+    public void LiftTouch(int id) => rawTouches.RemoveAll(t => t.id == id);
+
+    /// <summary>The system took the fingers away (focus lost): every touch ends as canceled.</summary>
+    public void CancelTouches()
+    {
+        foreach (var t in rawTouches) rawCanceled.Add(t.id);
+        rawTouches.Clear();
+    }
+
+    internal void Latch(bool suppressed)
+    {
+        Array.Copy(buttons, buttonsBefore, MOUSE_BUTTONS);
+        Array.Copy(keys, keysBefore, KEY_COUNT);
+        for (var i = 0; i < MOUSE_BUTTONS; i++) buttons[i] = rawButtons[i] && !suppressed;
+        for (var i = 0; i < KEY_COUNT; i++) keys[i] = rawKeys[i] && !suppressed;
+        mousePosition = rawMouse;
+
+        touches.Clear();
+        goneBuffer.Clear();
+        foreach (var id in previousTouches.Keys)
+        {
+            var stillThere = false;
+            foreach (var t in rawTouches)
+            {
+                if (t.id == id) { stillThere = true; break; }
+            }
+            if (!stillThere) goneBuffer.Add(id);
+        }
+        foreach (var id in goneBuffer)
+        {
+            var phase = rawCanceled.Contains(id) || suppressed ? TouchPhase.Canceled : TouchPhase.Ended;
+            touches.Add(new Touch { fingerId = id, phase = phase, position = previousTouches[id] });
+            previousTouches.Remove(id);
+        }
+        rawCanceled.Clear();
+        if (suppressed)
+        {
+            foreach (var t in rawTouches) previousTouches.Remove(t.id);
+            return;
+        }
+        foreach (var (id, position) in rawTouches)
+        {
+            TouchPhase phase;
+            if (!previousTouches.TryGetValue(id, out var before)) phase = TouchPhase.Began;
+            else phase = before == position ? TouchPhase.Stationary : TouchPhase.Moved;
+            touches.Add(new Touch { fingerId = id, phase = phase, position = position });
+            previousTouches[id] = position;
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Trimosaic.Platform;
+
+/// <summary>What a host gives the scene it builds.</summary>
+public sealed class SceneConfig
+{
+    public int screenWidth = 1280;
+    public int screenHeight = 800;
+    public string contentRoot = "content";
+    public string settingsPath = "settings.json";
+    public IAudioBackend audioBackend = new SilentAudioBackend();
+    public int seed;
+}

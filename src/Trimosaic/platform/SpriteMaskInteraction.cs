@@ -1,0 +1,7 @@
+namespace Trimosaic.Platform;
+
+public enum SpriteMaskInteraction
+{
+    None,
+    VisibleInsideMask,
+}

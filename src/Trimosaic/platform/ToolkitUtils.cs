@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Trimosaic.Platform;
+
+/// <summary>Putting things into the scene: nodes, node classes, sprite views, template copies; camera fitting.</summary>
+public static class ToolkitUtils
+{
+    /// <summary>The narrowest screen aspect at which a camera keeps its designed size.</summary>
+    public const float MIN_ASPECT = 1.33f;
+    private const float ORTHOGRAPHIC_HALF_WIDTH = 6.65f;
+    private const float PERSPECTIVE_HALF_WIDTH = 0.7678759f;
+    private const string SPRITE_VIEW_NODE_NAME = "SpriteView";
+
+    /// <summary>A node under the parent (none: a root) with a neutral local transform.</summary>
+    public static SceneNode CreateNode(string name, SceneNode? parent)
+    {
+        var node = new SceneNode(name);
+        node.SetParent(parent, keepWorld: false);
+        node.localPosition = Vector3.Zero;
+        node.localScale = Vector3.One;
+        node.localRotation = Quaternion.Identity;
+        return node;
+    }
+
+    /// <summary>A new node under the parent carrying a new object of the node class, which is returned.</summary>
+    public static T CreateScriptedNode<T>(SceneNode? parent, string name) where T : NodeBehaviour, new() =>
+        CreateNode(name, parent).AddComponent<T>();
+
+    /// <summary>A copy of the registered template at the world origin, or none (logged) when there is no such template.</summary>
+    public static SceneNode? GetResourceObject(string path)
+    {
+        var template = Scene.Current.resources.LoadTemplate(path);
+        if (template is null)
+        {
+            DebugLog.Log("COULD NOT FIND PREFAB: " + path);
+            return null;
+        }
+        var copy = NodeCopier.Instantiate(template);
+        copy.localPosition = Vector3.Zero;
+        copy.localRotation = Quaternion.Identity;
+        return copy;
+    }
+
+    public static Sprite? GetResourceSprite(string path)
+    {
+        var sprite = Scene.Current.resources.LoadSprite(path);
+        if (sprite is null) DebugLog.Log("COULD NOT FIND SPRITE: " + path);
+        return sprite;
+    }
+
+    /// <summary>A sprite view on a new node named after the last part of the path.</summary>
+    public static SpriteView CreateSpriteView(SceneNode? parentTransform, string spritePath)
+    {
+        var slash = spritePath.LastIndexOf('/');
+        var view = CreateNode(slash < 0 ? spritePath : spritePath[(slash + 1)..], parentTransform).AddComponent<SpriteView>();
+        view.sprite = GetResourceSprite(spritePath);
+        return view;
+    }
+
+    /// <summary>A sprite view without an image, for the caller to fill.</summary>
+    public static SpriteView CreateSpriteView(SceneNode? parentTransform) =>
+        CreateNode(SPRITE_VIEW_NODE_NAME, parentTransform).AddComponent<SpriteView>();
+
+    /// <summary>Widens the camera's view on screens narrower than the designed aspect, so the layout's width stays in view.</summary>
+    public static void UpdateCameraAspect(ViewCamera camera)
+    {
+        var aspect = camera.aspect;
+        if (aspect >= MIN_ASPECT) return;
+        if (camera.orthographic) camera.orthographicSize = ORTHOGRAPHIC_HALF_WIDTH / aspect;
+        else camera.fieldOfView = 2f * MathF.Atan(PERSPECTIVE_HALF_WIDTH / aspect) * 180f / MathF.PI;
+    }
+
+    /// <summary>Takes the node out of the scene at once: inactive, detached, and destroyed.</summary>
+    public static void DestroySilently(SceneNode? go)
+    {
+        if (go is null) return;
+        go.SetActive(false);
+        go.SetParent(null);
+        Scene.Current.Destroy(go);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Trimosaic.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Trimosaic.Core;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Scenes;
+
+/// <summary>
+/// The game with no window: the same scene and the same loop, stepped at a fixed delta time with scripted
+/// input. Tests and command-line runs play the real game through it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FRAME_TIME = 1f / 60f;
+
+    public readonly Scene scene;
+    public readonly GameOptions options;
+    public readonly List<string> log = new();
+    private readonly Action<string> sink;
+
+    public HeadlessHost(GameOptions options, bool echoLog = false)
+    {
+        this.options = options;
+        sink = log.Add;
+        DebugLog.toStandardError = echoLog;
+        DebugLog.AddSink(sink);
+        scene = GameSceneBuilder.Build(options);
+    }
+
+    public PointerInput input => scene.input;
+    public bool QuitRequested => scene.clock.quitRequested;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) scene.Step(FRAME_TIME);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FRAME_TIME - 1e-4f));
+
+    /// <summary>Steps until the condition holds; false when it did not within the frame limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Steps until the loading screen has gone.</summary>
+    public bool StepUntilLoaded(int maxFrames = 2000) =>
+        StepUntil(() => LoadController.Instance is { } loader && loader.GetCounter() > LoadController.MAX_COUNT + LoadController.MRG_COUNT + 1, maxFrames);
+
+    // Mouse, in screen pixels with (0, 0) at the bottom-left.
+    public void Press(Vector2 screen, int button = 0)
+    {
+        input.SetMousePosition(screen);
+        input.SetMouseButton(button, true);
+    }
+
+    public void MoveTo(Vector2 screen) => input.SetMousePosition(screen);
+
+    public void Release(int button = 0) => input.SetMouseButton(button, false);
+
+    /// <summary>The screen point under a world point, as the game camera sees it.</summary>
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var camera = GameController.Instance?.gameCamera ?? throw new InvalidOperationException("no game camera");
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    public void PressWorld(Vector3 world, int button = 0) => Press(ScreenOf(world), button);
+
+    public void DragTo(Vector3 world) => MoveTo(ScreenOf(world));
+
+    // Touches by finger id.
+    public void Touch(int fingerId, Vector2 screen) => input.SetTouch(fingerId, screen);
+
+    public void Lift(int fingerId) => input.LiftTouch(fingerId);
+
+    public void KeyDown(Key key) => input.SetKey(key, true);
+
+    public void KeyUp(Key key) => input.SetKey(key, false);
+
+    /// <summary>Presses the key for one frame and lets it go in the next.</summary>
+    public void TapKey(Key key)
+    {
+        KeyDown(key);
+        Step();
+        KeyUp(key);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        scene.Shutdown();
+        DebugLog.RemoveSink(sink);
+        DebugLog.toStandardError = true;
+    }
+}
