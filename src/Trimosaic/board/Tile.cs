@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trimosaic.Pieces;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Board;
@@ -18,7 +19,7 @@ public sealed class Tile : NodeBehaviour
     public SpriteView? spriteView;
     public SceneNode[] vertices = Array.Empty<SceneNode>();
     /// <summary>The placed piece on this tile. A destroyed piece reads as empty (SceneObject.Alive), so its tiles are free again.</summary>
-    public NodeBehaviour? linkedPiece;
+    public Piece? linkedPiece;
     public NodeBehaviour? linkedStar;
     public int maxRotationId;
     public int rotationId;

@@ -1,3 +1,4 @@
+using Trimosaic.Board;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Core;
@@ -52,6 +53,7 @@ public sealed class GameController : NodeBehaviour
     public static void PrepareCurrentLevel()
     {
         if (Instance is null || !Instance.reloadLevel) return;
+        ShapeController.Instance?.PrepareShape();
         Instance.reloadLevel = false;
         Instance.newGameInit = true;
     }

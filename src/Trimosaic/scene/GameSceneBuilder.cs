@@ -1,7 +1,9 @@
 using System.Numerics;
+using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Levels;
 using Trimosaic.Panels;
+using Trimosaic.Pieces;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Scenes;
@@ -38,6 +40,8 @@ public static class GameSceneBuilder
         BuildLoader(scene);
         ToolkitUtils.CreateScriptedNode<LevelController>(null, "LevelController");
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
+        ToolkitUtils.CreateScriptedNode<ShapeController>(null, "ShapeController");
+        ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
         return scene;
     }
 
@@ -48,6 +52,8 @@ public static class GameSceneBuilder
         LoadController.Instance = null;
         LevelController.Instance = null;
         PanelController.Instance = null;
+        ShapeController.Instance = null;
+        PieceController.Instance = null;
     }
 
     private static ViewCamera CreateCamera(string name, SceneNode parent)

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Trimosaic.Board;
+using Trimosaic.Core;
+using Trimosaic.Pieces;
+using Trimosaic.Platform;
+using Trimosaic.Tests.Board;
+
+namespace Trimosaic.Tests.Pieces;
+
+public class PieceControllerTests
+{
+    private static readonly (int x, int y)[][] CELLS =
+    {
+        new[] { (0, 0) },
+        new[] { (0, 0), (1, 0) },
+        new[] { (0, 0), (1, 0), (2, 0) },
+        new[] { (0, 0), (1, 0), (2, 0), (1, -1) },
+        new[] { (0, 0), (1, 0), (2, 0), (0, 1) },
+        new[] { (0, 0), (1, 0), (2, 0), (3, 0), (4, 0) },
+        new[] { (1, 0), (2, 0), (3, 0), (4, 0), (4, 1) },
+        new[] { (0, 0), (1, 0), (2, 0), (3, 0), (3, -1) },
+        new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1) },
+        new[] { (0, 0), (1, 0), (2, 0), (3, 0), (4, 0), (2, 1) },
+        new[] { (0, 0), (1, 0), (2, 0), (0, -1), (1, -1), (2, -1) },
+        new[] { (0, 0), (1, 0), (2, 0), (3, 0), (3, -1), (2, 1), (3, 1) },
+    };
+
+    private static readonly string[] SPRITES =
+    {
+        "triangle1", "triangle2", "triangle3", "triangle4", "triangle4_2", "triangle5",
+        "triangle5_1", "triangle5_2", "triangle6", "triangle6_1", "triangle6_2", "triangle7",
+    };
+
+    [Fact]
+    public void TheCatalogueHoldsTheTwelveTrianglePatternsSmallestFirstWithTheirCellsInOrder()
+    {
+        using var game = LoadedBoard.Start();
+        var catalogue = PieceController.Instance!.piecesOrderedPatternList!;
+        Assert.Equal(new[] { ShapeType.Triangle }, catalogue.Keys);
+        var templates = catalogue[ShapeType.Triangle];
+        Assert.Equal(new[] { 1, 2, 3, 4, 4, 5, 5, 5, 6, 6, 6, 7 }, templates.Select(p => p.pieceTiles.Count));
+
+        for (var i = 0; i < templates.Count; i++)
+        {
+            var piece = templates[i];
+            Assert.Equal(ShapeType.Triangle, piece.shapeType);
+            Assert.Equal(5, piece.maxRotationId);
+            Assert.Same(PieceController.Instance.trianglePieces, piece.node.Parent);
+            // Centred on its triangles, each tile where its cell lies relative to the first one.
+            var tiles = piece.pieceTiles;
+            Assert.True(tiles.Aggregate(Vector3.Zero, (sum, t) => sum + t.node.localPosition).Length() < 1e-5f, $"pattern {i} is not centred");
+            var origin = TriangleCreator.GetTileCenterPosition(CELLS[i][0].x, CELLS[i][0].y);
+            for (var k = 0; k < tiles.Count; k++)
+            {
+                var (x, y) = CELLS[i][k];
+                var expected = TriangleCreator.GetTileCenterPosition(x, y) - origin;
+                Assert.True(Vector3.Distance(expected, tiles[k].node.localPosition - tiles[0].node.localPosition) < 1e-5f, $"pattern {i}, tile {k}");
+                Assert.Equal(TriangleCreator.GetRotationId(x, y), tiles[k].rotationId);
+                Assert.Same(piece.node, tiles[k].node.Parent);
+            }
+            var sprite = piece.spriteView!;
+            Assert.Equal(SPRITES[i], sprite.node.name);
+            Assert.Equal(new Vector3(0.572f), sprite.node.localScale);
+            Assert.Equal(0f, sprite.node.localPosition.Z);
+            Assert.Same(piece.pieceCollider, piece.node.GetComponent<SphereCollider>());
+            Assert.Equal(1f, piece.pieceCollider!.radius);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 180f, 0f, -0.122f)]
+    [InlineData(1, -60f, 0f, 0f)]
+    [InlineData(4, 120f, 0.097f, 0.1731f)]
+    [InlineData(7, 0f, -0.1159f, -0.2362f)]
+    [InlineData(11, 0f, -0.2f, -0.123f)]
+    public void EachSpriteIsTurnedAndShiftedOverItsCentredTriangles(int pattern, float degrees, float x, float y)
+    {
+        using var game = LoadedBoard.Start();
+        var sprite = LoadedBoard.Templates[pattern].spriteView!.node;
+        Assert.Equal(new Vector3(x, y, 0f), sprite.localPosition);
+        Assert.True(System.Math.Abs(Quaternion.Dot(SceneNode.RotationZ(degrees), sprite.localRotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void TheTemplatesAreNeitherDrawnNorPickedButTheirCopiesAre()
+    {
+        using var game = LoadedBoard.Start();
+        var templates = LoadedBoard.Templates;
+        var camera = GameController.Instance!.gameCamera!;
+        bool PieceUnder(Vector3 world) =>
+            game.scene.raycaster.RaycastAll(camera.ScreenPointToRay(camera.WorldToScreenPoint(world)), 100f)
+                .Any(hit => hit.collider.node.GetComponent<Piece>() is not null);
+
+        Assert.All(templates, t => Assert.False(t.spriteView!.IsActiveInScene));
+        Assert.False(PieceUnder(templates[0].node.Position));
+
+        var copy = LoadedBoard.Copy(0);
+        Assert.True(copy.spriteView!.IsActiveInScene);
+        Assert.True(PieceUnder(copy.node.Position));
+    }
+
+    [Fact]
+    public void ACopyHasItsOwnTreeTakesOverTheTurnAndStartsUnplacedAtScaleZero()
+    {
+        using var game = LoadedBoard.Start();
+        var original = LoadedBoard.Copy(11);
+        original.Rotate();
+        original.Rotate();
+        original.Appear();
+        game.host.StepSeconds(0.5f);
+
+        var copy = NodeCopier.Instantiate(original.node).GetComponent<Piece>()!;
+        Assert.Equal(2, copy.rotationId);
+        Assert.Equal(5, copy.maxRotationId);
+        Assert.Equal(original.pieceTiles.Select(t => t.rotationId), copy.pieceTiles.Select(t => t.rotationId));
+        Assert.All(copy.pieceTiles, t => Assert.Same(copy.node, t.node.Parent));
+        Assert.All(copy.pieceTiles, t => Assert.All(t.vertices, v => Assert.Same(t.node, v.Parent)));
+        Assert.Same(copy.node, copy.spriteView!.node.Parent);
+        Assert.Same(copy.node, copy.pieceCollider!.node);
+        Assert.Null(copy.creator);
+
+        copy.Appear();
+        Assert.Equal(Vector3.Zero, copy.node.localScale);
+    }
+
+    [Fact]
+    public void TheFirstGrantedSlotBuildsTheCatalogueAndTheSecondFinishesLoading()
+    {
+        using var game = TestGame.Start();
+        var controller = game.scene.FindComponent<PieceController>()!;
+        Assert.True(game.host.StepUntil(() => controller.trianglePieces is not null));
+        Assert.Null(PieceController.Instance);
+        Assert.Equal(12, controller.piecesOrderedPatternList![ShapeType.Triangle].Count);
+
+        Assert.True(game.host.StepUntil(() => PieceController.Instance is not null));
+        Assert.Same(controller, PieceController.Instance);
+        Assert.Equal(12, controller.piecesOrderedPatternList[ShapeType.Triangle].Count);
+    }
+
+    [Fact]
+    public void MissingPieceSpritesAreLoggedAndLoadingGoesOn()
+    {
+        using var game = LoadedBoard.Start();
+        foreach (var name in SPRITES) Assert.Single(game.log, "COULD NOT FIND SPRITE: Sprites/Tiles/" + name);
+        Assert.All(LoadedBoard.Templates, t => Assert.Null(t.spriteView!.sprite));
+    }
+}

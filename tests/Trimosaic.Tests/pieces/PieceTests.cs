@@ -1,0 +1,124 @@
+using System.Numerics;
+using Trimosaic.Board;
+using Trimosaic.Pieces;
+using Trimosaic.Platform;
+using Trimosaic.Tests.Board;
+
+namespace Trimosaic.Tests.Pieces;
+
+public class PieceTests
+{
+    /// <summary>Up when a corner stands straight above the centre (two thirds of the height), down otherwise.</summary>
+    private static int Orientation(Tile tile)
+    {
+        var centre = tile.node.Position;
+        var highest = tile.vertices.Max(v => v.Position.Y - centre.Y);
+        return highest > 0.4f ? 0 : 1;
+    }
+
+    /// <summary>Clockwise on screen, in degrees 0..360, of the piece's turn, read from where its x axis points.</summary>
+    private static float ClockwiseDegrees(Piece piece)
+    {
+        var axis = Vector3.Transform(Vector3.UnitX, piece.node.localRotation);
+        var degrees = -MathF.Atan2(axis.Y, axis.X) * 180f / MathF.PI;
+        return (degrees + 360f) % 360f;
+    }
+
+    [Theory]
+    [InlineData(1, 60f)]
+    [InlineData(3, 180f)]
+    [InlineData(5, 300f)]
+    [InlineData(6, 0f)]
+    [InlineData(12, 0f)]
+    public void EachTurnIsSixtyDegreesClockwiseAndFlipsEveryTriangle(int turns, float clockwise)
+    {
+        using var game = LoadedBoard.Start();
+        var piece = LoadedBoard.Copy(11);
+        var start = piece.pieceTiles.Select(t => t.rotationId).ToList();
+        var startPositions = piece.pieceTiles.Select(t => t.node.Position).ToList();
+
+        for (var i = 0; i < turns; i++) piece.Rotate();
+
+        Assert.Equal(turns % 6, piece.rotationId);
+        Assert.Equal(clockwise, ClockwiseDegrees(piece) % 360f, 3);
+        for (var i = 0; i < piece.pieceTiles.Count; i++)
+        {
+            var tile = piece.pieceTiles[i];
+            Assert.Equal(turns % 2 == 0 ? start[i] : 1 - start[i], tile.rotationId);
+            // The id must say what the turned triangle really looks like.
+            Assert.Equal(Orientation(tile), tile.rotationId);
+        }
+        if (turns % 6 == 0)
+        {
+            for (var i = 0; i < startPositions.Count; i++) Assert.True(Vector3.Distance(startPositions[i], piece.pieceTiles[i].node.Position) < 1e-5f);
+        }
+    }
+
+    [Fact]
+    public void APieceGrowsFromNothingToExactlyOneInHalfASecond()
+    {
+        using var game = LoadedBoard.Start();
+        var piece = LoadedBoard.Copy(3);
+        piece.Appear();
+        Assert.Equal(Vector3.Zero, piece.node.localScale);
+
+        game.host.Step(15);
+        Assert.Equal(0.5f, piece.node.localScale.X, 4);
+        game.host.StepSeconds(0.25f);
+        Assert.Equal(Vector3.One, piece.node.localScale);
+        game.host.StepSeconds(1f);
+        Assert.Equal(Vector3.One, piece.node.localScale);
+    }
+
+    [Fact]
+    public void AShrinkingPieceDestroysItselfOnTheFrameItsScaleReachesZero()
+    {
+        using var game = LoadedBoard.Start();
+        var piece = LoadedBoard.Copy(0);
+        piece.Appear();
+        game.host.StepSeconds(0.5f);
+        var covered = LoadedBoard.GridTile("Tile0_0");
+        covered.linkedPiece = piece;
+        piece.linkedTiles = new List<Tile> { covered };
+        piece.Vanish();
+
+        var frames = 0;
+        while (piece.IsAlive && frames < 100)
+        {
+            Assert.True(piece.node.localScale.X > 0f);
+            game.host.Step();
+            frames++;
+        }
+        Assert.Equal(30, frames);
+        Assert.Null(piece.node.Parent);
+        Assert.Null(piece.linkedTiles);
+        Assert.False(SceneObject.Alive(covered.linkedPiece));
+    }
+
+    [Fact]
+    public void APlacedPieceFadesOnceHidingItsTilesAtOnceAndEndsInactiveAndClear()
+    {
+        using var game = LoadedBoard.Start();
+        var piece = LoadedBoard.Copy(1);
+        var tiles = LoadedBoard.GridTiles("Tile0_0", "Tile1_0");
+        piece.linkedTiles = tiles;
+
+        piece.FadeAway();
+        Assert.All(tiles, t => Assert.False(t.node.ActiveSelf));
+        Assert.Equal(Tile.STATE_WHITE, tiles[0].state);
+        game.host.StepSeconds(1f);
+        Assert.Equal(0.5f, piece.spriteView!.color.a, 4);
+
+        // A second call neither hides the tiles again nor starts the fade over.
+        tiles[0].node.SetActive(true);
+        piece.FadeAway();
+        Assert.True(tiles[0].node.ActiveSelf);
+        game.host.StepSeconds(1f);
+        Assert.Equal(0f, piece.spriteView.color.a, 4);
+        // Two seconds of 1/60 s steps leave the fade a hair short of 1: it ends on the next frame.
+        game.host.Step();
+        Assert.False(piece.node.ActiveSelf);
+        Assert.Equal(0f, piece.spriteView.color.a);
+        Assert.True(piece.IsAlive);
+    }
+}
