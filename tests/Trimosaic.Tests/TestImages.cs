@@ -1,0 +1,68 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Tests;
+
+/// <summary>Writes small RGBA PNG files for tests; the pixel callback gets y from the bottom, as the game reads images.</summary>
+public static class TestImages
+{
+    public static byte[] Png(int width, int height, Func<int, int, Color> pixel)
+    {
+        var raw = new byte[height * (width * 4 + 1)];
+        var i = 0;
+        for (var row = height - 1; row >= 0; row--)
+        {
+            raw[i++] = 0;
+            for (var x = 0; x < width; x++)
+            {
+                var c = pixel(x, row);
+                raw[i++] = ToByte(c.r);
+                raw[i++] = ToByte(c.g);
+                raw[i++] = ToByte(c.b);
+                raw[i++] = ToByte(c.a);
+            }
+        }
+        using var compressed = new MemoryStream();
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(raw);
+
+        using var png = new MemoryStream();
+        png.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IDAT", compressed.ToArray());
+        Chunk(png, "IEND", Array.Empty<byte>());
+        return png.ToArray();
+    }
+
+    private static byte ToByte(float v) => (byte)System.Math.Clamp((int)System.Math.Round(v * 255f), 0, 255);
+
+    private static void Chunk(Stream stream, string type, byte[] data)
+    {
+        var length = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+        stream.Write(length);
+        var typeAndData = new byte[4 + data.Length];
+        for (var i = 0; i < 4; i++) typeAndData[i] = (byte)type[i];
+        data.CopyTo(typeAndData, 4);
+        stream.Write(typeAndData);
+        var crc = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(typeAndData));
+        stream.Write(crc);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+        }
+        return ~crc;
+    }
+}
