@@ -1,0 +1,26 @@
+using System.Diagnostics;
+using Trimosaic.ContentGen.Sprites;
+
+namespace Trimosaic.ContentGen;
+
+/// <summary>Draws and synthesises the whole content pack into the folder given on the command line.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: ContentGen <output folder>");
+            return 2;
+        }
+
+        var clock = Stopwatch.StartNew();
+        var pack = new ContentPack(args[0]);
+        pack.Clear();
+
+        PieceSpritePainter.PaintAll(pack);
+
+        Console.WriteLine($"{pack.FileCount} files, {pack.ByteCount / 1024} KiB, in {clock.Elapsed.TotalSeconds:F1} s");
+        return 0;
+    }
+}
