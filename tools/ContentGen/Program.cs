@@ -18,7 +18,10 @@ public static class Program
         var pack = new ContentPack(args[0]);
         pack.Clear();
 
+        BackTrianglePainter.Paint(pack);
         PieceSpritePainter.PaintAll(pack);
+        InterfaceSpritePainter.PaintAll(pack);
+        LoadingScreenPainter.Paint(pack);
 
         Console.WriteLine($"{pack.FileCount} files, {pack.ByteCount / 1024} KiB, in {clock.Elapsed.TotalSeconds:F1} s");
         return 0;

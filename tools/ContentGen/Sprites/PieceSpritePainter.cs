@@ -13,12 +13,6 @@ public static class PieceSpritePainter
     private const float GAP = 2.5f;
     private const float BEVEL = 11f;
 
-    private static readonly uint[] PIECE_COLOURS =
-    [
-        0xE85D5D, 0xF2963A, 0xF0C43F, 0x9BCB50, 0x45B873, 0x36B0A6,
-        0x45A6E0, 0x4E7FE0, 0x7566D9, 0xA25FD0, 0xD45CA8, 0xE56B87,
-    ];
-
     /// <summary>Light falls from the upper left of the screen (piece space, y up).</summary>
     private static readonly SKPoint LIGHT = Normalise(new SKPoint(-0.55f, 0.85f));
 
@@ -28,7 +22,7 @@ public static class PieceSpritePainter
         {
             PiecePattern pattern = PieceCatalogue.PATTERNS[i];
             var layout = new PieceSpriteLayout(pattern);
-            SKColor colour = ColorMath.Hex(PIECE_COLOURS[i]);
+            SKColor colour = ColorMath.Hex(MosaicPalette.COLOURS[i]);
             byte[] png = pack.Png("Sprites/Tiles/" + pattern.SpriteName, layout.Width, layout.Height,
                 canvas => Paint(canvas, layout, colour));
             PieceSpriteCheck.Verify(pattern, layout, png);
