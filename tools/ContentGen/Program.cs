@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Trimosaic.ContentGen.Levels;
 using Trimosaic.ContentGen.Sprites;
 
 namespace Trimosaic.ContentGen;
@@ -22,6 +23,12 @@ public static class Program
         PieceSpritePainter.PaintAll(pack);
         InterfaceSpritePainter.PaintAll(pack);
         LoadingScreenPainter.Paint(pack);
+
+        var levels = new LevelBuilder(pack).Build("Album1", AlbumOne.Plans());
+        foreach (LevelBuilder.BuiltLevel level in levels.OrderBy(l => l.DarkPixels))
+        {
+            Console.WriteLine($"{level.Name,-12} {level.Attribute ?? "-",-9} cells {level.DarkPixels,5}  tiles {level.Tiles,3}");
+        }
 
         Console.WriteLine($"{pack.FileCount} files, {pack.ByteCount / 1024} KiB, in {clock.Elapsed.TotalSeconds:F1} s");
         return 0;
