@@ -24,7 +24,7 @@ public static class Program
         InterfaceSpritePainter.PaintAll(pack);
         LoadingScreenPainter.Paint(pack);
 
-        var levels = new LevelBuilder(pack).Build("Album1", AlbumOne.Plans());
+        var levels = new LevelBuilder(pack).Build(AlbumOne.NAME, AlbumOne.Plans());
         foreach (LevelBuilder.BuiltLevel level in levels.OrderBy(l => l.DarkPixels))
         {
             Console.WriteLine($"{level.Name,-12} {level.Attribute ?? "-",-9} cells {level.DarkPixels,5}  tiles {level.Tiles,3}");
