@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Trimosaic.ContentGen.Audio;
 using Trimosaic.ContentGen.Levels;
 using Trimosaic.ContentGen.Sprites;
 
@@ -29,6 +30,9 @@ public static class Program
         {
             Console.WriteLine($"{level.Name,-12} {level.Attribute ?? "-",-9} cells {level.DarkPixels,5}  tiles {level.Tiles,3}");
         }
+
+        SoundEffects.WriteAll(pack);
+        MusicComposer.WriteAll(pack);
 
         Console.WriteLine($"{pack.FileCount} files, {pack.ByteCount / 1024} KiB, in {clock.Elapsed.TotalSeconds:F1} s");
         return 0;
