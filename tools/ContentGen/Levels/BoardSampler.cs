@@ -16,16 +16,14 @@ public sealed class BoardSampler
     private static readonly float VERTEX_RADIUS_POW2 = Square(TriangleLattice.SCALE * 2f * TriangleLattice.H / 3f);
     private static readonly float EDGE_RADIUS_POW2 = Square(TriangleLattice.SCALE * TriangleLattice.H / 3f);
 
-    private readonly List<(int X, int Y, SKPoint Centre, SKPoint[] Outline)> tiles;
+    private readonly List<(SKPoint Centre, SKPoint[] Outline)> tiles;
 
     public BoardSampler()
     {
         tiles = TriangleLattice.BoardCells()
-            .Select(c => (c.X, c.Y, TriangleLattice.Center(c.X, c.Y), TriangleLattice.Corners(c.X, c.Y, TriangleLattice.BORDER_SCALE)))
+            .Select(c => (TriangleLattice.Center(c.X, c.Y), TriangleLattice.Corners(c.X, c.Y, TriangleLattice.BORDER_SCALE)))
             .ToList();
     }
-
-    public int TileCount => tiles.Count;
 
     /// <summary>World position of the sample point of mask pixel (x, y), y counted from the bottom.</summary>
     public static SKPoint SamplePoint(int x, int y, int width, int height)
@@ -60,8 +58,6 @@ public sealed class BoardSampler
         }
         return map;
     }
-
-    public (int X, int Y) Cell(int index) => (tiles[index].X, tiles[index].Y);
 
     private static bool Contains(SKPoint centre, SKPoint[] outline, SKPoint p)
     {

@@ -18,6 +18,12 @@ public sealed class LevelBuilder
     /// <summary>Where silhouettes may reach: the lattice spans x ±5.95 and y -2.45 to 4.17.</summary>
     private static readonly SKRect FIT_BOX = new(-5.85f, -2.4f, 5.85f, 4.1f);
 
+    /// <summary>The attributes a level may carry; the game rejects any other in its content check.</summary>
+    private static readonly string[] ATTRIBUTES = ["green", "beach", "mountain", "ice", "lake", "forest", "fields", "sea"];
+
+    /// <summary>Card taps in the level browser send the level name, so these would read as page actions.</summary>
+    private static readonly string[] RESERVED_NAMES = ["Previous", "Next", "Back"];
+
     private readonly ContentPack pack;
     private readonly BoardSampler sampler = new();
     private readonly int[,] hitMap;
@@ -32,6 +38,18 @@ public sealed class LevelBuilder
 
     public IReadOnlyList<BuiltLevel> Build(string album, IReadOnlyList<LevelPlan> plans)
     {
+        foreach (LevelPlan plan in plans)
+        {
+            if (plan.Name.Contains('^') || plan.Name.Contains("Page") || RESERVED_NAMES.Contains(plan.Name))
+            {
+                throw new InvalidOperationException($"level name {plan.Name} cannot be used");
+            }
+            if (plan.Attribute != null && !ATTRIBUTES.Contains(plan.Attribute))
+            {
+                throw new InvalidOperationException($"level {plan.Name} has an unknown attribute {plan.Attribute}");
+            }
+        }
+
         var masks = plans.ToDictionary(p => p.Name, Fit);
 
         foreach (IGrouping<string?, LevelPlan> group in plans.Where(p => p.TieGroup != null).GroupBy(p => p.TieGroup))

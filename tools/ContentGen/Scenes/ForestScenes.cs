@@ -11,6 +11,8 @@ public static class ForestScenes
         var rnd = new SeededRandom(601);
         Sky(c, 0xA8D4E8, 0xDCEEDC, 0xF4F0D0);
         Glow(c, 760, 200, 500, C(0xFFF6D0, 200));
+        // The forest floor, so no sky shows between the nearest trunks.
+        Band(c, 640, H, [C(0x2E5E48), C(0x143024)]);
         uint[] layers = [0x9CC0A8, 0x78A48A, 0x52826A, 0x2E5E48, 0x1C4030];
         for (int i = 0; i < layers.Length; i++)
         {
@@ -21,7 +23,6 @@ public static class ForestScenes
             }
             Haze(c, baseY - 20, 50, C(0xF4F4DC, (byte)(110 - i * 20)));
         }
-        Hills(c, rnd, 742, 14, 2, 0x1C4030, 0x143024);
         using var paint = new SKPaint { IsAntialias = true };
         for (int i = 0; i < 5; i++)
         {
