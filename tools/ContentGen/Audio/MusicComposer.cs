@@ -21,7 +21,7 @@ public static class MusicComposer
         int[] Scale,
         int[][] Chords,
         ulong Seed,
-        Action<Synth, float, int[], float, Tune> Accompany,
+        Action<Synth, float, int[], float> Accompany,
         Action<Synth, float, float, float>? Lead,
         float[][] Rhythms);
 
@@ -30,27 +30,27 @@ public static class MusicComposer
         Tune[] tunes =
         [
             new("menu", 92, 60, MAJOR, [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62], [60, 64, 67], [57, 60, 64], [50, 53, 57], [55, 59, 62]], 11,
-                (s, t, chord, bar, tune) => { PadChord(s, t, chord, bar, 0.05f); Arpeggiate(s, t, chord, bar, 8, (x, at, hz, g) => x.Pluck(at, hz, g), 0.09f); BassLine(s, t, chord[0] - 12, bar, 0.16f); },
+                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.05f); Arpeggiate(s, t, chord, bar, 8, (x, at, hz, g) => x.Pluck(at, hz, g), 0.09f); BassLine(s, t, chord[0] - 12, bar, 0.16f); },
                 (s, t, d, hz) => s.Bell(t, hz, 0.16f, 0.9f),
                 [[2, 1, 1], [1, 1, 2], [1.5f, 0.5f, 2], [4]]),
             new("game", 104, 65, MAJOR, [[65, 69, 72], [62, 65, 69], [58, 62, 65], [60, 64, 67], [65, 69, 72], [57, 60, 64], [58, 62, 65], [60, 64, 67], [55, 58, 62], [60, 64, 67]], 12,
-                (s, t, chord, bar, tune) => { PadChord(s, t, chord, bar, 0.035f); Arpeggiate(s, t, chord, bar, 8, (x, at, hz, g) => x.Marimba(at, hz, g), 0.13f); BassLine(s, t, chord[0] - 24, bar, 0.2f); },
+                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.035f); Arpeggiate(s, t, chord, bar, 8, (x, at, hz, g) => x.Marimba(at, hz, g), 0.13f); BassLine(s, t, chord[0] - 24, bar, 0.2f); },
                 (s, t, d, hz) => s.Flute(t, d * 0.9f, hz, 0.11f),
                 [[1, 1, 1, 1], [1.5f, 0.5f, 2], [0.5f, 0.5f, 1, 2], [2, 2]]),
             new("waves", 66, 62, MAJOR, [[62, 66, 69, 73], [55, 59, 62, 66], [59, 62, 66, 69], [57, 61, 64, 67], [62, 66, 69, 73], [55, 59, 62, 66]], 13,
-                (s, t, chord, bar, tune) => { PadChord(s, t, chord, bar, 0.06f); s.Noise(t, bar * 1.6f, 0.22f, bar * 0.6f, 0.02f, 0.08f); BassLine(s, t, chord[0] - 24, bar, 0.12f); },
+                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.06f); s.Noise(t, bar * 1.6f, 0.22f, bar * 0.6f, 0.02f, 0.08f); BassLine(s, t, chord[0] - 24, bar, 0.12f); },
                 (s, t, d, hz) => s.Bell(t, hz, 0.12f, 1.4f),
                 [[2, 2], [4], [1, 1, 2], [4]]),
             new("beach", 116, 67, MAJOR, [[67, 71, 74], [60, 64, 67], [62, 66, 69], [67, 71, 74], [64, 67, 71], [60, 64, 67], [57, 60, 64], [62, 66, 69], [67, 71, 74], [60, 64, 67], [62, 66, 69], [67, 71, 74]], 14,
-                (s, t, chord, bar, tune) => { Arpeggiate(s, t, chord, bar, 8, (x, at, hz, g) => x.Pluck(at, hz, g, 0.35f), 0.08f); Shaker(s, t, bar); IslandBass(s, t, chord[0] - 24, bar); },
+                (s, t, chord, bar) => { Arpeggiate(s, t, chord, bar, 8, (x, at, hz, g) => x.Pluck(at, hz, g, 0.35f), 0.08f); Shaker(s, t, bar); IslandBass(s, t, chord[0] - 24, bar); },
                 (s, t, d, hz) => s.Marimba(t, hz, 0.26f),
                 [[0.5f, 0.5f, 1, 0.5f, 0.5f, 1], [1, 0.5f, 0.5f, 2], [0.5f, 1, 0.5f, 2], [1, 1, 2]]),
             new("lake", 76, 62, PENTATONIC, [[62, 66, 69], [59, 62, 66], [55, 59, 62], [57, 61, 64], [62, 66, 69], [54, 57, 61], [55, 59, 62], [57, 61, 64]], 15,
-                (s, t, chord, bar, tune) => { PadChord(s, t, chord, bar, 0.055f); Arpeggiate(s, t, chord, bar, 4, (x, at, hz, g) => x.Pluck(at, hz, g, 0.9f), 0.07f); BassLine(s, t, chord[0] - 24, bar, 0.12f); },
+                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.055f); Arpeggiate(s, t, chord, bar, 4, (x, at, hz, g) => x.Pluck(at, hz, g, 0.9f), 0.07f); BassLine(s, t, chord[0] - 24, bar, 0.12f); },
                 (s, t, d, hz) => s.Flute(t, d * 0.95f, hz, 0.13f),
                 [[2, 1, 1], [3, 1], [1, 1, 2], [4]]),
             new("ice", 80, 57, MINOR, [[57, 60, 64], [53, 57, 60], [60, 64, 67], [55, 59, 62], [57, 60, 64], [53, 57, 60], [50, 53, 57], [52, 56, 59]], 16,
-                (s, t, chord, bar, tune) => { PadChord(s, t, chord, bar, 0.05f); Arpeggiate(s, t, chord.Select(n => n + 12).ToArray(), bar, 8, (x, at, hz, g) => x.Bell(at, hz, g, 0.7f), 0.05f); },
+                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.05f); Arpeggiate(s, t, chord.Select(n => n + 12).ToArray(), bar, 8, (x, at, hz, g) => x.Bell(at, hz, g, 0.7f), 0.05f); },
                 (s, t, d, hz) => s.Bell(t, hz, 0.15f, 1.1f),
                 [[2, 2], [1, 1, 2], [3, 1], [4]]),
         ];
@@ -70,7 +70,7 @@ public static class MusicComposer
 
         for (int b = 0; b < tune.Chords.Length; b++)
         {
-            tune.Accompany(synth, b * bar, tune.Chords[b], bar, tune);
+            tune.Accompany(synth, b * bar, tune.Chords[b], bar);
         }
         if (tune.Lead is { } lead)
         {
@@ -110,6 +110,7 @@ public static class MusicComposer
         int current = Array.IndexOf(scale, scale.OrderBy(n => Math.Abs(n - (tune.Tonic + 7))).First());
         for (int b = 0; b < bars; b++)
         {
+            // The last rhythm is kept for the closing bar.
             rhythms[b] = b < half ? rnd.Range(0, tune.Rhythms.Length - 1) : rhythms[b - half];
             float[] rhythm = b == bars - 1 ? tune.Rhythms[^1] : tune.Rhythms[rhythms[b]];
             float t = b * 4f;
