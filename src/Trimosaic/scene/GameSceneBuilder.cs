@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trimosaic.Core;
+using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Platform;
 
@@ -35,6 +36,7 @@ public static class GameSceneBuilder
         game.menuCamera = CreateCamera("MenuCamera", game.node);
 
         BuildLoader(scene);
+        ToolkitUtils.CreateScriptedNode<LevelController>(null, "LevelController");
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         return scene;
     }
@@ -44,6 +46,7 @@ public static class GameSceneBuilder
     {
         GameController.Instance = null;
         LoadController.Instance = null;
+        LevelController.Instance = null;
         PanelController.Instance = null;
     }
 
