@@ -54,14 +54,22 @@ public class DataControllerTests
     [Fact]
     public void TheInformationScreenCountsAsNewOnlyTheFirstTimeEverAcrossRuns()
     {
-        var dataDir = Path.Combine(TestGame.NewFolder(), "data");
-        using (var first = TestGame.Start(dataDir: dataDir))
+        var folder = TestGame.NewFolder();
+        var dataDir = Path.Combine(folder, "data");
+        try
         {
-            Assert.True(DataController.CheckInfoPlay());
+            using (var first = TestGame.Start(dataDir: dataDir))
+            {
+                Assert.True(DataController.CheckInfoPlay());
+                Assert.False(DataController.CheckInfoPlay());
+            }
+            using var second = TestGame.Start(dataDir: dataDir);
             Assert.False(DataController.CheckInfoPlay());
+            Assert.Equal(1, second.scene.settings.GetInt("key_info_"));
         }
-        using var second = TestGame.Start(dataDir: dataDir);
-        Assert.False(DataController.CheckInfoPlay());
-        Assert.Equal(1, second.scene.settings.GetInt("key_info_"));
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
