@@ -9,7 +9,8 @@ namespace Trimosaic.Bench;
 /// <summary>
 /// One loading slot at a time, on a fresh scene brought up to just before it: each must fit well inside a
 /// 16 ms frame. A catalogue slot is measured as the frames up to the one that used it (the frames between
-/// slots cost next to nothing); the lattice is the board controller's slot.
+/// slots cost next to nothing); the descriptors take several slots, of which the first, a full one, is
+/// measured; the lattice is the board controller's slot.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -33,7 +34,7 @@ public class LoadingStepBenchmark
         host = new HeadlessHost(BenchAlbum.Options(root));
         // The first frame starts every controller; it is no loading slot.
         host.Step();
-        if (step != CatalogueStep.AlbumMasks) host.StepUntil(() => Done(step - 1));
+        host.StepUntil(() => Ready(step));
     }
 
     [IterationCleanup]
@@ -46,15 +47,25 @@ public class LoadingStepBenchmark
         return host!.StepUntil(() => Done(step));
     }
 
-    private static bool Done(CatalogueStep done)
+    private static LevelController Levels => Scene.Current.FindComponent<LevelController>()!;
+
+    private static int Described => Levels.albumDictionaries.GetValueOrDefault("Album1")?.Count ?? 0;
+
+    /// <summary>Everything before the step has run.</summary>
+    private static bool Ready(CatalogueStep step) => step switch
     {
-        var levels = Scene.Current.FindComponent<LevelController>()!;
-        return done switch
-        {
-            CatalogueStep.AlbumMasks => levels.albumResourcesMasks?.ContainsKey("Album1") ?? false,
-            CatalogueStep.AlbumDescriptors => levels.albumDictionaries.GetValueOrDefault("Album1")?.Count > 0,
-            CatalogueStep.AlbumOrder => levels.albumOrderedLevels.GetValueOrDefault("Album1")?.Count > 0,
-            _ => LevelController.Instance is not null,
-        };
-    }
+        CatalogueStep.AlbumDescriptors => Levels.albumResourcesMasks?.ContainsKey("Album1") ?? false,
+        CatalogueStep.AlbumOrder => Described == BenchAlbum.LEVELS,
+        CatalogueStep.Finish => Levels.albumOrderedLevels.GetValueOrDefault("Album1")?.Count > 0,
+        _ => true,
+    };
+
+    /// <summary>The step has run; for the descriptors, their first slot.</summary>
+    private static bool Done(CatalogueStep step) => step switch
+    {
+        CatalogueStep.AlbumMasks => Ready(CatalogueStep.AlbumDescriptors),
+        CatalogueStep.AlbumDescriptors => Described > 0,
+        CatalogueStep.AlbumOrder => Ready(CatalogueStep.Finish),
+        _ => LevelController.Instance is not null,
+    };
 }

@@ -69,6 +69,27 @@ public class LevelCatalogueTests
     }
 
     [Fact]
+    public void LargeMasksAreDescribedOverSeveralSlotsAndAllArrive()
+    {
+        using var game = TestGame.Start();
+        // Each mask alone stays under a slot's budget, two of them reach it.
+        const int width = 400;
+        var height = LevelController.DECODED_PIXELS_PER_SLOT / 2 / width + 1;
+        for (var i = 0; i < 3; i++)
+        {
+            var dark = 3 - i;
+            TestImages.Write(Content(game), "Levels/Album1/Masks/Big" + i, TestImages.Png(width, height, (x, _) => x < dark ? Platform.Color.Black : Platform.Color.White));
+        }
+        var controller = game.scene.FindComponent<LevelController>()!;
+
+        Assert.True(game.host.StepUntil(() => controller.albumDictionaries.GetValueOrDefault("Album1")?.Count > 0));
+        Assert.Equal(new[] { "Big0", "Big1" }, controller.albumDictionaries["Album1"].Keys);
+        Assert.Empty(controller.albumOrderedLevels["Album1"]);
+        var levels = Build(game);
+        Assert.Equal(new[] { "Big2", "Big1", "Big0" }, OrderedNames(levels, "Album1"));
+    }
+
+    [Fact]
     public void TheFinishedBuildDescribesEveryLevelAndStartsOnTheFirstLevel()
     {
         using var game = TestGame.Start();
