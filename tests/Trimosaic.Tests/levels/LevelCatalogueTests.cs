@@ -1,6 +1,7 @@
 using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Levels;
+using Trimosaic.Platform;
 
 namespace Trimosaic.Tests.Levels;
 
@@ -13,7 +14,7 @@ public class LevelCatalogueTests
 
     private static void AddPictures(string content, string album, string name, bool small = true)
     {
-        var picture = TestImages.Png(8, 5, (x, y) => new Platform.Color(x / 8f, y / 5f, 0.5f));
+        var picture = TestImages.Png(8, 5, (x, y) => new Color(x / 8f, y / 5f, 0.5f));
         TestImages.Write(content, "Levels/" + album + "/" + name, picture);
         if (small) TestImages.Write(content, "Levels/" + album + "/Small/" + name, picture);
     }
@@ -78,7 +79,7 @@ public class LevelCatalogueTests
         for (var i = 0; i < 3; i++)
         {
             var dark = 3 - i;
-            TestImages.Write(Content(game), "Levels/Album1/Masks/Big" + i, TestImages.Png(width, height, (x, _) => x < dark ? Platform.Color.Black : Platform.Color.White));
+            TestImages.Write(Content(game), "Levels/Album1/Masks/Big" + i, TestImages.Png(width, height, (x, _) => x < dark ? Color.Black : Color.White));
         }
         var controller = game.scene.FindComponent<LevelController>()!;
 
