@@ -35,7 +35,7 @@ public sealed class TestGame : IDisposable
         return new TestGame(root, new HeadlessHost(options));
     }
 
-    public Platform.Scene scene => host.scene;
+    public global::Trimosaic.Platform.Scene scene => host.scene;
     public List<string> log => host.log;
 
     public void Dispose()

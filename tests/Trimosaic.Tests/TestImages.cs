@@ -1,47 +1,41 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Text;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Tests;
 
-/// <summary>Small PNG images made in code, for mask and picture files of test content.</summary>
+/// <summary>Writes small RGBA PNG files for tests; the pixel callback gets y from the bottom, as the game reads images.</summary>
 public static class TestImages
 {
-    private static readonly byte[] SIGNATURE = { 137, 80, 78, 71, 13, 10, 26, 10 };
-    private static readonly uint[] CRC_TABLE = MakeCrcTable();
-
-    /// <summary>An RGBA PNG; the pixel function is asked with y counted from the bottom row, as the game counts.</summary>
     public static byte[] Png(int width, int height, Func<int, int, Color> pixel)
     {
-        var raw = new byte[height * (1 + width * 4)];
-        var at = 0;
-        // PNG stores the top row first.
-        for (var y = height - 1; y >= 0; y--)
+        var raw = new byte[height * (width * 4 + 1)];
+        var i = 0;
+        for (var row = height - 1; row >= 0; row--)
         {
-            raw[at++] = 0;
+            raw[i++] = 0;
             for (var x = 0; x < width; x++)
             {
-                var c = pixel(x, y);
-                raw[at++] = ToByte(c.r);
-                raw[at++] = ToByte(c.g);
-                raw[at++] = ToByte(c.b);
-                raw[at++] = ToByte(c.a);
+                var c = pixel(x, row);
+                raw[i++] = ToByte(c.r);
+                raw[i++] = ToByte(c.g);
+                raw[i++] = ToByte(c.b);
+                raw[i++] = ToByte(c.a);
             }
         }
         using var compressed = new MemoryStream();
         using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(raw);
 
+        using var png = new MemoryStream();
+        png.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
         header[9] = 6;
-        using var png = new MemoryStream();
-        png.Write(SIGNATURE);
-        WriteChunk(png, "IHDR", header);
-        WriteChunk(png, "IDAT", compressed.ToArray());
-        WriteChunk(png, "IEND", Array.Empty<byte>());
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IDAT", compressed.ToArray());
+        Chunk(png, "IEND", Array.Empty<byte>());
         return png.ToArray();
     }
 
@@ -68,36 +62,30 @@ public static class TestImages
         File.WriteAllBytes(file, png);
     }
 
-    private static byte ToByte(float channel) => (byte)System.Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+    private static byte ToByte(float v) => (byte)System.Math.Clamp((int)System.Math.Round(v * 255f), 0, 255);
 
-    private static void WriteChunk(Stream stream, string type, byte[] data)
+    private static void Chunk(Stream stream, string type, byte[] data)
     {
-        var typeBytes = Encoding.ASCII.GetBytes(type);
-        Span<byte> number = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
-        stream.Write(number);
-        stream.Write(typeBytes);
-        stream.Write(data);
-        var crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(number, crc);
-        stream.Write(number);
+        var length = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+        stream.Write(length);
+        var typeAndData = new byte[4 + data.Length];
+        for (var i = 0; i < 4; i++) typeAndData[i] = (byte)type[i];
+        data.CopyTo(typeAndData, 4);
+        stream.Write(typeAndData);
+        var crc = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(typeAndData));
+        stream.Write(crc);
     }
 
-    private static uint Crc(uint crc, byte[] data)
+    private static uint Crc32(byte[] bytes)
     {
-        foreach (var b in data) crc = CRC_TABLE[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
         {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
+            crc ^= b;
+            for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
         }
-        return table;
+        return ~crc;
     }
 }

@@ -18,6 +18,11 @@ public sealed class LevelController : NodeBehaviour
     public static readonly string[] ATTRIBUTES = { "green", "beach", "mountain", "ice", "lake", "forest", "fields", "sea" };
 
     public const int LEVELS_PER_PAGE = 12;
+    /// <summary>
+    /// Decoded pixels after which a descriptor slot ends: an album of many or large masks (or preloaded pictures)
+    /// is described over several slots, so that no frame carries much more than a few milliseconds of decoding.
+    /// </summary>
+    public const int DECODED_PIXELS_PER_SLOT = 150000;
     private const string LEVELS_FOLDER = "Levels/";
     private const string ERROR_LINE = "[Album error]: ";
 
@@ -31,8 +36,9 @@ public sealed class LevelController : NodeBehaviour
     public bool reloadPictures = true;
     public SpriteView? levelTexture;
     private bool loaded;
-    // Albums whose descriptors are made; counting them instead would wait forever on repeated level names.
-    private readonly HashSet<string> describedAlbums = new();
+    // How many of each album's mask files have been described. Counting the levels instead would wait forever
+    // on repeated level names.
+    private readonly Dictionary<string, int> describedMasks = new();
 
     public override void Step()
     {
@@ -40,7 +46,7 @@ public sealed class LevelController : NodeBehaviour
         LoadStep();
     }
 
-    /// <summary>One phase of the build: the masks, the descriptors or the order of one album, or the finish.</summary>
+    /// <summary>One phase of the build: the masks, (some of) the descriptors or the order of one album, or the finish.</summary>
     private void LoadStep()
     {
         if (albumResourcesMasks is null) CreateAlbums();
@@ -51,7 +57,7 @@ public sealed class LevelController : NodeBehaviour
                 LoadAlbumMasks(album);
                 return;
             }
-            if (!describedAlbums.Contains(album))
+            if (describedMasks.GetValueOrDefault(album) < albumResourcesMasks[album].Length)
             {
                 DescribeAlbum(album);
                 return;
@@ -96,8 +102,12 @@ public sealed class LevelController : NodeBehaviour
     private void DescribeAlbum(string album)
     {
         var levels = albumDictionaries[album];
-        foreach (var file in albumResourcesMasks![album])
+        var files = albumResourcesMasks![album];
+        var next = describedMasks.GetValueOrDefault(album);
+        var decoded = 0;
+        while (next < files.Length && decoded < DECODED_PIXELS_PER_SLOT)
         {
+            var file = files[next++];
             var (name, attribute) = LevelDescriptor.SplitResourceName(file.name);
             var path = MasksFolder(album) + file.name;
             if (levels.ContainsKey(name))
@@ -115,12 +125,17 @@ public sealed class LevelController : NodeBehaviour
             };
             // A file that is no image has been logged by the decoder; the level is left out.
             if (!level.LoadMask(file.bytes, path)) continue;
-            if (!reloadPictures) PreloadPicture(level);
+            decoded += level.mask.Length;
+            if (!reloadPictures)
+            {
+                PreloadPicture(level);
+                decoded += level.pictureTexture is { } picture ? picture.width * picture.height : 0;
+            }
             levels.Add(name, level);
             if (GameController.IsDevelopment()) DataController.UpdateLevelScore(level, Scene.Current.random.Range(1, 3));
         }
-        describedAlbums.Add(album);
-        if (levels.Count > 0) return;
+        describedMasks[album] = next;
+        if (next < files.Length || levels.Count > 0) return;
         DebugLog.Log(ERROR_LINE + album + " has no readable mask files");
         RemoveAlbum(album);
     }

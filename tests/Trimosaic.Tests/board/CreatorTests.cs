@@ -50,11 +50,20 @@ public class CreatorTests
         Assert.Equal(expected, selected.Select(t => t.node.name));
     }
 
-    [Fact]
-    public void TheFilterMatchesTestingEveryRemainingTileForEveryDarkCell()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFilterMatchesTestingEveryRemainingTileForEveryDarkCell(bool overlapping)
     {
         using var game = TestGame.Start();
         var tiles = Lattice(game);
+        if (overlapping)
+        {
+            // A second lattice a little to the right, listed first: points now hit two tiles, in list order.
+            var shifted = ToolkitUtils.CreateNode("Shifted", null);
+            shifted.localPosition = new Vector3(0.3f, 0.1f, 0);
+            tiles.InsertRange(0, new TriangleCreator().CreateGridTiles(shifted));
+        }
         var random = new Random(7);
         // An odd, non-square mask: half-pixel centring and aspect both matter.
         var level = new LevelDescriptor { mask = new bool[87, 61] };
