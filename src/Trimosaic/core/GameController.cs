@@ -1,4 +1,5 @@
 using Trimosaic.Board;
+using Trimosaic.Levels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Core;
@@ -53,6 +54,7 @@ public sealed class GameController : NodeBehaviour
     public static void PrepareCurrentLevel()
     {
         if (Instance is null || !Instance.reloadLevel) return;
+        LevelController.Instance?.LoadLevelTexture();
         ShapeController.Instance?.PrepareShape();
         Instance.reloadLevel = false;
         Instance.newGameInit = true;

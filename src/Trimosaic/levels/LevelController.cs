@@ -25,6 +25,18 @@ public sealed class LevelController : NodeBehaviour
     public const int DECODED_PIXELS_PER_SLOT = 150000;
     private const string LEVELS_FOLDER = "Levels/";
     private const string ERROR_LINE = "[Album error]: ";
+    /// <summary>Every picture is scaled to this many pixels high: 10 world units at 100 pixels a unit.</summary>
+    private const float PICTURE_SCALED_HEIGHT = 1000f;
+    /// <summary>Depth of the picture behind the board, and of the side frames behind the picture.</summary>
+    private const float PICTURE_DEPTH = 1f;
+    private const float FRAME_DEPTH = 2f;
+    /// <summary>Half the picture's width in world units per scaled pixel.</summary>
+    private const float SIDE_FRAME_OFFSET = 0.005f;
+    /// <summary>The top and bottom frames' length per scaled pixel of the picture's width; their thickness is fixed.</summary>
+    private const float EDGE_FRAME_LENGTH = 0.00134f;
+    private const float EDGE_FRAME_THICKNESS = 3f;
+    /// <summary>Grey of the picture while its level is played, so that the white board stands out.</summary>
+    public static readonly float backTextureGray = 0.7f;
 
     public List<string> albums = new();
     public Dictionary<string, OrderedDictionary<string, LevelDescriptor>> albumDictionaries = new();
@@ -32,9 +44,16 @@ public sealed class LevelController : NodeBehaviour
     /// <summary>The albums' mask files while the catalogue is built; none before and after.</summary>
     public Dictionary<string, RawResource[]>? albumResourcesMasks;
     public LevelDescriptor? currentLevel;
+    public SceneNode? leftFrame;
+    public SceneNode? rigthFrame;
+    public SceneNode? topFrame;
+    public SceneNode? bottomFrame;
     /// <summary>True: a level's picture is decoded when the level is prepared; false: every picture is decoded during the build.</summary>
     public bool reloadPictures = true;
     public SpriteView? levelTexture;
+    public Color backTextureColorGray = new(backTextureGray, backTextureGray, backTextureGray, 1f);
+    public bool brightenBackTexture;
+    public float brightenBackIv;
     private bool loaded;
     // How many of each album's mask files have been described. Counting the levels instead would wait forever
     // on repeated level names.
@@ -42,8 +61,12 @@ public sealed class LevelController : NodeBehaviour
 
     public override void Step()
     {
-        if (loaded || !LoadController.UseLoadingSlotCheck()) return;
-        LoadStep();
+        if (!loaded)
+        {
+            if (LoadController.UseLoadingSlotCheck()) LoadStep();
+            return;
+        }
+        if (brightenBackTexture) StepBrightening(Scene.Current.clock.deltaTime);
     }
 
     /// <summary>One phase of the build: the masks, (some of) the descriptors or the order of one album, or the finish.</summary>
@@ -188,14 +211,72 @@ public sealed class LevelController : NodeBehaviour
 
     private static void PreloadPicture(LevelDescriptor level)
     {
-        var bytes = Scene.Current.resources.LoadBytes(level.imagePath);
+        level.sprite = DecodePicture(level.imagePath);
+        level.pictureTexture = level.sprite?.image;
+    }
+
+    /// <summary>The picture file decoded into a sprite of the whole image; none (logged) when it is missing or broken.</summary>
+    private static Sprite? DecodePicture(string path)
+    {
+        var bytes = Scene.Current.resources.LoadBytes(path);
         if (bytes is null)
         {
-            DebugLog.Log("[Error] Could not load image: " + level.imagePath);
-            return;
+            DebugLog.Log("[Error] Could not load image: " + path);
+            return null;
         }
-        level.pictureTexture = ImageDecoder.Decode(bytes, level.imagePath);
-        if (level.pictureTexture is not null) level.sprite = ImageDecoder.CreateSprite(level.pictureTexture);
+        var image = ImageDecoder.Decode(bytes, path);
+        return image is null ? null : ImageDecoder.CreateSprite(image);
+    }
+
+    /// <summary>
+    /// Shows the current level's picture, grey, 10 world units high, between the frames, stopping any
+    /// brightening. When pictures are reloaded the previous one is let go first, so only one is ever decoded.
+    /// </summary>
+    public void LoadLevelTexture()
+    {
+        brightenBackTexture = false;
+        if (levelTexture is null || currentLevel is null) return;
+        var previous = levelTexture.sprite;
+        levelTexture.sprite = null;
+        if (reloadPictures)
+        {
+            if (previous is not null) Scene.Current.resources.Release(previous);
+            levelTexture.sprite = DecodePicture(currentLevel.imagePath);
+        }
+        else levelTexture.sprite = currentLevel.sprite;
+        if (levelTexture.sprite is { } picture) PlacePicture(picture.width, picture.height);
+        levelTexture.color = GameController.Instance?.screenshots == true ? Color.White : backTextureColorGray;
+    }
+
+    private void PlacePicture(int width, int height)
+    {
+        var scale = PICTURE_SCALED_HEIGHT / height;
+        levelTexture!.node.localScale = new Vector3(scale, scale, 1f);
+        levelTexture.node.localPosition = new Vector3(0f, 0f, PICTURE_DEPTH);
+        var halfWidth = SIDE_FRAME_OFFSET * scale * width;
+        if (leftFrame is not null) leftFrame.localPosition = new Vector3(-halfWidth, 0f, FRAME_DEPTH);
+        if (rigthFrame is not null) rigthFrame.localPosition = new Vector3(halfWidth, 0f, FRAME_DEPTH);
+        var edgeScale = new Vector3(EDGE_FRAME_THICKNESS, EDGE_FRAME_LENGTH * scale * width, 1f);
+        if (topFrame is not null) topFrame.localScale = edgeScale;
+        if (bottomFrame is not null) bottomFrame.localScale = edgeScale;
+    }
+
+    /// <summary>Starts bringing the picture from grey to full colour, over one second.</summary>
+    public void BrightenBackTexture()
+    {
+        brightenBackTexture = true;
+        brightenBackIv = 0f;
+    }
+
+    private void StepBrightening(float dt)
+    {
+        brightenBackIv += dt;
+        if (brightenBackIv >= 1f)
+        {
+            brightenBackIv = 1f;
+            brightenBackTexture = false;
+        }
+        if (levelTexture?.sprite is not null) levelTexture.color = Color.Lerp(backTextureColorGray, Color.White, brightenBackIv);
     }
 
     /// <summary>Development check that every mask has its pictures and a known attribute; it only logs.</summary>

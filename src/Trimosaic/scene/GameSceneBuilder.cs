@@ -15,6 +15,8 @@ public static class GameSceneBuilder
     public const float CAMERA_SIZE = 5f;
     private const float LOADING_SCREEN_Z = -40f;
     private const int LOADING_SCREEN_ORDER = 1000;
+    private const string FRAME_SPRITE = "Sprites/rect";
+    private static readonly Color FRAME_COLOR = new(0.08f, 0.08f, 0.1f, 1f);
 
     public static Scene Build(GameOptions options, IAudioBackend? audio = null)
     {
@@ -38,7 +40,7 @@ public static class GameSceneBuilder
         game.menuCamera = CreateCamera("MenuCamera", game.node);
 
         BuildLoader(scene);
-        ToolkitUtils.CreateScriptedNode<LevelController>(null, "LevelController");
+        BuildPictureFrames(ToolkitUtils.CreateScriptedNode<LevelController>(null, "LevelController"));
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ToolkitUtils.CreateScriptedNode<ShapeController>(null, "ShapeController");
         ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
@@ -88,5 +90,31 @@ public static class GameSceneBuilder
         var title = ToolkitUtils.CreateSpriteView(loader.node, "Sprites/loadingTitle");
         title.sortingOrder = LOADING_SCREEN_ORDER + 1;
         title.node.localPosition = new Vector3(0, 0.6f, -0.1f);
+    }
+
+    /// <summary>
+    /// Dark bars behind the level picture that hide whatever lies beyond its edges. The level controller moves
+    /// the side bars to the picture's edges and stretches the top and bottom ones along their y axis, which their
+    /// quarter turn lays along the picture's width, to the picture's width.
+    /// </summary>
+    private static void BuildPictureFrames(LevelController levels)
+    {
+        levels.leftFrame = CreateFrame(levels.node, "LeftFrame", new Vector3(-8f, 0f, 2f), 0f, new Vector2(20f, 30f));
+        levels.rigthFrame = CreateFrame(levels.node, "RigthFrame", new Vector3(8f, 0f, 2f), 0f, new Vector2(20f, 30f));
+        // Before the controller's stretch (3, 0.134 per world unit of picture width): 10 units thick, as long as the picture.
+        var edge = new Vector2(10f / 3f, 1f / 0.134f);
+        levels.topFrame = CreateFrame(levels.node, "TopFrame", new Vector3(0f, 10f, 2f), 90f, edge);
+        levels.bottomFrame = CreateFrame(levels.node, "BottomFrame", new Vector3(0f, -10f, 2f), 90f, edge);
+    }
+
+    private static SceneNode CreateFrame(SceneNode parent, string name, Vector3 position, float degrees, Vector2 size)
+    {
+        var frame = ToolkitUtils.CreateNode(name, parent);
+        frame.localPosition = position;
+        frame.localRotation = SceneNode.RotationZ(degrees);
+        var bar = ToolkitUtils.CreateSpriteView(frame, FRAME_SPRITE);
+        bar.color = FRAME_COLOR;
+        if (bar.sprite is not null) bar.node.localScale = new Vector3(size.X / bar.sprite.WorldSize.X, size.Y / bar.sprite.WorldSize.Y, 1f);
+        return frame;
     }
 }

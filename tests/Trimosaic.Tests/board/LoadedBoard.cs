@@ -8,7 +8,7 @@ namespace Trimosaic.Tests.Board;
 /// <summary>Helpers for tests on a game that has finished loading: the lattice, shapes made of chosen tiles, piece copies.</summary>
 public static class LoadedBoard
 {
-    public static TestGame Start(Action<Scenes.GameOptions>? configure = null)
+    public static TestGame Start(Action<Trimosaic.Scenes.GameOptions>? configure = null)
     {
         var game = TestGame.Start(configure);
         Assert.True(game.host.StepUntilLoaded());

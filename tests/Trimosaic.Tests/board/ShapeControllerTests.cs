@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Board;
 using Trimosaic.Pieces;
+using Trimosaic.Platform;
 
 namespace Trimosaic.Tests.Board;
 
@@ -68,7 +69,7 @@ public class ShapeControllerTests
     {
         // A band across the middle of the view, one pixel 0.1 world units.
         using var game = LoadedBoard.Start(o => TestImages.Write(o.contentDir, "Levels/Album1/Masks/Band",
-            TestImages.Png(160, 100, (x, y) => x >= 60 && x < 100 && y >= 45 && y < 60 ? Platform.Color.Black : Platform.Color.White)));
+            TestImages.Png(160, 100, (x, y) => x >= 60 && x < 100 && y >= 45 && y < 60 ? Color.Black : Color.White)));
 
         var shape = ShapeController.Instance!.shape!;
         Assert.Equal("Band", shape.levelDesc!.name);
