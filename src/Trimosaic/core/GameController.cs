@@ -1,3 +1,4 @@
+using Trimosaic.Fx;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Core;
@@ -20,6 +21,7 @@ public sealed class GameController : NodeBehaviour
     private bool loaded;
     public bool playing;
     public bool newGameInit;
+    public ParticleFront? pVictory;
 
     public static bool IsDevelopment() => Instance?.development ?? false;
 
@@ -83,6 +85,7 @@ public sealed class GameController : NodeBehaviour
             if (!LoadController.UseLoadingSlotCheck()) return;
             if (gameCamera is not null) ToolkitUtils.UpdateCameraAspect(gameCamera);
             if (menuCamera is not null) ToolkitUtils.UpdateCameraAspect(menuCamera);
+            pVictory = new ParticleFront("Victory", node);
             loaded = true;
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trimosaic.Core;
+using Trimosaic.Fx;
 using Trimosaic.Panels;
 using Trimosaic.Platform;
 
@@ -36,6 +37,8 @@ public static class GameSceneBuilder
 
         BuildLoader(scene);
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
+        ParticleTemplates.Register(scene.resources);
+        ToolkitUtils.CreateScriptedNode<ParticleController>(null, "ParticleController");
         return scene;
     }
 
@@ -45,6 +48,7 @@ public static class GameSceneBuilder
         GameController.Instance = null;
         LoadController.Instance = null;
         PanelController.Instance = null;
+        ParticleController.Instance = null;
     }
 
     private static ViewCamera CreateCamera(string name, SceneNode parent)
