@@ -15,6 +15,7 @@ public sealed class GameCommandLine
     private readonly Option<bool> headless = new("--headless") { Description = "Runs without a window" };
     private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames of 1/60 s, then exits" };
     private readonly Option<int?> seed = new("--seed") { Description = "The random seed [from the clock]" };
+    private readonly Option<bool> listLevels = new("--list-levels") { Description = "Prints every level of the catalogue, one tab-separated line each, and exits" };
 
     public readonly RootCommand root = new("Trimosaic: uncover the picture by filling its board with triangle pieces.");
 
@@ -29,6 +30,7 @@ public sealed class GameCommandLine
         root.Options.Add(headless);
         root.Options.Add(frames);
         root.Options.Add(seed);
+        root.Options.Add(listLevels);
     }
 
     public GameOptions ReadOptions(ParseResult result)
@@ -49,4 +51,6 @@ public sealed class GameCommandLine
     public bool IsHeadless(ParseResult result) => result.GetValue(headless);
 
     public int? Frames(ParseResult result) => result.GetValue(frames);
+
+    public bool ListLevels(ParseResult result) => result.GetValue(listLevels);
 }

@@ -5,6 +5,7 @@ var commandLine = new GameCommandLine();
 commandLine.root.SetAction(result =>
 {
     var options = commandLine.ReadOptions(result);
+    if (commandLine.ListLevels(result)) return LevelLister.Run(options, Console.Out, Console.Error);
     var frames = commandLine.Frames(result);
     if (frames is < 0)
     {

@@ -39,6 +39,29 @@ public static class TestImages
         return png.ToArray();
     }
 
+    /// <summary>A mask whose listed cells (x, y from the bottom-left) are black and the rest white.</summary>
+    public static byte[] Mask(int width, int height, IEnumerable<(int x, int y)> darkCells)
+    {
+        var dark = new HashSet<(int, int)>(darkCells);
+        return Png(width, height, (x, y) => dark.Contains((x, y)) ? Color.Black : Color.White);
+    }
+
+    /// <summary>A 20-pixel-wide mask with exactly the given number of black cells, filled from the bottom-left.</summary>
+    public static byte[] MaskWithCells(int cells)
+    {
+        const int width = 20;
+        var height = cells / width + 2;
+        return Png(width, height, (x, y) => y * width + x < cells ? Color.Black : Color.White);
+    }
+
+    /// <summary>Writes an image under the content folder at a resource path (no extension), as a .png file.</summary>
+    public static void Write(string contentDir, string resourcePath, byte[] png)
+    {
+        var file = Path.Combine(contentDir, resourcePath + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, png);
+    }
+
     private static byte ToByte(float v) => (byte)System.Math.Clamp((int)System.Math.Round(v * 255f), 0, 255);
 
     private static void Chunk(Stream stream, string type, byte[] data)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Core;
 using Trimosaic.Fx;
+using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Platform;
 
@@ -36,6 +37,7 @@ public static class GameSceneBuilder
         game.menuCamera = CreateCamera("MenuCamera", game.node);
 
         BuildLoader(scene);
+        ToolkitUtils.CreateScriptedNode<LevelController>(null, "LevelController");
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ParticleTemplates.Register(scene.resources);
         ToolkitUtils.CreateScriptedNode<ParticleController>(null, "ParticleController");
@@ -47,6 +49,7 @@ public static class GameSceneBuilder
     {
         GameController.Instance = null;
         LoadController.Instance = null;
+        LevelController.Instance = null;
         PanelController.Instance = null;
         ParticleController.Instance = null;
     }

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Trimosaic.Board;
+using Trimosaic.Core;
+using Trimosaic.Levels;
+using Trimosaic.Platform;
+using Trimosaic.Scenes;
+
+namespace Trimosaic.Desktop;
+
+/// <summary>
+/// --list-levels: starts the game headless until its catalogue is built, cuts every level's board out of the
+/// lattice as the game's shape will, and prints one tab-separated line per level in album and difficulty order:
+/// album, order, name, attribute, board cells, shape tiles, difficulty.
+/// </summary>
+public static class LevelLister
+{
+    // The build takes a few loading slots per album; this many frames means it never finished.
+    private const int MAX_FRAMES = 10000;
+
+    /// <summary>0 with the listing written; 1 when the content holds no level.</summary>
+    public static int Run(GameOptions options, TextWriter output, TextWriter error)
+    {
+        using var host = new HeadlessHost(options);
+        var built = host.StepUntil(() => LevelController.Instance is not null && GameController.Instance is { IsLoaded: true }, MAX_FRAMES);
+        // The start-up log says what was wrong with the content, if anything.
+        foreach (var line in host.log) error.WriteLine(line);
+        var levels = LevelController.Instance;
+        if (!built || levels is null || levels.albums.Count == 0)
+        {
+            error.WriteLine("No level files under " + Path.Combine(options.contentDir, "Levels"));
+            return 1;
+        }
+
+        // The board's node stands at the world origin, as the mask filter expects.
+        var lattice = new TriangleCreator().CreateGridTiles(ToolkitUtils.CreateNode("Lattice", null));
+        foreach (var album in levels.albums)
+        {
+            foreach (var level in levels.albumOrderedLevels[album])
+            {
+                var tiles = Creator.GetShapeCreator(level.shapeType)?.FilterMaskTiles(lattice, level).Count ?? 0;
+                output.WriteLine(string.Join('\t',
+                    album,
+                    level.order.ToString(CultureInfo.InvariantCulture),
+                    level.name,
+                    level.attribute ?? "",
+                    level.maskBlackAmount.ToString(CultureInfo.InvariantCulture),
+                    tiles.ToString(CultureInfo.InvariantCulture),
+                    level.difficulty.ToString("0.000", CultureInfo.InvariantCulture)));
+            }
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Trimosaic.Core;
+using Trimosaic.Levels;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Board;
+
+/// <summary>
+/// Base of the shape builders: one per board kind lays out its grid and knows a piece's rotation steps; the
+/// base selects a level's tiles from its mask and centres pieces.
+/// </summary>
+public abstract class Creator
+{
+    /// <summary>The builder of a board kind; none (logged) for a kind without one.</summary>
+    public static Creator? GetShapeCreator(ShapeType shapeType)
+    {
+        if (shapeType == ShapeType.Triangle) return new TriangleCreator();
+        DebugLog.Log("CREATOR NOT SET");
+        return null;
+    }
+
+    /// <summary>
+    /// The grid tiles under the level's dark mask cells, each once, in the order they are first hit. The mask's
+    /// height fills the game camera's view, centred on the world origin, with square pixels; each dark pixel is
+    /// sampled at its lower-left corner.
+    /// </summary>
+    public virtual List<Tile> FilterMaskTiles(List<Tile> gridTiles, LevelDescriptor levelDesc)
+    {
+        var result = new List<Tile>();
+        var camera = GameController.Instance?.gameCamera;
+        var mask = levelDesc.mask;
+        var width = mask.GetLength(0);
+        var height = mask.GetLength(1);
+        if (camera is null || height == 0) return result;
+        var pixel = 2f * camera.orthographicSize / height;
+        var lookup = new TileLookup(gridTiles);
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                if (!mask[x, y]) continue;
+                lookup.TakeHits(new Vector3((x - width / 2f) * pixel, (y - height / 2f) * pixel, 0f), result);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Builds the board lattice under the root, in the board's tile order.</summary>
+    public abstract List<Tile> CreateGridTiles(SceneNode root);
+
+    /// <summary>Highest rotation id of a piece on this grid.</summary>
+    public abstract int GetMaxRotationId();
+
+    /// <summary>
+    /// Moves a piece's tiles so that its node sits at the centre of its triangles, the point it turns about and
+    /// is dragged by. The tiles are children of the piece's node.
+    /// </summary>
+    public static void CenterPiece(SceneNode pieceNode, List<Tile> pieceTiles)
+    {
+        Matrix4x4.Invert(pieceNode.WorldMatrix, out var toPiece);
+        var points = new List<Vector3>();
+        foreach (var tile in pieceTiles)
+        {
+            foreach (var vertex in tile.vertices) points.Add(Vector3.Transform(vertex.Position, toPiece));
+        }
+        if (points.Count == 0) return;
+        var centre = GetMassCenter(points);
+        foreach (var tile in pieceTiles) tile.node.localPosition -= centre;
+    }
+
+    /// <summary>The mean of the points.</summary>
+    public static Vector3 GetMassCenter(List<Vector3> list)
+    {
+        var sum = Vector3.Zero;
+        foreach (var point in list) sum += point;
+        return list.Count == 0 ? sum : sum / list.Count;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Trimosaic.Desktop;
+using Trimosaic.Scenes;
+
+namespace Trimosaic.Tests.Levels;
+
+public class LevelListerTests
+{
+    // 200 x 200 masks over the default screen's view (camera size 5): one pixel is 0.05 world units.
+    private static void AddMask(string content, string resourceName, params (float x, float y)[] samples) =>
+        TestImages.Write(content, "Levels/Album1/Masks/" + resourceName,
+            TestImages.Mask(200, 200, samples.Select(p => ((int)MathF.Round(p.x / 0.05f) + 100, (int)MathF.Round(p.y / 0.05f) + 100))));
+
+    private static GameOptions Options(string root) => new()
+    {
+        contentDir = Path.Combine(root, "content"),
+        dataDir = Path.Combine(root, "data"),
+        seed = 1,
+    };
+
+    [Fact]
+    public void EveryLevelIsListedInDifficultyOrderWithItsCellsAndTiles()
+    {
+        var root = TestGame.NewFolder();
+        try
+        {
+            var options = Options(root);
+            // One sample on a triangle's centre; two in one triangle and one in its neighbour; four triangles; nothing on the lattice.
+            AddMask(options.contentDir, "Dot", (0f, 0.25f));
+            AddMask(options.contentDir, "Pair^sea", (0f, 0.2f), (0.1f, 0.2f), (0.25f, 0f));
+            AddMask(options.contentDir, "Row^lake", (0f, 0.2f), (0.25f, 0f), (-0.25f, 0f), (0f, 0.75f));
+            AddMask(options.contentDir, "Void^ice", (0f, -4f), (1f, -4.5f));
+            var output = new StringWriter();
+
+            Assert.Equal(0, LevelLister.Run(options, output, new StringWriter()));
+            Assert.Equal(new[]
+            {
+                "Album1\t0\tDot\t\t1\t1\t0.000",
+                "Album1\t1\tVoid\tice\t2\t0\t0.333",
+                "Album1\t2\tPair\tsea\t3\t2\t0.667",
+                "Album1\t3\tRow\tlake\t4\t4\t1.000",
+            }, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task TheProgramFailsOnAFolderWithoutLevelFiles()
+    {
+        var root = TestGame.NewFolder();
+        try
+        {
+            var options = Options(root);
+            Directory.CreateDirectory(Path.Combine(options.contentDir, "Levels", "Album1", "Masks"));
+            var program = Path.Combine(AppContext.BaseDirectory, "Trimosaic.Desktop.dll");
+            var start = new ProcessStartInfo("dotnet")
+            {
+                ArgumentList = { program, "--list-levels", "--content", options.contentDir, "--data-dir", options.dataDir },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = await process.StandardError.ReadToEndAsync();
+            await process.WaitForExitAsync();
+
+            Assert.NotEqual(0, process.ExitCode);
+            Assert.Equal("", await output);
+            Assert.Contains("No level files under " + Path.Combine(options.contentDir, "Levels"), error);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Trimosaic.ContentGen.Audio;
+using Trimosaic.ContentGen.Levels;
+using Trimosaic.ContentGen.Sprites;
+
+namespace Trimosaic.ContentGen;
+
+/// <summary>Draws and synthesises the whole content pack into the folder given on the command line.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: ContentGen <output folder>");
+            return 2;
+        }
+
+        var clock = Stopwatch.StartNew();
+        var pack = new ContentPack(args[0]);
+        pack.Clear();
+
+        BackTrianglePainter.Paint(pack);
+        PieceSpritePainter.PaintAll(pack);
+        InterfaceSpritePainter.PaintAll(pack);
+        LoadingScreenPainter.Paint(pack);
+
+        var levels = new LevelBuilder(pack).Build(AlbumOne.NAME, AlbumOne.Plans());
+        foreach (LevelBuilder.BuiltLevel level in levels.OrderBy(l => l.DarkPixels))
+        {
+            Console.WriteLine($"{level.Name,-12} {level.Attribute ?? "-",-9} cells {level.DarkPixels,5}  tiles {level.Tiles,3}");
+        }
+
+        SoundEffects.WriteAll(pack);
+        MusicComposer.WriteAll(pack);
+
+        Console.WriteLine($"{pack.FileCount} files, {pack.ByteCount / 1024} KiB, in {clock.Elapsed.TotalSeconds:F1} s");
+        return 0;
+    }
+}
