@@ -41,6 +41,11 @@ public static class GameSceneBuilder
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ParticleTemplates.Register(scene.resources);
         ToolkitUtils.CreateScriptedNode<ParticleController>(null, "ParticleController");
+        var sound = ToolkitUtils.CreateScriptedNode<SoundController>(null, "SoundController");
+        sound.audioSource = sound.node.AddComponent<AudioChannel>();
+        sound.musicSource = sound.node.AddComponent<AudioChannel>();
+        // The tracks are made to join end to start, so they loop without a new fade-in.
+        sound.musicSource.loop = true;
         return scene;
     }
 
@@ -52,6 +57,7 @@ public static class GameSceneBuilder
         LevelController.Instance = null;
         PanelController.Instance = null;
         ParticleController.Instance = null;
+        SoundController.Instance = null;
     }
 
     private static ViewCamera CreateCamera(string name, SceneNode parent)
