@@ -44,8 +44,6 @@ public static class GameSceneBuilder
         var sound = ToolkitUtils.CreateScriptedNode<SoundController>(null, "SoundController");
         sound.audioSource = sound.node.AddComponent<AudioChannel>();
         sound.musicSource = sound.node.AddComponent<AudioChannel>();
-        // The tracks are made to join end to start, so they loop without a new fade-in.
-        sound.musicSource.loop = true;
         return scene;
     }
 

@@ -171,10 +171,9 @@ public class SoundControllerTests
     }
 
     [Fact]
-    public void OnAChannelThatDoesNotLoopATrackThatEndsStartsAgainFromSilence()
+    public void ATrackThatEndsStartsAgainFromSilence()
     {
         using var game = StartLoaded(menuSeconds: 0.5f);
-        Music.loop = false;
         SoundController.PlayMusicTheme("menu");
         Assert.True(game.host.StepUntil(() => Music.isPlaying));
         var track = Music.clip;
@@ -189,34 +188,13 @@ public class SoundControllerTests
         Assert.True(Sound.musicVolume > 0f);
     }
 
-    [Fact]
-    public void TheGamesMusicChannelLoopsATrackWithoutANewFadeIn()
-    {
-        using var game = StartLoaded(menuSeconds: 0.5f);
-        SoundController.PlayMusicTheme("menu");
-        Assert.True(game.host.StepUntil(() => Music.isPlaying));
-        var track = Music.clip;
-        var volumes = new List<float>();
-        for (var i = 0; i < 90; i++)
-        {
-            game.host.Step();
-            Assert.True(Music.isPlaying);
-            volumes.Add(Sound.musicVolume);
-        }
-        Assert.Same(track, Music.clip);
-        AssertMonotonic(volumes, rising: true);
-        Assert.Equal(SoundController.MAX_MUSIC_VOL, volumes[^1]);
-    }
-
     [Theory]
     [InlineData(1, 10f)]
     [InlineData(62, 1.2f)]
     public void AfterAThemeRequestNoTrackOfTheEarlierThemeStartsAgain(int stepsBeforeRequest, float menuSeconds)
     {
-        // After one step the menu track is only cued; after 62 it plays at full volume and, as the channel
-        // does not loop, ends while fading out.
+        // After one step the menu track is only cued; after 62 it plays at full volume and ends while fading out.
         using var game = StartLoaded(menuSeconds: menuSeconds);
-        Music.loop = false;
         SoundController.PlayMusicTheme("menu");
         game.host.Step(stepsBeforeRequest);
         Assert.StartsWith("menu", Track);
