@@ -22,7 +22,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>A game over the given content folder (an empty one when none), with the options adjusted by the caller.</summary>
-    public static TestGame Start(Action<GameOptions>? configure = null, string? contentDir = null, string? dataDir = null)
+    public static TestGame Start(Action<GameOptions>? configure = null, string? contentDir = null, string? dataDir = null, global::Trimosaic.Platform.IAudioBackend? audio = null)
     {
         var root = NewFolder();
         var options = new GameOptions
@@ -32,7 +32,7 @@ public sealed class TestGame : IDisposable
             seed = 1234,
         };
         configure?.Invoke(options);
-        return new TestGame(root, new HeadlessHost(options));
+        return new TestGame(root, new HeadlessHost(options, audio: audio));
     }
 
     public global::Trimosaic.Platform.Scene scene => host.scene;

@@ -1,4 +1,5 @@
 using Trimosaic.Board;
+using Trimosaic.Fx;
 using Trimosaic.Levels;
 using Trimosaic.Platform;
 
@@ -22,6 +23,7 @@ public sealed class GameController : NodeBehaviour
     private bool loaded;
     public bool playing;
     public bool newGameInit;
+    public ParticleFront? pVictory;
 
     public static bool IsDevelopment() => Instance?.development ?? false;
 
@@ -87,6 +89,7 @@ public sealed class GameController : NodeBehaviour
             if (!LoadController.UseLoadingSlotCheck()) return;
             if (gameCamera is not null) ToolkitUtils.UpdateCameraAspect(gameCamera);
             if (menuCamera is not null) ToolkitUtils.UpdateCameraAspect(menuCamera);
+            pVictory = new ParticleFront("Victory", node);
             loaded = true;
             return;
         }

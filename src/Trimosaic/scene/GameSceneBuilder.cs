@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Board;
 using Trimosaic.Core;
+using Trimosaic.Fx;
 using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Pieces;
@@ -44,6 +45,11 @@ public static class GameSceneBuilder
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ToolkitUtils.CreateScriptedNode<ShapeController>(null, "ShapeController");
         ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
+        ParticleTemplates.Register(scene.resources);
+        ToolkitUtils.CreateScriptedNode<ParticleController>(null, "ParticleController");
+        var sound = ToolkitUtils.CreateScriptedNode<SoundController>(null, "SoundController");
+        sound.audioSource = sound.node.AddComponent<AudioChannel>();
+        sound.musicSource = sound.node.AddComponent<AudioChannel>();
         return scene;
     }
 
@@ -56,6 +62,8 @@ public static class GameSceneBuilder
         PanelController.Instance = null;
         ShapeController.Instance = null;
         PieceController.Instance = null;
+        ParticleController.Instance = null;
+        SoundController.Instance = null;
     }
 
     private static ViewCamera CreateCamera(string name, SceneNode parent)

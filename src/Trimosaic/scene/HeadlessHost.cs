@@ -17,13 +17,14 @@ public sealed class HeadlessHost : IDisposable
     public readonly List<string> log = new();
     private readonly Action<string> sink;
 
-    public HeadlessHost(GameOptions options, bool echoLog = false)
+    /// <summary>A game on the given audio backend, the silent one when none.</summary>
+    public HeadlessHost(GameOptions options, bool echoLog = false, IAudioBackend? audio = null)
     {
         this.options = options;
         sink = log.Add;
         DebugLog.toStandardError = echoLog;
         DebugLog.AddSink(sink);
-        scene = GameSceneBuilder.Build(options);
+        scene = GameSceneBuilder.Build(options, audio);
     }
 
     public PointerInput input => scene.input;
