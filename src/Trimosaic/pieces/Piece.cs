@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Board;
 using Trimosaic.Core;
+using Trimosaic.Fx;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Pieces;
@@ -68,6 +69,7 @@ public sealed class Piece : NodeBehaviour
         foreach (var tile in pieceTiles) tile.Rotate();
         rotationId = (rotationId + 1) % (maxRotationId + 1);
         FinishRotation();
+        SoundController.PlaySound("rotate");
     }
 
     /// <summary>Sets the node's rotation from the step alone, so that no error builds up over many turns.</summary>

@@ -3,6 +3,7 @@ using Trimosaic.Board;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Tests.Board;
+using Trimosaic.Tests.Fx;
 
 namespace Trimosaic.Tests.Pieces;
 
@@ -52,6 +53,24 @@ public class PieceTests
         {
             for (var i = 0; i < startPositions.Count; i++) Assert.True(Vector3.Distance(startPositions[i], piece.pieceTiles[i].node.Position) < 1e-5f);
         }
+    }
+
+    [Fact]
+    public void EveryTurnPlaysTheRotateSoundOnce()
+    {
+        var audio = new RecordingAudioBackend();
+        using var game = TestGame.Start(audio: audio);
+        TestSounds.Write(game.scene.resources.ContentRoot, "Sounds/rotate", "rotate1", 0.1f);
+        Assert.True(game.host.StepUntilLoaded());
+        var piece = LoadedBoard.Copy(2);
+        Assert.DoesNotContain("rotate1", audio.oneShots);
+
+        for (var i = 0; i < 4; i++)
+        {
+            piece.Rotate();
+            game.host.Step();
+        }
+        Assert.Equal(4, audio.oneShots.Count(s => s == "rotate1"));
     }
 
     [Fact]
