@@ -8,7 +8,7 @@ public static class AdCard
     public const string TITLE = "Advertisement";
     public const string HINT = "Click or press Escape to close";
 
-    private static readonly Color BACK = new(24, 26, 38, 255);
+    public static readonly Color BACKGROUND = new(24, 26, 38, 255);
     private static readonly Color FRAME = new(236, 190, 64, 255);
 
     /// <summary>A click or Escape in this frame.</summary>
@@ -18,7 +18,7 @@ public static class AdCard
     /// <summary>Draws the card over the whole window, in window pixels.</summary>
     public static void Draw(int width, int height)
     {
-        Raylib.DrawRectangle(0, 0, width, height, BACK);
+        Raylib.DrawRectangle(0, 0, width, height, BACKGROUND);
         var border = Math.Max(4, height / 80);
         Raylib.DrawRectangleLinesEx(new Rectangle(border, border, width - 2 * border, height - 2 * border), border, FRAME);
         var titleSize = Math.Max(20, height / 9);
