@@ -13,7 +13,7 @@ public sealed class WindowFixture : IDisposable
     public const int HEIGHT = 400;
 
     private readonly BlockingCollection<Action> work = new();
-    private readonly Thread thread;
+    private readonly Thread? thread;
 
     /// <summary>A display is there, or this is CI, where going without one must fail rather than skip.</summary>
     public static bool CanTry =>
@@ -22,6 +22,8 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
+        // Built for skipped tests too; then there is nothing to open.
+        if (!CanTry) return;
         thread = new Thread(() =>
         {
             foreach (var action in work.GetConsumingEnumerable()) action();
@@ -53,6 +55,7 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose()
     {
+        if (thread is null) return;
         Run(GameWindow.Close);
         work.CompleteAdding();
         thread.Join();
