@@ -14,11 +14,11 @@ public sealed class GameCommandLine
     private readonly Option<DirectoryInfo> content = new("--content") { Description = "The content folder [beside the program]" };
     private readonly Option<DirectoryInfo> dataDir = new("--data-dir") { Description = "Where progress and settings are kept [$XDG_DATA_HOME/trimosaic or ~/.local/share/trimosaic]" };
     private readonly Option<bool> headless = new("--headless") { Description = "Runs without a window" };
-    private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames of 1/60 s, then exits" };
+    private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames, then exits (headless: frames of 1/60 s)" };
     private readonly Option<int?> seed = new("--seed") { Description = "The random seed [from the clock]" };
     private readonly Option<WindowSize> window = new("--window")
     {
-        Description = "The window's size, WxH [1280x800]; the game keeps the screen size it started with",
+        Description = "The window's size, WxH; the game keeps the screen size it started with",
         DefaultValueFactory = _ => WindowSize.DEFAULT,
         CustomParser = ParseWindowSize,
     };

@@ -9,7 +9,7 @@ namespace Trimosaic.Desktop;
 public readonly struct Letterbox
 {
     public readonly int sceneWidth, sceneHeight;
-    public readonly int windowWidth, windowHeight;
+    public readonly int windowHeight;
     /// <summary>The scene's rectangle in window pixels, x and y from the top-left.</summary>
     public readonly int x, y, width, height;
 
@@ -17,7 +17,6 @@ public readonly struct Letterbox
     {
         this.sceneWidth = sceneWidth;
         this.sceneHeight = sceneHeight;
-        this.windowWidth = windowWidth;
         this.windowHeight = windowHeight;
         var scale = MathF.Min(windowWidth / (float)sceneWidth, windowHeight / (float)sceneHeight);
         width = Math.Max(1, (int)MathF.Round(sceneWidth * scale));

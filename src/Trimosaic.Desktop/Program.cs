@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Trimosaic.Core;
 using Trimosaic.Desktop;
 using Trimosaic.Scenes;
@@ -39,6 +40,14 @@ commandLine.root.SetAction(result =>
         options.screenWidth = size.width;
         options.screenHeight = size.height;
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development);
+        // Ctrl+C or a polite kill quits like closing the window, so the settings still reach the disk.
+        void QuitOnSignal(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            host.scene.clock.Quit();
+        }
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         while (frames is not int count || host.framesRun < count)
         {
             var last = host.framesRun + 1 == frames;
