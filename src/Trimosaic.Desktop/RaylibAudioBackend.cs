@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Trimosaic.Platform;
 
@@ -7,7 +8,7 @@ namespace Trimosaic.Desktop;
 /// Sound through the audio device: effects as overlapping one-shots, each channel's recording as a stream
 /// with its volume. Recordings are decoded on first play, so music never sits decoded in memory.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend
+public sealed partial class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, MusicStream> streams = new();
     private readonly List<SoundVoices> loadedVoices = new();
@@ -18,12 +19,38 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>The device's backend, or the silent one (said once in the log) when there is no audio device.</summary>
     public static IAudioBackend Open()
     {
+        QuietAlsa();
+        // Raylib's own warning would say it a second time.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         DebugLog.Log("No audio device: playing without sound");
         return new SilentAudioBackend();
     }
 
+    /// <summary>ALSA writes a line to standard error for every device it fails to find; the outcome is said once in the log instead.</summary>
+    private static unsafe void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            snd_lib_error_set_handler(&IgnoreAlsaError);
+        }
+        catch (DllNotFoundException)
+        {
+            // No ALSA at all: the device will not open either, and the log says so.
+        }
+    }
+
+    // The handler is variadic in C; the extra arguments are never read here, so a fixed signature is safe.
+    [UnmanagedCallersOnly]
+    private static void IgnoreAlsaError(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
+
+    [LibraryImport("libasound.so.2")]
+    private static unsafe partial int snd_lib_error_set_handler(delegate* unmanaged<IntPtr, int, IntPtr, int, IntPtr, void> handler);
+
+    // Nothing is decoded until the recording is first played.
     public void Load(AudioClip clip) { }
 
     public void Unload(AudioClip clip)
