@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Trimosaic.Scenes;
 
 namespace Trimosaic.Desktop;
@@ -13,9 +14,17 @@ public sealed class GameCommandLine
     private readonly Option<DirectoryInfo> content = new("--content") { Description = "The content folder [beside the program]" };
     private readonly Option<DirectoryInfo> dataDir = new("--data-dir") { Description = "Where progress and settings are kept [$XDG_DATA_HOME/trimosaic or ~/.local/share/trimosaic]" };
     private readonly Option<bool> headless = new("--headless") { Description = "Runs without a window" };
-    private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames of 1/60 s, then exits" };
+    private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames, then exits (headless: frames of 1/60 s)" };
     private readonly Option<int?> seed = new("--seed") { Description = "The random seed [from the clock]" };
     private readonly Option<bool> listLevels = new("--list-levels") { Description = "Prints every level of the catalogue, one tab-separated line each, and exits" };
+    private readonly Option<WindowSize> window = new("--window")
+    {
+        Description = "The window's size, WxH; the game keeps the screen size it started with",
+        DefaultValueFactory = _ => WindowSize.DEFAULT,
+        CustomParser = ParseWindowSize,
+    };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution (F11 toggles)" };
+    private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits" };
 
     public readonly RootCommand root = new("Trimosaic: uncover the picture by filling its board with triangle pieces.");
 
@@ -31,6 +40,17 @@ public sealed class GameCommandLine
         root.Options.Add(frames);
         root.Options.Add(seed);
         root.Options.Add(listLevels);
+        root.Options.Add(window);
+        root.Options.Add(fullscreen);
+        root.Options.Add(screenshot);
+    }
+
+    private static WindowSize ParseWindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (WindowSize.Parse(text) is { } size) return size;
+        result.AddError($"--window wants WxH, two positive whole numbers such as 1280x800, not '{text}'");
+        return WindowSize.DEFAULT;
     }
 
     public GameOptions ReadOptions(ParseResult result)
@@ -53,4 +73,11 @@ public sealed class GameCommandLine
     public int? Frames(ParseResult result) => result.GetValue(frames);
 
     public bool ListLevels(ParseResult result) => result.GetValue(listLevels);
+
+    public WindowSize Window(ParseResult result) => result.GetValue(window);
+
+    public bool IsFullscreen(ParseResult result) => result.GetValue(fullscreen);
+
+    /// <summary>The screenshot's absolute path, or none.</summary>
+    public string? Screenshot(ParseResult result) => result.GetValue(screenshot)?.FullName;
 }

@@ -1,0 +1,56 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Raylib_cs;
+using Trimosaic.Desktop;
+using Trimosaic.RaylibLoop;
+
+// Draws the same game-like screen of sprites either with raw Raylib calls or through the game's window host
+// and renderer, uncapped, and prints the frame rate of each: the renderer's cost over the floor.
+var mode = new Argument<string>("mode") { Description = "raw: DrawTexturePro in a plain loop; scene: the game's window host and renderer" };
+mode.AcceptOnlyFromAmong("raw", "scene");
+var sprites = new Option<int>("--sprites") { Description = "Sprites on the screen, the picture included", DefaultValueFactory = _ => 300 };
+var screenshot = new Option<FileInfo>("--screenshot") { Description = "Saves the last frame to this PNG file, to compare the two ways" };
+var seconds = new Option<double>("--seconds") { Description = "How long to measure, after a second of warming up", DefaultValueFactory = _ => 10 };
+var root = new RootCommand("Frame rate of the game's renderer against a raw Raylib loop over the same sprites.") { mode, sprites, seconds, screenshot };
+root.SetAction(result =>
+{
+    var layout = new BenchLayout(Math.Max(1, result.GetValue(sprites)));
+    if (!GameWindow.Open(new WindowSize(BenchLayout.WIDTH, BenchLayout.HEIGHT), fullscreen: false))
+    {
+        Console.Error.WriteLine("No window could be opened; run under xvfb-run.");
+        return 1;
+    }
+    Raylib.SetTargetFPS(0);
+    try
+    {
+        var raw = result.GetValue(mode) == "raw";
+        using var rawLoop = raw ? new RawLoop(layout) : null;
+        using var sceneLoop = raw ? null : new SceneLoop(layout);
+        Func<bool, ScreenCapture?> frame = raw ? rawLoop!.Frame : sceneLoop!.Frame;
+
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 1) frame(false);
+        var measure = TimeSpan.FromSeconds(result.GetValue(seconds));
+        var frames = 0;
+        clock.Restart();
+        while (clock.Elapsed < measure)
+        {
+            frame(false);
+            frames++;
+        }
+        var elapsed = clock.Elapsed.TotalSeconds;
+        if (result.GetValue(screenshot) is { } file)
+        {
+            using var shot = frame(true)!;
+            shot.Save(file.FullName);
+        }
+        var drawn = raw ? layout.items.Count : sceneLoop!.DrawnCount;
+        Console.WriteLine($"{result.GetValue(mode)}\tsprites {drawn}\tframes {frames}\tseconds {elapsed:0.00}\tfps {frames / elapsed:0.0}");
+        return 0;
+    }
+    finally
+    {
+        GameWindow.Close();
+    }
+});
+return root.Parse(args).Invoke();

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Raylib_cs;
+using Trimosaic.Platform;
+using Color = Trimosaic.Platform.Color;
+
+namespace Trimosaic.Desktop;
+
+/// <summary>
+/// Draws a scene through an orthographic camera into the letterbox rectangle of the window: every active
+/// sprite view and particle emitter in sorting order (farther first within an order), masked sprites once per
+/// active mask under a scissor, and in development the timed debug lines. The scale to the window comes from
+/// the viewport and the projection alone, with no intermediate render texture.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int DOT_SIZE = 32;
+
+    public readonly TextureCache textures = new();
+    private readonly Texture2D dot;
+    private DrawItem[] items = new DrawItem[256];
+    // World transforms by the items' sequence, taken once a frame.
+    private Matrix4x4[] worlds = new Matrix4x4[256];
+    private int itemCount;
+    private (int x, int y, int width, int height)[] masks = new (int, int, int, int)[8];
+    private int maskCount;
+
+    // The camera's view this frame, and the letterbox it maps to, for projecting mask rectangles.
+    private float left, right, bottom, top;
+    private Letterbox box;
+
+    public SceneRenderer()
+    {
+        // Particles without a sprite are soft round dots.
+        var image = Raylib.GenImageGradientRadial(DOT_SIZE, DOT_SIZE, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+    }
+
+    /// <summary>How many things the last frame drew, masked sprites counted once.</summary>
+    public int DrawnCount => itemCount;
+
+    /// <summary>Draws the scene; call between BeginDrawing and EndDrawing. Leaves the window's own 2D setup as it found it.</summary>
+    public void Draw(Scene scene, ViewCamera camera, Letterbox letterbox, bool debugLines)
+    {
+        box = letterbox;
+        var halfHeight = camera.orthographicSize;
+        var halfWidth = halfHeight * scene.screenWidth / scene.screenHeight;
+        var eye = camera.node.Position;
+        left = eye.X - halfWidth;
+        right = eye.X + halfWidth;
+        bottom = eye.Y - halfHeight;
+        top = eye.Y + halfHeight;
+
+        textures.BeginFrame();
+        CollectItems(scene);
+        CollectMasks(scene);
+        Array.Sort(items, 0, itemCount);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(box.x, box.BottomUp, box.width, box.height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        // World units straight to the viewport, y up: the flip from the window's y-down happens here.
+        Rlgl.Ortho(left, right, bottom, top, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Mirrored nodes turn their quads over; nothing in 2D is a back face.
+        Rlgl.DisableBackfaceCulling();
+
+        var views = scene.SpriteViews;
+        var emitters = scene.Emitters;
+        for (var i = 0; i < itemCount; i++)
+        {
+            var item = items[i];
+            if (item.IsEmitter) DrawParticles(emitters[item.EmitterIndex]);
+            else DrawView(views[item.index], worlds[item.sequence]);
+        }
+        if (debugLines) DrawDebugLines();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        textures.Sweep();
+    }
+
+    private void CollectItems(Scene scene)
+    {
+        itemCount = 0;
+        var views = scene.SpriteViews;
+        for (var i = 0; i < views.Count; i++)
+        {
+            var view = views[i];
+            var sprite = view.sprite;
+            if (sprite is null || !view.IsAlive) continue;
+            // Hidden views keep their textures: a panel shown again must not upload its images anew.
+            textures.Mark(sprite.image);
+            if (sprite.image.released || view.color.a <= 0f || !view.IsActiveInScene) continue;
+            Add(view.sortingOrder, view.node.WorldMatrix, i);
+        }
+        var emitters = scene.Emitters;
+        for (var i = 0; i < emitters.Count; i++)
+        {
+            var emitter = emitters[i];
+            if (!emitter.IsAlive) continue;
+            if (emitter.sprite is { } sprite) textures.Mark(sprite.image);
+            if (emitter.ParticleCount == 0 || !emitter.IsActiveInScene) continue;
+            Add(emitter.sortingOrder, emitter.node.WorldMatrix, -i - 1);
+        }
+    }
+
+    private void Add(int sortingOrder, in Matrix4x4 world, int index)
+    {
+        if (itemCount == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref worlds, worlds.Length * 2);
+        }
+        worlds[itemCount] = world;
+        items[itemCount] = new DrawItem(sortingOrder, world.M43, itemCount, index);
+        itemCount++;
+    }
+
+    private void CollectMasks(Scene scene)
+    {
+        maskCount = 0;
+        var all = scene.SpriteMasks;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var mask = all[i];
+            if (mask.sprite is not { } sprite || !mask.IsActiveInScene) continue;
+            Corners(sprite, mask.node.WorldMatrix, out var a, out var b, out var c, out var d);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            var x0 = (int)MathF.Floor(ToWindowX(min.X));
+            var y0 = (int)MathF.Floor(ToWindowY(min.Y));
+            var x1 = (int)MathF.Ceiling(ToWindowX(max.X));
+            var y1 = (int)MathF.Ceiling(ToWindowY(max.Y));
+            if (x1 <= x0 || y1 <= y0) continue;
+            if (maskCount == masks.Length) Array.Resize(ref masks, masks.Length * 2);
+            masks[maskCount++] = (x0, y0, x1 - x0, y1 - y0);
+        }
+    }
+
+    // World to window framebuffer pixels, y from the bottom as the scissor wants it.
+    private float ToWindowX(float x) => box.x + (x - left) / (right - left) * box.width;
+    private float ToWindowY(float y) => box.BottomUp + (y - bottom) / (top - bottom) * box.height;
+
+    private void DrawView(SpriteView view, in Matrix4x4 world)
+    {
+        var sprite = view.sprite!;
+        var texture = textures.Get(sprite.image);
+        Corners(sprite, world, out var bl, out var br, out var tr, out var tl);
+        var u0 = sprite.x / (float)sprite.image.width;
+        var u1 = (sprite.x + sprite.width) / (float)sprite.image.width;
+        var v0 = sprite.y / (float)sprite.image.height;
+        var v1 = (sprite.y + sprite.height) / (float)sprite.image.height;
+
+        if (view.maskInteraction != SpriteMaskInteraction.VisibleInsideMask)
+        {
+            Quad(texture.Id, view.color, bl, br, tr, tl, u0, v0, u1, v1);
+            return;
+        }
+        // The union of the masks, without a stencil buffer: the sprite once under each mask's scissor.
+        for (var m = 0; m < maskCount; m++)
+        {
+            var (x, y, width, height) = masks[m];
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, width, height);
+            Quad(texture.Id, view.color, bl, br, tr, tl, u0, v0, u1, v1);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    private void DrawParticles(ParticleEmitter emitter)
+    {
+        var sprite = emitter.sprite;
+        if (sprite is not null && sprite.image.released) sprite = null;
+        var textureId = sprite is null ? dot.Id : textures.Get(sprite.image).Id;
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (sprite is not null)
+        {
+            u0 = sprite.x / (float)sprite.image.width;
+            u1 = (sprite.x + sprite.width) / (float)sprite.image.width;
+            v0 = sprite.y / (float)sprite.image.height;
+            v1 = (sprite.y + sprite.height) / (float)sprite.image.height;
+        }
+        foreach (ref readonly var p in emitter.LiveParticles)
+        {
+            var (color, size) = emitter.Look(p);
+            var angle = p.rotation * MathF.PI / 180f;
+            var half = size / 2;
+            var ax = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * half;
+            var ay = new Vector2(-ax.Y, ax.X);
+            var c = new Vector2(p.position.X, p.position.Y);
+            Quad(textureId, color, c - ax - ay, c + ax - ay, c + ax + ay, c - ax + ay, u0, v0, u1, v1);
+        }
+    }
+
+    private static void DrawDebugLines()
+    {
+        var lines = DebugLog.Lines;
+        if (lines.Count == 0) return;
+        Rlgl.Begin(DrawMode.Lines);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            Rlgl.Color4ub(ToByte(line.color.r), ToByte(line.color.g), ToByte(line.color.b), ToByte(line.color.a));
+            Rlgl.Vertex2f(line.start.X, line.start.Y);
+            Rlgl.Vertex2f(line.end.X, line.end.Y);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The sprite's rectangle around its pivot, through the node's world transform: bottom-left, bottom-right, top-right, top-left.</summary>
+    private static void Corners(Sprite sprite, in Matrix4x4 world, out Vector2 bl, out Vector2 br, out Vector2 tr, out Vector2 tl)
+    {
+        var width = sprite.width / sprite.pixelsPerUnit;
+        var height = sprite.height / sprite.pixelsPerUnit;
+        var x0 = -sprite.pivot.X * width;
+        var y0 = -sprite.pivot.Y * height;
+        var x1 = x0 + width;
+        var y1 = y0 + height;
+        var ax = new Vector2(world.M11, world.M12);
+        var ay = new Vector2(world.M21, world.M22);
+        var origin = new Vector2(world.M41, world.M42);
+        bl = origin + ax * x0 + ay * y0;
+        br = origin + ax * x1 + ay * y0;
+        tr = origin + ax * x1 + ay * y1;
+        tl = origin + ax * x0 + ay * y1;
+    }
+
+    private static void Quad(uint texture, Color color, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, float u0, float v0, float u1, float v1)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        Raylib.UnloadTexture(dot);
+    }
+}

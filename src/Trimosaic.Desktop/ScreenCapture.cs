@@ -1,0 +1,34 @@
+using Raylib_cs;
+
+namespace Trimosaic.Desktop;
+
+/// <summary>What the window shows this frame, read back from the framebuffer.</summary>
+public sealed class ScreenCapture : IDisposable
+{
+    private Image image;
+
+    private ScreenCapture(Image image) => this.image = image;
+
+    /// <summary>Reads the frame drawn so far; call before EndDrawing, while the back buffer still holds it.</summary>
+    public static ScreenCapture Take()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return new ScreenCapture(Raylib.LoadImageFromScreen());
+    }
+
+    public int Width => image.Width;
+    public int Height => image.Height;
+
+    /// <summary>The pixel at x from the left and y from the top of the window.</summary>
+    public Color At(int x, int y) => Raylib.GetImageColor(image, x, y);
+
+    /// <summary>Writes the image to a file whose extension gives the format (.png); false when it could not be written.</summary>
+    public bool Save(string path) => Raylib.ExportImage(image, Path.GetFullPath(path));
+
+    public void Dispose()
+    {
+        if (image.Width == 0) return;
+        Raylib.UnloadImage(image);
+        image = default;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Trimosaic.Desktop.Tests;
+
+[CollectionDefinition(NAME)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string NAME = "Window";
+}
