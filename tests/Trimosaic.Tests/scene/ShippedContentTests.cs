@@ -1,0 +1,76 @@
+using Trimosaic.Board;
+using Trimosaic.Fx;
+using Trimosaic.Levels;
+using Trimosaic.Pieces;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Tests.Scenes;
+
+/// <summary>The content pack in the repository holds everything the game asks for.</summary>
+public class ShippedContentTests
+{
+    private const long MAX_CONTENT_BYTES = 40L * 1024 * 1024;
+
+    private static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
+        }
+        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
+    public void TheGameLoadsTheShippedContentWithoutAMissingResource()
+    {
+        using var game = TestGame.Start(contentDir: ContentFolder());
+        Assert.True(game.host.StepUntilLoaded());
+
+        Assert.DoesNotContain(game.log, l => l.StartsWith("COULD NOT FIND") || l.StartsWith("[Error]") || l.StartsWith("Could not"));
+        var templates = PieceController.Instance!.piecesOrderedPatternList![ShapeType.Triangle];
+        Assert.Equal(12, templates.Count);
+        Assert.All(templates, piece => Assert.NotNull(piece.spriteView!.sprite));
+        Assert.NotNull(ShapeController.Instance!.shape);
+    }
+
+    [Fact]
+    public void EveryNamedSpriteSoundAndTrackExists()
+    {
+        using var game = TestGame.Start(contentDir: ContentFolder());
+        var resources = game.scene.resources;
+        var sprites = new[]
+        {
+            "Sprites/Tiles/BackTriangle", "Sprites/rect", "Sprites/starGold", "Sprites/starBack", "Sprites/photoBack",
+            "Sprites/photoSecret", "Sprites/loadingBack", "Sprites/loadingTitle",
+        }.Concat(Enumerable.Range(0, 10).Select(d => "Sprites/Texts/" + d));
+        Assert.All(sprites, path => Assert.True(resources.LoadSprite(path) is not null, path));
+
+        Assert.All(SoundController.SOUNDS_LIBRARY, name => Assert.NotEmpty(resources.LoadAllAudio("Sounds/" + name)));
+        var themes = new[] { "menu", "game", "waves" }.Concat(SoundController.MUSIC_LIBRARY);
+        Assert.All(themes, theme =>
+        {
+            var tracks = resources.LoadAllAudio("Music/" + theme);
+            Assert.NotEmpty(tracks);
+            Assert.All(tracks, t => Assert.True(t.length >= 20f, theme + " track is " + t.length + " s"));
+        });
+    }
+
+    [Fact]
+    public void EveryLevelHasItsPictureAndSmallPictureAndThePackStaysSmall()
+    {
+        using var game = TestGame.Start(contentDir: ContentFolder());
+        Assert.True(game.host.StepUntilLoaded());
+        var levels = LevelController.Instance!.albumOrderedLevels.Values.SelectMany(l => l).ToList();
+        Assert.True(levels.Count >= 24);
+        Assert.All(levels, level =>
+        {
+            var picture = ImageDecoder.Decode(game.scene.resources.LoadBytes(level.imagePath), level.imagePath);
+            Assert.True(picture is not null, level.imagePath);
+            Assert.Equal(1.6f, picture.width / (float)picture.height, 2);
+            Assert.True(ImageDecoder.Decode(game.scene.resources.LoadBytes(level.smallPath), level.smallPath) is not null, level.smallPath);
+        });
+
+        var bytes = new DirectoryInfo(ContentFolder()).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
+        Assert.InRange(bytes, 1, MAX_CONTENT_BYTES);
+    }
+}
