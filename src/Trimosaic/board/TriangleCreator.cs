@@ -21,7 +21,8 @@ public sealed class TriangleCreator : Creator
     /// <summary>Height of a triangle in grid units.</summary>
     public static readonly float H = A * 1.7320508f * 0.5f;
 
-    private const float SPRITE_SCALE = 0.54f;
+    /// <summary>A board tile's sprite is drawn at this share of SCALE.</summary>
+    public const float SPRITE_SCALE = 0.54f;
     private const float ROTATION_STEP = 180f;
     private const int MAX_ROTATION_ID = 5;
     private const string BACK_SPRITE = "Sprites/Tiles/BackTriangle";

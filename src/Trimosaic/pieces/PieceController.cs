@@ -14,43 +14,23 @@ public sealed class PieceController : NodeBehaviour
 {
     public static PieceController? Instance;
 
-    private const float SPRITE_SCALE = 0.572f;
+    public const float SPRITE_SCALE = 0.572f;
 
-    /// <summary>
-    /// The triangle patterns from the smallest to the largest (the shuffle bag relies on this order): cells on
-    /// the lattice in creation order, and the sprite with its turn in degrees and its offset from the centred
-    /// triangles.
-    /// </summary>
-    private static readonly (int x, int y)[][] TRIANGLE_CELLS =
+    /// <summary>The triangle patterns from the smallest to the largest (the shuffle bag relies on this order).</summary>
+    public static readonly IReadOnlyList<PiecePattern> TRIANGLE_PATTERNS = new[]
     {
-        new[] { (0, 0) },
-        new[] { (0, 0), (1, 0) },
-        new[] { (0, 0), (1, 0), (2, 0) },
-        new[] { (0, 0), (1, 0), (2, 0), (1, -1) },
-        new[] { (0, 0), (1, 0), (2, 0), (0, 1) },
-        new[] { (0, 0), (1, 0), (2, 0), (3, 0), (4, 0) },
-        new[] { (1, 0), (2, 0), (3, 0), (4, 0), (4, 1) },
-        new[] { (0, 0), (1, 0), (2, 0), (3, 0), (3, -1) },
-        new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1) },
-        new[] { (0, 0), (1, 0), (2, 0), (3, 0), (4, 0), (2, 1) },
-        new[] { (0, 0), (1, 0), (2, 0), (0, -1), (1, -1), (2, -1) },
-        new[] { (0, 0), (1, 0), (2, 0), (3, 0), (3, -1), (2, 1), (3, 1) },
-    };
-
-    private static readonly (string path, float angle, float x, float y)[] TRIANGLE_SPRITES =
-    {
-        ("Sprites/Tiles/triangle1", 180f, 0f, -0.122f),
-        ("Sprites/Tiles/triangle2", -60f, 0f, 0f),
-        ("Sprites/Tiles/triangle3", 180f, 0f, -0.04f),
-        ("Sprites/Tiles/triangle4", 180f, 0f, -0.232f),
-        ("Sprites/Tiles/triangle4_2", 120f, 0.097f, 0.1731f),
-        ("Sprites/Tiles/triangle5", 180f, 0f, -0.022f),
-        ("Sprites/Tiles/triangle5_1", 180f, -0.116f, 0.236f),
-        ("Sprites/Tiles/triangle5_2", 0f, -0.1159f, -0.2362f),
-        ("Sprites/Tiles/triangle6", 0f, 0f, 0f),
-        ("Sprites/Tiles/triangle6_1", 0f, 0f, 0.234f),
-        ("Sprites/Tiles/triangle6_2", 0f, 0f, 0f),
-        ("Sprites/Tiles/triangle7", 0f, -0.2f, -0.123f),
+        new PiecePattern(new[] { (0, 0) }, "Sprites/Tiles/triangle1", 180f, new Vector3(0f, -0.122f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0) }, "Sprites/Tiles/triangle2", -60f, new Vector3(0f, 0f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0), (2, 0) }, "Sprites/Tiles/triangle3", 180f, new Vector3(0f, -0.04f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0), (2, 0), (1, -1) }, "Sprites/Tiles/triangle4", 180f, new Vector3(0f, -0.232f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0), (2, 0), (0, 1) }, "Sprites/Tiles/triangle4_2", 120f, new Vector3(0.097f, 0.1731f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0), (2, 0), (3, 0), (4, 0) }, "Sprites/Tiles/triangle5", 180f, new Vector3(0f, -0.022f, 0f)),
+        new PiecePattern(new[] { (1, 0), (2, 0), (3, 0), (4, 0), (4, 1) }, "Sprites/Tiles/triangle5_1", 180f, new Vector3(-0.116f, 0.236f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0), (2, 0), (3, 0), (3, -1) }, "Sprites/Tiles/triangle5_2", 0f, new Vector3(-0.1159f, -0.2362f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1) }, "Sprites/Tiles/triangle6", 0f, new Vector3(0f, 0f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0), (2, 0), (3, 0), (4, 0), (2, 1) }, "Sprites/Tiles/triangle6_1", 0f, new Vector3(0f, 0.234f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0), (2, 0), (0, -1), (1, -1), (2, -1) }, "Sprites/Tiles/triangle6_2", 0f, new Vector3(0f, 0f, 0f)),
+        new PiecePattern(new[] { (0, 0), (1, 0), (2, 0), (3, 0), (3, -1), (2, 1), (3, 1) }, "Sprites/Tiles/triangle7", 0f, new Vector3(-0.2f, -0.123f, 0f)),
     };
 
     /// <summary>Parent of the triangle templates; none until the catalogue is built.</summary>
@@ -76,7 +56,7 @@ public sealed class PieceController : NodeBehaviour
     {
         trianglePieces = ToolkitUtils.CreateNode("TrianglePieces", node);
         var templates = new List<Piece>();
-        for (var i = 0; i < TRIANGLE_CELLS.Length; i++) templates.Add(CreateTemplate(trianglePieces, TRIANGLE_CELLS[i], TRIANGLE_SPRITES[i]));
+        foreach (var pattern in TRIANGLE_PATTERNS) templates.Add(CreateTemplate(trianglePieces, pattern));
         // Only the parent is switched off, so a copy of a template is active.
         trianglePieces.SetActive(false);
         piecesOrderedPatternList ??= new Dictionary<ShapeType, List<Piece>>();
@@ -84,11 +64,11 @@ public sealed class PieceController : NodeBehaviour
         list.AddRange(templates);
     }
 
-    private static Piece CreateTemplate(SceneNode root, (int x, int y)[] cells, (string path, float angle, float x, float y) sprite)
+    private static Piece CreateTemplate(SceneNode root, PiecePattern pattern)
     {
         var piece = Piece.CreatePiece(root, ShapeType.Triangle);
-        foreach (var (x, y) in cells) piece.pieceTiles.Add(TriangleCreator.CreatePieceTile(piece.node, x, y));
-        piece.BuildPiece(sprite.path, new Vector3(sprite.x, sprite.y, 0f), new Vector3(SPRITE_SCALE), SceneNode.RotationZ(sprite.angle));
+        foreach (var (x, y) in pattern.cells) piece.pieceTiles.Add(TriangleCreator.CreatePieceTile(piece.node, x, y));
+        piece.BuildPiece(pattern.spritePath, pattern.spriteOffset, new Vector3(SPRITE_SCALE), SceneNode.RotationZ(pattern.spriteAngle));
         return piece;
     }
 }

@@ -31,6 +31,14 @@ public class PieceControllerTests
         "triangle5_1", "triangle5_2", "triangle6", "triangle6_1", "triangle6_2", "triangle7",
     };
 
+    /// <summary>Each sprite's turn in degrees and its offset from the centred triangles.</summary>
+    private static readonly (float degrees, float x, float y)[] SPRITE_PLACES =
+    {
+        (180f, 0f, -0.122f), (-60f, 0f, 0f), (180f, 0f, -0.04f), (180f, 0f, -0.232f), (120f, 0.097f, 0.1731f),
+        (180f, 0f, -0.022f), (180f, -0.116f, 0.236f), (0f, -0.1159f, -0.2362f), (0f, 0f, 0f), (0f, 0f, 0.234f),
+        (0f, 0f, 0f), (0f, -0.2f, -0.123f),
+    };
+
     [Fact]
     public void TheCatalogueHoldsTheTwelveTrianglePatternsSmallestFirstWithTheirCellsInOrder()
     {
@@ -79,6 +87,31 @@ public class PieceControllerTests
         var sprite = LoadedBoard.Templates[pattern].spriteView!.node;
         Assert.Equal(new Vector3(x, y, 0f), sprite.localPosition);
         Assert.True(System.Math.Abs(Quaternion.Dot(SceneNode.RotationZ(degrees), sprite.localRotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void ThePublicPatternTableIsTheCatalogueTheTemplatesAreBuiltFrom()
+    {
+        // The content generator paints the sprites from this table, so it must be the game's own.
+        var patterns = PieceController.TRIANGLE_PATTERNS;
+        Assert.Equal(CELLS.Length, patterns.Count);
+        for (var i = 0; i < patterns.Count; i++)
+        {
+            Assert.Equal(CELLS[i], patterns[i].cells);
+            Assert.Equal("Sprites/Tiles/" + SPRITES[i], patterns[i].spritePath);
+            Assert.Equal(SPRITE_PLACES[i].degrees, patterns[i].spriteAngle);
+            Assert.Equal(new Vector3(SPRITE_PLACES[i].x, SPRITE_PLACES[i].y, 0f), patterns[i].spriteOffset);
+        }
+        Assert.Equal(0.572f, PieceController.SPRITE_SCALE);
+
+        using var game = LoadedBoard.Start();
+        for (var i = 0; i < patterns.Count; i++)
+        {
+            var sprite = LoadedBoard.Templates[i].spriteView!.node;
+            Assert.Equal(patterns[i].spriteOffset, sprite.localPosition);
+            Assert.Equal(new Vector3(PieceController.SPRITE_SCALE), sprite.localScale);
+            Assert.True(System.Math.Abs(Quaternion.Dot(SceneNode.RotationZ(patterns[i].spriteAngle), sprite.localRotation)) > 0.99999f, $"pattern {i}");
+        }
     }
 
     [Fact]

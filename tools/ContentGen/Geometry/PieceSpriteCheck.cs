@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Trimosaic.Board;
+using Trimosaic.Pieces;
 
 namespace Trimosaic.ContentGen.Geometry;
 
@@ -20,16 +22,13 @@ public static class PieceSpriteCheck
         using SKBitmap bitmap = SKBitmap.Decode(png);
         if (bitmap.Width != layout.Width || bitmap.Height != layout.Height)
         {
-            throw new InvalidOperationException($"{pattern.SpriteName}: image size {bitmap.Width}x{bitmap.Height} is not the layout's.");
+            throw new InvalidOperationException($"{pattern.spritePath}: image size {bitmap.Width}x{bitmap.Height} is not the layout's.");
         }
 
-        // Fresh triangles straight from the lattice, centred on their own mean.
-        var triangles = pattern.Cells.Select(c => TriangleLattice.Corners(c.X, c.Y)).ToList();
-        float cx = triangles.SelectMany(t => t).Average(p => p.X);
-        float cy = triangles.SelectMany(t => t).Average(p => p.Y);
-        triangles = triangles.Select(t => t.Select(p => new SKPoint(p.X - cx, p.Y - cy)).ToArray()).ToList();
+        // The triangles as the game centres them, checked against the forward transform only.
+        List<SKPoint[]> triangles = TriangleLattice.PieceTriangles(pattern.cells);
 
-        float unitsPerPixel = PiecePattern.SPRITE_SCALE / PieceSpriteLayout.PIXELS_PER_UNIT;
+        float unitsPerPixel = PieceController.SPRITE_SCALE / PieceSpriteLayout.PIXELS_PER_UNIT;
         int solid = 0;
         int clear = 0;
         for (int y = 0; y < bitmap.Height; y++)
@@ -44,7 +43,7 @@ public static class PieceSpriteCheck
                     solid++;
                     if (alpha < 250)
                     {
-                        throw new InvalidOperationException($"{pattern.SpriteName}: pixel ({x}, {y}) inside a triangle is not solid (alpha {alpha}).");
+                        throw new InvalidOperationException($"{pattern.spritePath}: pixel ({x}, {y}) inside a triangle is not solid (alpha {alpha}).");
                     }
                 }
                 else if (depth <= -CLEAR_DISTANCE_PX)
@@ -52,17 +51,17 @@ public static class PieceSpriteCheck
                     clear++;
                     if (alpha != 0)
                     {
-                        throw new InvalidOperationException($"{pattern.SpriteName}: pixel ({x}, {y}) outside the piece is painted (alpha {alpha}).");
+                        throw new InvalidOperationException($"{pattern.spritePath}: pixel ({x}, {y}) outside the piece is painted (alpha {alpha}).");
                     }
                 }
             }
         }
 
-        float triangleArea = 0.5f * TriangleLattice.SCALE * TriangleLattice.SCALE * TriangleLattice.H;
-        float expectedSolid = pattern.Cells.Length * triangleArea / (unitsPerPixel * unitsPerPixel);
+        float triangleArea = 0.5f * TriangleCreator.SCALE * TriangleCreator.SCALE * TriangleCreator.H;
+        float expectedSolid = pattern.cells.Count * triangleArea / (unitsPerPixel * unitsPerPixel);
         if (solid < expectedSolid * 0.75f || clear == 0)
         {
-            throw new InvalidOperationException($"{pattern.SpriteName}: only {solid} solid pixels where about {expectedSolid:F0} were expected.");
+            throw new InvalidOperationException($"{pattern.spritePath}: only {solid} solid pixels where about {expectedSolid:F0} were expected.");
         }
     }
 
@@ -76,7 +75,7 @@ public static class PieceSpriteCheck
             SKPoint a = t[e];
             SKPoint b = t[(e + 1) % 3];
             float length = MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y));
-            depth = Math.Min(depth, sign * Cross(a, b, p) / length);
+            depth = System.Math.Min(depth, sign * Cross(a, b, p) / length);
         }
         return depth;
     }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Trimosaic.Pieces;
 
 namespace Trimosaic.ContentGen.Geometry;
 
@@ -20,7 +21,7 @@ public sealed class PieceSpriteLayout
     public PieceSpriteLayout(PiecePattern pattern)
     {
         this.pattern = pattern;
-        PieceTriangles = CentredTriangles(pattern);
+        PieceTriangles = TriangleLattice.PieceTriangles(pattern.cells);
 
         float halfWidth = 0f;
         float halfHeight = 0f;
@@ -58,15 +59,15 @@ public sealed class PieceSpriteLayout
     public SKPoint ImageToPiece(SKPoint imagePoint)
     {
         var q = new SKPoint((imagePoint.X - Width / 2f) / PIXELS_PER_UNIT, (Height / 2f - imagePoint.Y) / PIXELS_PER_UNIT);
-        SKPoint turned = Rotate(new SKPoint(q.X * PiecePattern.SPRITE_SCALE, q.Y * PiecePattern.SPRITE_SCALE), pattern.Angle);
-        return new SKPoint(turned.X + pattern.Offset.X, turned.Y + pattern.Offset.Y);
+        SKPoint turned = Rotate(new SKPoint(q.X * PieceController.SPRITE_SCALE, q.Y * PieceController.SPRITE_SCALE), pattern.spriteAngle);
+        return new SKPoint(turned.X + pattern.spriteOffset.X, turned.Y + pattern.spriteOffset.Y);
     }
 
     private SKPoint PieceToSprite(SKPoint piecePoint)
     {
-        var shifted = new SKPoint(piecePoint.X - pattern.Offset.X, piecePoint.Y - pattern.Offset.Y);
-        SKPoint turned = Rotate(shifted, -pattern.Angle);
-        return new SKPoint(turned.X / PiecePattern.SPRITE_SCALE, turned.Y / PiecePattern.SPRITE_SCALE);
+        var shifted = new SKPoint(piecePoint.X - pattern.spriteOffset.X, piecePoint.Y - pattern.spriteOffset.Y);
+        SKPoint turned = Rotate(shifted, -pattern.spriteAngle);
+        return new SKPoint(turned.X / PieceController.SPRITE_SCALE, turned.Y / PieceController.SPRITE_SCALE);
     }
 
     private static SKPoint Rotate(SKPoint p, float degrees)
@@ -75,14 +76,5 @@ public sealed class PieceSpriteLayout
         double cos = Math.Cos(radians);
         double sin = Math.Sin(radians);
         return new SKPoint((float)(p.X * cos - p.Y * sin), (float)(p.X * sin + p.Y * cos));
-    }
-
-    private static List<SKPoint[]> CentredTriangles(PiecePattern pattern)
-    {
-        var triangles = pattern.Cells.Select(c => TriangleLattice.Corners(c.X, c.Y)).ToList();
-        // The mean of all corners is the mean of the centroids: the piece's pivot.
-        float cx = triangles.SelectMany(t => t).Average(p => p.X);
-        float cy = triangles.SelectMany(t => t).Average(p => p.Y);
-        return triangles.Select(t => t.Select(p => new SKPoint(p.X - cx, p.Y - cy)).ToArray()).ToList();
     }
 }

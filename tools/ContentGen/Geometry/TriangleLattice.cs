@@ -1,63 +1,52 @@
+using System.Numerics;
 using SkiaSharp;
+using Trimosaic.Board;
 
 namespace Trimosaic.ContentGen.Geometry;
 
 /// <summary>
-/// The game's triangle lattice in world units: where a cell's centroid lies and
-/// which way it points. Mirrors the board code so the art lands on its triangles.
+/// The game's triangle lattice as the painters need it: corners of a cell, a piece's triangles around its
+/// pivot, and the board's cells. Every position comes from the board code, so the art lands on its triangles.
 /// </summary>
 public static class TriangleLattice
 {
-    public const float SCALE = 0.85f;
-    public const float A = 1f;
-    public const float H = A * 1.7320508f * 0.5f;
-    public const float BORDER_SCALE = 0.95f;
-
-    /// <summary>Tile sprites are drawn at this scale (SCALE x 0.54).</summary>
-    public const float TILE_SPRITE_SCALE = SCALE * 0.54f;
-
-    public const int MIN_X = -13;
-    public const int MAX_X = 13;
-    public const int MIN_Y = -3;
-    public const int MAX_Y = 5;
-
-    /// <summary>1 (pointing down) when x and y have the same parity, else 0 (pointing up).</summary>
-    public static int Orientation(int x, int y) => Math.Abs(x % 2) == Math.Abs(y % 2) ? 1 : 0;
-
-    public static SKPoint Center(int x, int y)
-    {
-        float c = Orientation(x, y) == 1 ? H / 3f : 0f;
-        return new SKPoint(SCALE * A * x * 0.5f, SCALE * (H * y + c));
-    }
-
     /// <summary>
     /// The three corners of cell (x, y), shrunk towards the centroid by <paramref name="shrink"/>,
     /// in the order left base, apex, right base of the up triangle (turned with a down cell).
     /// </summary>
-    public static SKPoint[] Corners(int x, int y, float shrink = 1f)
+    public static Vector3[] Corners(int x, int y, float shrink = 1f)
     {
-        SKPoint centre = Center(x, y);
-        float sign = Orientation(x, y) == 1 ? -1f : 1f;
-        SKPoint[] template = [new(-A / 2f, -H / 3f), new(0f, 2f * H / 3f), new(A / 2f, -H / 3f)];
-        var corners = new SKPoint[3];
-        for (int i = 0; i < 3; i++)
+        Vector3 centre = TriangleCreator.GetTileCenterPosition(x, y);
+        float sign = TriangleCreator.GetRotationId(x, y) == 1 ? -1f : 1f;
+        Vector3[] template = TriangleCreator.GetBackUnscaledVertices();
+        var corners = new Vector3[template.Length];
+        for (int i = 0; i < template.Length; i++)
         {
-            corners[i] = new SKPoint(
-                centre.X + sign * template[i].X * SCALE * shrink,
-                centre.Y + sign * template[i].Y * SCALE * shrink);
+            corners[i] = new Vector3(
+                centre.X + sign * template[i].X * TriangleCreator.SCALE * shrink,
+                centre.Y + sign * template[i].Y * TriangleCreator.SCALE * shrink,
+                0f);
         }
         return corners;
+    }
+
+    /// <summary>A piece's triangles around the point the game centres it on, in world units, in cell order.</summary>
+    public static List<SKPoint[]> PieceTriangles(IEnumerable<(int x, int y)> cells)
+    {
+        var triangles = cells.Select(c => Corners(c.x, c.y)).ToList();
+        Vector3 centre = Creator.GetMassCenter(triangles.SelectMany(t => t).ToList());
+        return triangles.Select(t => t.Select(p => ToPoint(p - centre)).ToArray()).ToList();
     }
 
     /// <summary>Every board cell in board order: columns left to right, rows bottom to top.</summary>
     public static IEnumerable<(int X, int Y)> BoardCells()
     {
-        for (int x = MIN_X; x <= MAX_X; x++)
+        for (int x = -TriangleCreator.GRID_WIDTH / 2; x <= TriangleCreator.GRID_WIDTH / 2; x++)
         {
-            for (int y = MIN_Y; y <= MAX_Y; y++)
+            for (int y = -TriangleCreator.GRID_HEIGHT / 2 + 2; y <= TriangleCreator.GRID_HEIGHT / 2; y++)
             {
                 // The top row has no cells at its far left.
-                if (x < -6 && y == MAX_Y)
+                if (x < -6 && y == TriangleCreator.GRID_HEIGHT / 2)
                 {
                     continue;
                 }
@@ -65,4 +54,6 @@ public static class TriangleLattice
             }
         }
     }
+
+    public static SKPoint ToPoint(Vector3 v) => new(v.X, v.Y);
 }

@@ -1,5 +1,7 @@
-using SkiaSharp;
+using System.Numerics;
+using Trimosaic.Board;
 using Trimosaic.ContentGen.Geometry;
+using BoardMath = Trimosaic.Board.Math;
 
 namespace Trimosaic.ContentGen.Levels;
 
@@ -13,27 +15,27 @@ public sealed class BoardSampler
     /// <summary>The game camera's orthographic size the masks are designed for.</summary>
     public const float ORTHO_SIZE = 5f;
 
-    private static readonly float VERTEX_RADIUS_POW2 = Square(TriangleLattice.SCALE * 2f * TriangleLattice.H / 3f);
-    private static readonly float EDGE_RADIUS_POW2 = Square(TriangleLattice.SCALE * TriangleLattice.H / 3f);
+    private static readonly float VERTEX_RADIUS_POW2 = Square(TriangleCreator.SCALE * 2f * TriangleCreator.H / 3f);
+    private static readonly float EDGE_RADIUS_POW2 = Square(TriangleCreator.SCALE * TriangleCreator.H / 3f);
 
-    private readonly List<(SKPoint Centre, SKPoint[] Outline)> tiles;
+    private readonly List<(Vector3 Centre, Vector3[] Outline)> tiles;
 
     public BoardSampler()
     {
         tiles = TriangleLattice.BoardCells()
-            .Select(c => (TriangleLattice.Center(c.X, c.Y), TriangleLattice.Corners(c.X, c.Y, TriangleLattice.BORDER_SCALE)))
+            .Select(c => (TriangleCreator.GetTileCenterPosition(c.X, c.Y), TriangleLattice.Corners(c.X, c.Y, TriangleCreator.BORDER_SCALE)))
             .ToList();
     }
 
     /// <summary>World position of the sample point of mask pixel (x, y), y counted from the bottom.</summary>
-    public static SKPoint SamplePoint(int x, int y, int width, int height)
+    public static Vector3 SamplePoint(int x, int y, int width, int height)
     {
         float s = 2f * ORTHO_SIZE / height;
-        return new SKPoint((x - width / 2f) * s, (y - height / 2f) * s);
+        return new Vector3((x - width / 2f) * s, (y - height / 2f) * s, 0f);
     }
 
     /// <summary>Index (board order) of the tile that contains the point, or -1 (tiles never overlap).</summary>
-    public int TileAt(SKPoint p)
+    public int TileAt(Vector3 p)
     {
         for (int i = 0; i < tiles.Count; i++)
         {
@@ -59,7 +61,7 @@ public sealed class BoardSampler
         return map;
     }
 
-    private static bool Contains(SKPoint centre, SKPoint[] outline, SKPoint p)
+    private static bool Contains(Vector3 centre, Vector3[] outline, Vector3 p)
     {
         float d2 = Square(p.X - centre.X) + Square(p.Y - centre.Y);
         if (d2 >= VERTEX_RADIUS_POW2)
@@ -70,25 +72,7 @@ public sealed class BoardSampler
         {
             return true;
         }
-        return CrossingTest(outline, p);
-    }
-
-    /// <summary>Even-odd crossing rule; each edge owns its upper end, as in the game's hit test.</summary>
-    private static bool CrossingTest(SKPoint[] v, SKPoint p)
-    {
-        bool inside = false;
-        for (int i = 0, j = v.Length - 1; i < v.Length; j = i++)
-        {
-            float xi = v[i].X, yi = v[i].Y, xj = v[j].X, yj = v[j].Y;
-            if (((yi < p.Y && yj >= p.Y) || (yj < p.Y && yi >= p.Y)) && (xi <= p.X || xj <= p.X))
-            {
-                if (xi + (p.Y - yi) / (yj - yi) * (xj - xi) < p.X)
-                {
-                    inside = !inside;
-                }
-            }
-        }
-        return inside;
+        return BoardMath.CheckPointCollision(outline, p);
     }
 
     private static float Square(float v) => v * v;

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Trimosaic.Board;
 using Trimosaic.ContentGen.Geometry;
 
 namespace Trimosaic.ContentGen.Sprites;
@@ -15,8 +16,9 @@ public static class BackTrianglePainter
 
     public static void Paint(ContentPack pack)
     {
-        float side = TriangleLattice.SCALE * TriangleLattice.A / TriangleLattice.TILE_SPRITE_SCALE * PieceSpriteLayout.PIXELS_PER_UNIT;
-        float height = side * TriangleLattice.H;
+        float spriteScale = TriangleCreator.SCALE * TriangleCreator.SPRITE_SCALE;
+        float side = TriangleCreator.SCALE * TriangleCreator.A / spriteScale * PieceSpriteLayout.PIXELS_PER_UNIT;
+        float height = side * TriangleCreator.H;
         var centre = new SKPoint(WIDTH / 2f, HEIGHT / 2f);
         SKPoint[] corners =
         [

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Trimosaic.ContentGen.Geometry;
+using Trimosaic.Pieces;
 
 namespace Trimosaic.ContentGen.Sprites;
 
@@ -18,12 +19,12 @@ public static class PieceSpritePainter
 
     public static void PaintAll(ContentPack pack)
     {
-        for (int i = 0; i < PieceCatalogue.PATTERNS.Count; i++)
+        for (int i = 0; i < PieceController.TRIANGLE_PATTERNS.Count; i++)
         {
-            PiecePattern pattern = PieceCatalogue.PATTERNS[i];
+            PiecePattern pattern = PieceController.TRIANGLE_PATTERNS[i];
             var layout = new PieceSpriteLayout(pattern);
             SKColor colour = ColorMath.Hex(MosaicPalette.COLOURS[i]);
-            byte[] png = pack.Png("Sprites/Tiles/" + pattern.SpriteName, layout.Width, layout.Height,
+            byte[] png = pack.Png(pattern.spritePath, layout.Width, layout.Height,
                 canvas => Paint(canvas, layout, colour));
             PieceSpriteCheck.Verify(pattern, layout, png);
         }
