@@ -1,3 +1,5 @@
+using Trimosaic.Scenes;
+
 namespace Trimosaic.Desktop.Tests;
 
 public class GameCommandLineTests
@@ -18,6 +20,45 @@ public class GameCommandLineTests
         Assert.Equal(new WindowSize(1280, 800), commandLine.Window(defaults));
         Assert.False(commandLine.IsFullscreen(defaults));
         Assert.Null(commandLine.Screenshot(defaults));
+    }
+
+    [Theory]
+    [InlineData("--development")]
+    [InlineData("--test")]
+    [InlineData("--ca")]
+    [InlineData("--screenshots")]
+    public void EachSwitchTurnsOnItsOwnOptionAlone(string given)
+    {
+        var commandLine = new GameCommandLine();
+        var result = commandLine.root.Parse(new[] { given });
+
+        Assert.Empty(result.Errors);
+        var options = commandLine.ReadOptions(result);
+        var on = new[] { options.development, options.test, options.ca, options.screenshots };
+        Assert.Equal(new[] { "--development", "--test", "--ca", "--screenshots" }.Select(s => s == given), on);
+    }
+
+    [Fact]
+    public void TheFoldersSeedAndRunModesAreReadWithTheirDefaults()
+    {
+        var commandLine = new GameCommandLine();
+        var given = commandLine.root.Parse(new[] { "--content", "pack", "--data-dir", "saves", "--seed", "42", "--headless", "--list-levels" });
+        var defaults = commandLine.root.Parse(Array.Empty<string>());
+
+        Assert.Empty(given.Errors);
+        var options = commandLine.ReadOptions(given);
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "pack"), options.contentDir);
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "saves"), options.dataDir);
+        Assert.Equal(42, options.seed);
+        Assert.True(commandLine.IsHeadless(given));
+        Assert.True(commandLine.ListLevels(given));
+
+        var plain = commandLine.ReadOptions(defaults);
+        Assert.Equal(GameOptions.DefaultContentDir(), plain.contentDir);
+        Assert.Equal(GameOptions.DefaultDataDir(), plain.dataDir);
+        Assert.False(commandLine.IsHeadless(defaults));
+        Assert.False(commandLine.ListLevels(defaults));
+        Assert.Null(commandLine.Frames(defaults));
     }
 
     [Theory]
