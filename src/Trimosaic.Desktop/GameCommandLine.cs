@@ -26,23 +26,14 @@ public sealed class GameCommandLine
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution (F11 toggles)" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits" };
 
-    public readonly RootCommand root = new("Trimosaic: uncover the picture by filling its board with triangle pieces.");
+    public readonly RootCommand root;
 
     public GameCommandLine()
     {
-        root.Options.Add(development);
-        root.Options.Add(test);
-        root.Options.Add(ca);
-        root.Options.Add(screenshots);
-        root.Options.Add(content);
-        root.Options.Add(dataDir);
-        root.Options.Add(headless);
-        root.Options.Add(frames);
-        root.Options.Add(seed);
-        root.Options.Add(listLevels);
-        root.Options.Add(window);
-        root.Options.Add(fullscreen);
-        root.Options.Add(screenshot);
+        root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
+        {
+            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot,
+        };
     }
 
     private static WindowSize ParseWindowSize(ArgumentResult result)
