@@ -11,7 +11,8 @@ namespace Trimosaic.Desktop;
 public sealed partial class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, MusicStream> streams = new();
-    private readonly List<SoundVoices> loadedVoices = new();
+    // The recordings whose backend data holds voices, so quitting can let go of them all.
+    private readonly List<AudioClip> voiced = new();
     private readonly List<int> unloading = new();
 
     private RaylibAudioBackend() { }
@@ -58,7 +59,7 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
         if (clip.backendData is SoundVoices voices)
         {
             voices.Dispose();
-            loadedVoices.Remove(voices);
+            voiced.Remove(clip);
             clip.backendData = null;
         }
         foreach (var (channel, stream) in streams)
@@ -76,7 +77,7 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
             var loaded = SoundVoices.Load(clip.bytes);
             if (loaded is null) return;
             voices = loaded;
-            loadedVoices.Add(voices);
+            voiced.Add(clip);
             clip.backendData = voices;
         }
         voices.Play(volume);
@@ -126,8 +127,12 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
     {
         foreach (var stream in streams.Values) stream.Dispose();
         streams.Clear();
-        foreach (var voices in loadedVoices) voices.Dispose();
-        loadedVoices.Clear();
+        foreach (var clip in voiced)
+        {
+            if (clip.backendData is SoundVoices voices) voices.Dispose();
+            clip.backendData = null;
+        }
+        voiced.Clear();
         Raylib.CloseAudioDevice();
     }
 }

@@ -84,4 +84,19 @@ public class RaylibAudioBackendTests
             backend.Shutdown();
         }
     }
+
+    [Fact]
+    public void ShuttingDownLeavesNoRecordingHoldingVoicesOfTheClosedDevice()
+    {
+        UseNullSoundDevice();
+        var backend = Assert.IsType<RaylibAudioBackend>(RaylibAudioBackend.Open());
+        var click = AudioClip.FromWav("click", Tone(0.1f))!;
+        backend.PlayOneShot(click, 1f);
+        Assert.IsType<SoundVoices>(click.backendData);
+
+        backend.Shutdown();
+        // Stale voices would be unloaded a second time by a release that comes after quitting.
+        Assert.Null(click.backendData);
+        backend.Unload(click);
+    }
 }
