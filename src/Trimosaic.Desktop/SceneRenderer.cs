@@ -158,10 +158,7 @@ public sealed class SceneRenderer : IDisposable
         var sprite = view.sprite!;
         var texture = textures.Get(sprite.image);
         Corners(sprite, world, out var bl, out var br, out var tr, out var tl);
-        var u0 = sprite.x / (float)sprite.image.width;
-        var u1 = (sprite.x + sprite.width) / (float)sprite.image.width;
-        var v0 = sprite.y / (float)sprite.image.height;
-        var v1 = (sprite.y + sprite.height) / (float)sprite.image.height;
+        TexCoords(sprite, out var u0, out var v0, out var u1, out var v1);
 
         if (view.maskInteraction != SpriteMaskInteraction.VisibleInsideMask)
         {
@@ -187,13 +184,7 @@ public sealed class SceneRenderer : IDisposable
         if (sprite is not null && sprite.image.released) sprite = null;
         var textureId = sprite is null ? dot.Id : textures.Get(sprite.image).Id;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-        if (sprite is not null)
-        {
-            u0 = sprite.x / (float)sprite.image.width;
-            u1 = (sprite.x + sprite.width) / (float)sprite.image.width;
-            v0 = sprite.y / (float)sprite.image.height;
-            v1 = (sprite.y + sprite.height) / (float)sprite.image.height;
-        }
+        if (sprite is not null) TexCoords(sprite, out u0, out v0, out u1, out v1);
         foreach (ref readonly var p in emitter.LiveParticles)
         {
             var (color, size) = emitter.Look(p);
@@ -237,6 +228,15 @@ public sealed class SceneRenderer : IDisposable
         br = origin + ax * x1 + ay * y0;
         tr = origin + ax * x1 + ay * y1;
         tl = origin + ax * x0 + ay * y1;
+    }
+
+    /// <summary>The sprite's rectangle within its image, as texture coordinates.</summary>
+    private static void TexCoords(Sprite sprite, out float u0, out float v0, out float u1, out float v1)
+    {
+        u0 = sprite.x / (float)sprite.image.width;
+        u1 = (sprite.x + sprite.width) / (float)sprite.image.width;
+        v0 = sprite.y / (float)sprite.image.height;
+        v1 = (sprite.y + sprite.height) / (float)sprite.image.height;
     }
 
     private static void Quad(uint texture, Color color, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, float u0, float v0, float u1, float v1)
