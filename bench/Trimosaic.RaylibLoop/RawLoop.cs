@@ -8,28 +8,14 @@ namespace Trimosaic.RaylibLoop;
 public sealed class RawLoop : IDisposable
 {
     private readonly BenchLayout layout;
+    // Only the upload is shared with the game; every draw below is a plain Raylib call.
+    private readonly TextureCache cache = new();
     private readonly Texture2D[] textures;
 
-    public unsafe RawLoop(BenchLayout layout)
+    public RawLoop(BenchLayout layout)
     {
         this.layout = layout;
-        textures = new Texture2D[layout.images.Count];
-        for (var i = 0; i < textures.Length; i++)
-        {
-            var image = layout.images[i];
-            fixed (byte* pixels = image.pixels)
-            {
-                textures[i] = Raylib.LoadTextureFromImage(new Image
-                {
-                    Data = pixels,
-                    Width = image.width,
-                    Height = image.height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                });
-            }
-            Raylib.SetTextureFilter(textures[i], TextureFilter.Bilinear);
-        }
+        textures = layout.images.Select(cache.Get).ToArray();
     }
 
     public ScreenCapture? Frame(bool capture)
@@ -40,8 +26,9 @@ public sealed class RawLoop : IDisposable
         foreach (var item in layout.items)
         {
             var texture = textures[item.image];
-            // The images are stored bottom row first, so the source is read upside down.
-            var source = new Rectangle(0, texture.Height, texture.Width, -texture.Height);
+            // The images are stored bottom row first: a negative height reads the source upside down in place
+            // (the textures clamp, so the rectangle must not step outside the image).
+            var source = new Rectangle(0, 0, texture.Width, -texture.Height);
             var size = new Vector2(texture.Width, texture.Height) / BenchLayout.PIXELS_PER_UNIT * item.scale * pixelsPerUnit;
             var centre = new Vector2(BenchLayout.WIDTH / 2f + item.position.X * pixelsPerUnit, BenchLayout.HEIGHT / 2f - item.position.Y * pixelsPerUnit);
             Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2, -item.rotation, Color.White);
@@ -51,8 +38,5 @@ public sealed class RawLoop : IDisposable
         return shot;
     }
 
-    public void Dispose()
-    {
-        foreach (var texture in textures) Raylib.UnloadTexture(texture);
-    }
+    public void Dispose() => cache.Dispose();
 }
