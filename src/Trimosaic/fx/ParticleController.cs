@@ -61,7 +61,6 @@ public sealed class ParticleController : NodeBehaviour
         for (var i = 0; i < count; i++)
         {
             var copy = NodeCopier.Instantiate(pSystem.node);
-            copy.localPosition = Vector3.Zero;
             copy.localRotation = Quaternion.Identity;
             copy.SetParent(node);
             copy.localPosition = Vector3.Zero;
