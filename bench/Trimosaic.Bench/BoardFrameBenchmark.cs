@@ -4,8 +4,8 @@ using BenchmarkDotNet.Attributes;
 namespace Trimosaic.Bench;
 
 /// <summary>
-/// One frame with the largest board shown and a copy of every catalogue piece on screen, half of them placed
-/// and faded. A steady frame should allocate nothing.
+/// One frame with the largest board shown and a copy of every catalogue piece on screen, half of them faded
+/// out as placed pieces are (they lie off the board and cover no tile). A steady frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBenchmark

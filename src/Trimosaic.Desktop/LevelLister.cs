@@ -2,7 +2,6 @@ using System.Globalization;
 using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Levels;
-using Trimosaic.Platform;
 using Trimosaic.Scenes;
 
 namespace Trimosaic.Desktop;
@@ -21,7 +20,8 @@ public static class LevelLister
     public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
         using var host = new HeadlessHost(options);
-        var built = host.StepUntil(() => LevelController.Instance is not null && GameController.Instance is { IsLoaded: true }, MAX_FRAMES);
+        // The filter reads the fitted camera and cuts from the board's own lattice.
+        var built = host.StepUntil(() => LevelController.Instance is not null && GameController.Instance is { IsLoaded: true } && ShapeController.Instance is not null, MAX_FRAMES);
         // The start-up log says what was wrong with the content, if anything.
         foreach (var line in host.log) error.WriteLine(line);
         var levels = LevelController.Instance;
@@ -31,13 +31,14 @@ public static class LevelLister
             return 1;
         }
 
-        // The board's node stands at the world origin, as the mask filter expects.
-        var lattice = new TriangleCreator().CreateGridTiles(ToolkitUtils.CreateNode("Lattice", null));
+        var lattices = ShapeController.Instance!.gridTiles;
         foreach (var album in levels.albums)
         {
             foreach (var level in levels.albumOrderedLevels[album])
             {
-                var tiles = Creator.GetShapeCreator(level.shapeType)?.FilterMaskTiles(lattice, level).Count ?? 0;
+                var tiles = lattices.TryGetValue(level.shapeType, out var lattice)
+                    ? Creator.GetShapeCreator(level.shapeType)?.FilterMaskTiles(lattice, level).Count ?? 0
+                    : 0;
                 output.WriteLine(string.Join('\t',
                     album,
                     level.order.ToString(CultureInfo.InvariantCulture),

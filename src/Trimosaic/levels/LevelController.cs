@@ -108,6 +108,11 @@ public sealed class LevelController : NodeBehaviour
 
     private static string MasksFolder(string album) => LEVELS_FOLDER + album + "/Masks/";
 
+    // The descriptors and the development check must look for the pictures at the same paths.
+    private static string PicturePath(string album, string name) => LEVELS_FOLDER + album + "/" + name;
+
+    private static string SmallPicturePath(string album, string name) => LEVELS_FOLDER + album + "/Small/" + name;
+
     private void LoadAlbumMasks(string album)
     {
         var masks = Scene.Current.resources.LoadAllBytes(MasksFolder(album)).ToArray();
@@ -143,8 +148,8 @@ public sealed class LevelController : NodeBehaviour
                 album = album,
                 name = name,
                 attribute = attribute,
-                imagePath = LEVELS_FOLDER + album + "/" + name,
-                smallPath = LEVELS_FOLDER + album + "/Small/" + name,
+                imagePath = PicturePath(album, name),
+                smallPath = SmallPicturePath(album, name),
             };
             // A file that is no image has been logged by the decoder; the level is left out.
             if (!level.LoadMask(file.bytes, path)) continue;
@@ -287,8 +292,8 @@ public sealed class LevelController : NodeBehaviour
         foreach (var file in masks)
         {
             var (name, attribute) = LevelDescriptor.SplitResourceName(file.name);
-            var picture = LEVELS_FOLDER + album + "/" + name;
-            var small = LEVELS_FOLDER + album + "/Small/" + name;
+            var picture = PicturePath(album, name);
+            var small = SmallPicturePath(album, name);
             if (resources.LoadBytes(picture) is null || resources.LoadBytes(small) is null)
             {
                 status = "ERROR-SPRITE: " + picture + " | " + small;

@@ -79,6 +79,30 @@ public class ShapeControllerTests
         Assert.All(LoadedBoard.Grid.Except(shape.tiles), t => Assert.Equal(0f, t.spriteView!.color.a));
     }
 
+    [Fact]
+    public void TheDistanceStillToGoIsTheLastTrianglesFromItsBoardTriangle()
+    {
+        using var game = LoadedBoard.Start();
+        LoadedBoard.Show(LoadedBoard.Grid);
+        // A piece not at full size: its triangles no longer sit on one lattice, so each lies its own way off
+        // the board triangle under it.
+        var piece = LoadedBoard.Copy(2);
+        piece.SetScale(0.9f);
+        PutFirstTriangleAt(piece, LoadedBoard.GridTile("Tile1_1").node.Position + new Vector3(0.05f, 0.02f, -3f));
+        var under = piece.pieceTiles.Select(NearestGridTile).ToList();
+        Vector3 Off(int i)
+        {
+            var offset = piece.pieceTiles[i].node.Position - under[i].node.Position;
+            return new Vector3(offset.X, offset.Y, 0f);
+        }
+        Assert.True(Vector3.Distance(Off(0), Off(2)) > 0.05f);
+
+        var placement = ShapeController.Instance!.FindPlacement(piece)!;
+        Assert.Equal(under, placement.shapeTiles);
+        Assert.True(Vector3.Distance(Off(2), placement.pieceOffset) < 1e-5f, placement.pieceOffset.ToString());
+        Assert.Equal(Off(2).Length(), placement.pieceDistance, 5);
+    }
+
     public enum Cover { None, Live, Destroyed }
 
     [Theory]
