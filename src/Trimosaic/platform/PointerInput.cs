@@ -77,14 +77,11 @@ public sealed class PointerInput
 
         touches.Clear();
         goneBuffer.Clear();
+        // While input is suppressed every finger is taken away, so a press held into it ends as canceled, not
+        // silently; one still down afterwards begins anew.
         foreach (var id in previousTouches.Keys)
         {
-            var stillThere = false;
-            foreach (var t in rawTouches)
-            {
-                if (t.id == id) { stillThere = true; break; }
-            }
-            if (!stillThere) goneBuffer.Add(id);
+            if (suppressed || !IsReported(id)) goneBuffer.Add(id);
         }
         foreach (var id in goneBuffer)
         {
@@ -93,11 +90,7 @@ public sealed class PointerInput
             previousTouches.Remove(id);
         }
         rawCanceled.Clear();
-        if (suppressed)
-        {
-            foreach (var t in rawTouches) previousTouches.Remove(t.id);
-            return;
-        }
+        if (suppressed) return;
         foreach (var (id, position) in rawTouches)
         {
             TouchPhase phase;
@@ -106,5 +99,14 @@ public sealed class PointerInput
             touches.Add(new Touch { fingerId = id, phase = phase, position = position });
             previousTouches[id] = position;
         }
+    }
+
+    private bool IsReported(int id)
+    {
+        foreach (var t in rawTouches)
+        {
+            if (t.id == id) return true;
+        }
+        return false;
     }
 }

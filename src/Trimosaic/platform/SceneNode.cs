@@ -60,8 +60,9 @@ public sealed class SceneNode : SceneObject
     public void SetParent(SceneNode? newParent, bool keepWorld = true)
     {
         if (newParent == parent) return;
-        var world = WorldMatrix;
+        var worldPosition = Position;
         var worldRotation = Rotation;
+        var worldScale = LossyScale;
         if (parent is not null) parent.children.Remove(this);
         else scene?.RemoveRoot(this);
         parent = newParent;
@@ -74,16 +75,15 @@ public sealed class SceneNode : SceneObject
 
         if (keepWorld)
         {
-            Matrix4x4.Decompose(world, out var scale, out _, out var translation);
-            var parentWorld = newParent?.WorldMatrix ?? Matrix4x4.Identity;
+            Position = worldPosition;
+            Rotation = worldRotation;
+            // Scale goes through the same parent chain as rotation; decomposing the world matrix instead can move
+            // a mirror's sign to another axis and fold it into a rotation the node does not get.
             var parentScale = newParent?.LossyScale ?? Vector3.One;
-            Matrix4x4.Invert(parentWorld, out var inverse);
-            localPosition = Vector3.Transform(translation, inverse);
-            localRotation = Quaternion.Concatenate(worldRotation, Quaternion.Inverse(newParent?.Rotation ?? Quaternion.Identity));
             localScale = new Vector3(
-                parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
-                parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
-                parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
         }
     }
 

@@ -114,7 +114,8 @@ public sealed class SettingsStore
                 else throw new JsonException("unexpected value for " + key);
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        // A key written twice surfaces as an ArgumentException from the parsed object.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or ArgumentException)
         {
             ints.Clear();
             strings.Clear();

@@ -66,9 +66,13 @@ public static class ToolkitUtils
     {
         var aspect = camera.aspect;
         if (aspect >= MIN_ASPECT) return;
-        if (camera.orthographic) camera.orthographicSize = ORTHOGRAPHIC_HALF_WIDTH / aspect;
+        if (camera.orthographic) camera.orthographicSize = FittedOrthographicSize(camera.orthographicSize, aspect);
         else camera.fieldOfView = 2f * MathF.Atan(PERSPECTIVE_HALF_WIDTH / aspect) * 180f / MathF.PI;
     }
+
+    /// <summary>The orthographic size that fitting gives a camera of the designed size on a screen of this aspect.</summary>
+    public static float FittedOrthographicSize(float designedSize, float aspect) =>
+        aspect < MIN_ASPECT ? ORTHOGRAPHIC_HALF_WIDTH / aspect : designedSize;
 
     /// <summary>Takes the node out of the scene at once: inactive, detached, and destroyed.</summary>
     public static void DestroySilently(SceneNode? go)

@@ -14,7 +14,6 @@ public sealed class ViewCamera : Component
     /// <summary>Vertical field of view in degrees, for a perspective camera.</summary>
     public float fieldOfView = 60f;
     public float nearClip = 0.3f;
-    public float farClip = 1000f;
 
     public int PixelWidth => Scene.Current.screenWidth;
     public int PixelHeight => Scene.Current.screenHeight;

@@ -14,7 +14,7 @@ public static class WavInfo
         {
             var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset + 4));
             if (size < 0) return null;
-            if (Tag(bytes, offset, "fmt ") && offset + 16 <= bytes.Length && size >= 16)
+            if (Tag(bytes, offset, "fmt ") && offset + 20 <= bytes.Length && size >= 16)
             {
                 byteRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset + 16));
             }
@@ -24,7 +24,10 @@ public static class WavInfo
                 var available = System.Math.Min(size, bytes.Length - offset - 8);
                 return available / (float)byteRate;
             }
-            offset += 8 + size + (size & 1);
+            // A chunk that claims to run past the end ends the file; counting in long keeps a huge size from wrapping.
+            var next = (long)offset + 8 + size + (size & 1);
+            if (next > bytes.Length) return null;
+            offset = (int)next;
         }
         return null;
     }

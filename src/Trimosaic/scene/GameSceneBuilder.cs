@@ -82,7 +82,7 @@ public static class GameSceneBuilder
 
         // The screen must cover the view the cameras will have once they are fitted to this screen.
         var aspect = scene.screenWidth / (float)scene.screenHeight;
-        var halfHeight = aspect < ToolkitUtils.MIN_ASPECT ? 6.65f / aspect : CAMERA_SIZE;
+        var halfHeight = ToolkitUtils.FittedOrthographicSize(CAMERA_SIZE, aspect);
         var halfWidth = halfHeight * aspect;
 
         var back = ToolkitUtils.CreateSpriteView(loader.node, "Sprites/loadingBack");

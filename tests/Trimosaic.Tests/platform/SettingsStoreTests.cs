@@ -37,12 +37,16 @@ public class SettingsStoreTests
         Assert.Equal(lastGeneration, reopened.GetInt("generation"));
     }
 
-    [Fact]
-    public void ACorruptFileIsKeptAsideAndTheGameStartsWithDefaults()
+    [Theory]
+    [InlineData("{\"key_score_Lake01\": 2, \"key_level_last_na")]
+    [InlineData("{\"key_score_Lake01\": 2, \"key_score_Lake01\": 1}")]
+    [InlineData("{\"key_score_Lake01\": 2, \"key_level_last_name\": [1]}")]
+    [InlineData("[2]")]
+    public void ACorruptFileIsKeptAsideAndTheGameStartsWithDefaults(string text)
     {
         var data = TestGame.NewFolder();
         var path = Path.Combine(data, "settings.json");
-        File.WriteAllText(path, "{\"key_score_Lake01\": 2, \"key_level_last_na");
+        File.WriteAllText(path, text);
 
         using var game = TestGame.Start(dataDir: data);
         game.host.Step();
@@ -50,7 +54,7 @@ public class SettingsStoreTests
         Assert.False(game.scene.settings.HasKey("key_score_Lake01"));
         var kept = Directory.GetFiles(data, "settings.json.corrupt-*");
         Assert.Single(kept);
-        Assert.Equal("{\"key_score_Lake01\": 2, \"key_level_last_na", File.ReadAllText(kept[0]));
+        Assert.Equal(text, File.ReadAllText(kept[0]));
         Assert.Single(game.log, l => l.StartsWith("Settings file ") && l.Contains("kept as"));
     }
 
