@@ -13,6 +13,10 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private bool dirty;
+    // After a failed write the frames do not hammer the disk: the next change (or quitting) tries again, and
+    // the failure is reported once until a write succeeds.
+    private bool waitingForChange;
+    private bool failureLogged;
 
     public SettingsStore(string path)
     {
@@ -33,7 +37,7 @@ public sealed class SettingsStore
         strings.Remove(key);
         if (ints.TryGetValue(key, out var old) && old == value) return;
         ints[key] = value;
-        dirty = true;
+        MarkChanged();
     }
 
     public void SetString(string key, string value)
@@ -41,12 +45,12 @@ public sealed class SettingsStore
         ints.Remove(key);
         if (strings.TryGetValue(key, out var old) && old == value) return;
         strings[key] = value;
-        dirty = true;
+        MarkChanged();
     }
 
     public void DeleteKey(string key)
     {
-        if (ints.Remove(key) | strings.Remove(key)) dirty = true;
+        if (ints.Remove(key) | strings.Remove(key)) MarkChanged();
     }
 
     public void DeleteAll()
@@ -54,26 +58,35 @@ public sealed class SettingsStore
         if (ints.Count == 0 && strings.Count == 0 && !File.Exists(path)) return;
         ints.Clear();
         strings.Clear();
+        MarkChanged();
+    }
+
+    private void MarkChanged()
+    {
         dirty = true;
+        waitingForChange = false;
     }
 
     internal void FlushIfChanged()
     {
-        if (dirty) Flush();
+        if (dirty && !waitingForChange) Flush();
     }
 
     /// <summary>Writes the store now if anything changed since the last write.</summary>
     public void Flush()
     {
         if (!dirty) return;
-        dirty = false;
         try
         {
             WriteAtomically(Serialize());
+            dirty = false;
+            failureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            dirty = true;
+            waitingForChange = true;
+            if (failureLogged) return;
+            failureLogged = true;
             DebugLog.Log("Could not save settings to " + path + ": " + e.Message);
         }
     }

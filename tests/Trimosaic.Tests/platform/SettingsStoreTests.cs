@@ -83,4 +83,29 @@ public class SettingsStoreTests
         game.host.Step();
         Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(path));
     }
+
+    [Fact]
+    public void AFolderThatRefusesWritesIsReportedOnceAndTheNextChangeTriesAgain()
+    {
+        var data = TestGame.NewFolder();
+        // A folder in the file's place makes every write fail.
+        Directory.CreateDirectory(Path.Combine(data, "settings.json"));
+        using var game = TestGame.Start(dataDir: data);
+        game.host.Step();
+        game.log.Clear();
+
+        game.scene.settings.SetInt("sound_sfx", 0);
+        game.host.Step(5);
+        game.scene.settings.SetInt("sound_music", 0);
+        game.host.Step(5);
+        Assert.Single(game.log, l => l.StartsWith("Could not save settings"));
+
+        Directory.Delete(Path.Combine(data, "settings.json"));
+        game.host.Step();
+        Assert.False(File.Exists(Path.Combine(data, "settings.json")));
+        game.scene.settings.SetInt("key_info_", 1);
+        game.host.Step();
+        var reread = new SettingsStore(Path.Combine(data, "settings.json"));
+        Assert.Equal((0, 0, 1), (reread.GetInt("sound_sfx", 1), reread.GetInt("sound_music", 1), reread.GetInt("key_info_")));
+    }
 }
