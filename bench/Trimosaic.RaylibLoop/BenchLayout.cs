@@ -60,37 +60,19 @@ public sealed class BenchLayout
         }
     }
 
-    private static DecodedImage Gradient(int width, int height) => Make(width, height, (x, y) =>
+    private static DecodedImage Gradient(int width, int height) => DecodedImage.FromPixels(width, height, (x, y) =>
         ((byte)(40 + 120 * x / width), (byte)(60 + 100 * y / height), 140, 255));
 
-    private static DecodedImage Triangle(int width, int height, byte r, byte g, byte b) => Make(width, height, (x, y) =>
+    private static DecodedImage Triangle(int width, int height, byte r, byte g, byte b) => DecodedImage.FromPixels(width, height, (x, y) =>
     {
         // Upright triangle: full width at the bottom row, a point at the top.
         var half = width / 2f * (1f - y / (float)height);
         return MathF.Abs(x + 0.5f - width / 2f) <= half ? (r, g, b, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)0);
     });
 
-    private static DecodedImage Disc(int size, byte r, byte g, byte b) => Make(size, size, (x, y) =>
+    private static DecodedImage Disc(int size, byte r, byte g, byte b) => DecodedImage.FromPixels(size, size, (x, y) =>
     {
         var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f));
         return d <= size / 2f ? (r, g, b, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)0);
     });
-
-    private static DecodedImage Make(int width, int height, Func<int, int, (byte, byte, byte, byte)> pixel)
-    {
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var (r, g, b, a) = pixel(x, y);
-                var i = (y * width + x) * 4;
-                pixels[i] = r;
-                pixels[i + 1] = g;
-                pixels[i + 2] = b;
-                pixels[i + 3] = a;
-            }
-        }
-        return new DecodedImage(width, height, pixels);
-    }
 }

@@ -50,12 +50,12 @@ public class SceneDrawingTests
             }
 
             // Pixel row 0 is the bottom: white bottom half, grey top half.
-            test.View(ImageDecoder.CreateSprite(TestScene.Image(100, 100, (_, y) => y < 50 ? ((byte)255, (byte)255, (byte)255, (byte)255) : ((byte)64, (byte)64, (byte)64, (byte)255))),
+            test.View(ImageDecoder.CreateSprite(DecodedImage.FromPixels(100, 100, (_, y) => y < 50 ? ((byte)255, (byte)255, (byte)255, (byte)255) : ((byte)64, (byte)64, (byte)64, (byte)255))),
                 new Vector3(0f, -1.2f, 0f));
 
             // A sprite cut from an atlas (red | cyan | orange, the red left out), pivot bottom-left, under a parent
             // turned 90 degrees counter-clockwise at half scale and itself at double scale: it stands upright from the pivot.
-            var atlas = TestScene.Image(300, 100, (x, _) => x < 100 ? ((byte)255, (byte)0, (byte)0, (byte)255) : x < 200 ? ((byte)0, (byte)220, (byte)220, (byte)255) : ((byte)255, (byte)140, (byte)0, (byte)255));
+            var atlas = DecodedImage.FromPixels(300, 100, (x, _) => x < 100 ? ((byte)255, (byte)0, (byte)0, (byte)255) : x < 200 ? ((byte)0, (byte)220, (byte)220, (byte)255) : ((byte)255, (byte)140, (byte)0, (byte)255));
             var parent = ToolkitUtils.CreateNode("Turned", null);
             parent.localPosition = new Vector3(2.2f, -1.9f, 0f);
             parent.localRotation = SceneNode.RotationZ(90f);

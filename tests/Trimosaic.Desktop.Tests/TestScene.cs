@@ -37,25 +37,7 @@ public sealed class TestScene : IDisposable
 
     /// <summary>A one-colour image, 100 pixels to a unit, pivot at its centre.</summary>
     public static Sprite Solid(int width, int height, byte r, byte g, byte b, byte a = 255) =>
-        ImageDecoder.CreateSprite(Image(width, height, (_, _) => (r, g, b, a)));
-
-    public static DecodedImage Image(int width, int height, Func<int, int, (byte r, byte g, byte b, byte a)> pixel)
-    {
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var (r, g, b, a) = pixel(x, y);
-                var i = (y * width + x) * 4;
-                pixels[i] = r;
-                pixels[i + 1] = g;
-                pixels[i + 2] = b;
-                pixels[i + 3] = a;
-            }
-        }
-        return new DecodedImage(width, height, pixels);
-    }
+        ImageDecoder.CreateSprite(DecodedImage.FromPixels(width, height, (_, _) => (r, g, b, a)));
 
     public SpriteView View(Sprite sprite, Vector3 position, int sortingOrder = 0, SceneNode? parent = null)
     {
