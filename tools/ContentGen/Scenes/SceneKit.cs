@@ -147,17 +147,7 @@ public static class SceneKit
         c.Restore();
     }
 
-    public static SKPath Polygon(params float[] xy)
-    {
-        var points = new SKPoint[xy.Length / 2];
-        for (int i = 0; i < points.Length; i++)
-        {
-            points[i] = new SKPoint(xy[2 * i], xy[2 * i + 1]);
-        }
-        using var builder = new SKPathBuilder();
-        builder.AddPoly(points, true);
-        return builder.Detach();
-    }
+    public static SKPath Polygon(params float[] xy) => Levels.ShapeKit.Poly(xy);
 
     public static void Fill(SKCanvas c, SKPath path, SKColor top, SKColor bottom, float y0, float y1)
     {
