@@ -26,16 +26,6 @@ public sealed class LevelController : NodeBehaviour
     public const int DECODED_PIXELS_PER_SLOT = 150000;
     private const string LEVELS_FOLDER = "Levels/";
     private const string ERROR_LINE = "[Album error]: ";
-    /// <summary>Every picture is scaled to this many pixels high: 10 world units at 100 pixels a unit.</summary>
-    private const float PICTURE_SCALED_HEIGHT = 1000f;
-    /// <summary>Depth of the picture behind the board, and of the side frames behind the picture.</summary>
-    private const float PICTURE_DEPTH = 1f;
-    private const float FRAME_DEPTH = 2f;
-    /// <summary>Half the picture's width in world units per scaled pixel.</summary>
-    private const float SIDE_FRAME_OFFSET = 0.005f;
-    /// <summary>The top and bottom frames' length per scaled pixel of the picture's width; their thickness is fixed.</summary>
-    private const float EDGE_FRAME_LENGTH = 0.00134f;
-    private const float EDGE_FRAME_THICKNESS = 3f;
     /// <summary>Grey of the picture while its level is played, so that the white board stands out.</summary>
     public static readonly float backTextureGray = 0.7f;
 
@@ -250,21 +240,8 @@ public sealed class LevelController : NodeBehaviour
             levelTexture.sprite = DecodePicture(currentLevel.imagePath);
         }
         else levelTexture.sprite = currentLevel.sprite;
-        if (levelTexture.sprite is { } picture) PlacePicture(picture.width, picture.height);
+        if (levelTexture.sprite is not null) LevelPictureLayout.Place(this, levelTexture);
         levelTexture.color = GameController.Instance?.screenshots == true ? Color.White : backTextureColorGray;
-    }
-
-    private void PlacePicture(int width, int height)
-    {
-        var scale = PICTURE_SCALED_HEIGHT / height;
-        levelTexture!.node.localScale = new Vector3(scale, scale, 1f);
-        levelTexture.node.localPosition = new Vector3(0f, 0f, PICTURE_DEPTH);
-        var halfWidth = SIDE_FRAME_OFFSET * scale * width;
-        if (leftFrame is not null) leftFrame.localPosition = new Vector3(-halfWidth, 0f, FRAME_DEPTH);
-        if (rigthFrame is not null) rigthFrame.localPosition = new Vector3(halfWidth, 0f, FRAME_DEPTH);
-        var edgeScale = new Vector3(EDGE_FRAME_THICKNESS, EDGE_FRAME_LENGTH * scale * width, 1f);
-        if (topFrame is not null) topFrame.localScale = edgeScale;
-        if (bottomFrame is not null) bottomFrame.localScale = edgeScale;
     }
 
     /// <summary>Starts bringing the picture from grey to full colour, over one second.</summary>
