@@ -66,13 +66,6 @@ public sealed class ResourceStore
         return result;
     }
 
-    public AudioClip? LoadAudio(string path)
-    {
-        var file = FindFile(path);
-        if (file is null) return null;
-        return LoadAudioFile(file);
-    }
-
     /// <summary>Every recording directly in a folder, in ordinal order of names; files that are not recordings are skipped.</summary>
     public List<AudioClip> LoadAllAudio(string folder)
     {

@@ -103,6 +103,7 @@ public sealed class Scene
     {
         Current = this;
         frame++;
+        DebugLog.BeginFrame();
         clock.Advance(deltaTime);
         input.Latch(suppressed: ads.isShowing);
 
