@@ -8,7 +8,6 @@ namespace Trimosaic.Scenes;
 public static class CoreSceneBuilder
 {
     public const float CAMERA_Z = -50f;
-    public const float CAMERA_SIZE = 5f;
     private const float LOADING_SCREEN_Z = -40f;
     private const int LOADING_SCREEN_ORDER = 1000;
 
@@ -28,7 +27,7 @@ public static class CoreSceneBuilder
     {
         var camera = ToolkitUtils.CreateNode(name, parent).AddComponent<ViewCamera>();
         camera.orthographic = true;
-        camera.orthographicSize = CAMERA_SIZE;
+        camera.orthographicSize = ToolkitUtils.CAMERA_SIZE;
         camera.node.localPosition = new Vector3(0, 0, CAMERA_Z);
         return camera;
     }
@@ -40,7 +39,7 @@ public static class CoreSceneBuilder
 
         // The screen must cover the view the cameras will have once they are fitted to this screen.
         var aspect = scene.screenWidth / (float)scene.screenHeight;
-        var halfHeight = ToolkitUtils.FittedOrthographicSize(CAMERA_SIZE, aspect);
+        var halfHeight = ToolkitUtils.FittedOrthographicSize(ToolkitUtils.CAMERA_SIZE, aspect);
         var halfWidth = halfHeight * aspect;
 
         var back = ToolkitUtils.CreateSpriteView(loader.node, "Sprites/loadingBack");
