@@ -14,7 +14,8 @@ public class ResourceStoreTests
     [Fact]
     public void AResourceIsAddressedByItsPathWithoutExtension()
     {
-        var content = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var content = folder.path;
         WriteFile(content, "Levels/Album1/Masks/Lake01^lake.png", "mask");
         var store = new ResourceStore(content);
 
@@ -27,7 +28,8 @@ public class ResourceStoreTests
     [Fact]
     public void AFolderListsItsFilesInOrdinalOrderOfTheirNames()
     {
-        var content = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var content = folder.path;
         // By whole file names "a-b.png" would sort before "a.png"; by names it comes after.
         foreach (var name in new[] { "b", "a-b", "a", "B" }) WriteFile(content, "Sounds/place/" + name + ".wav", name);
         WriteFile(content, "Sounds/place/Deeper/c.wav", "c");
@@ -40,7 +42,8 @@ public class ResourceStoreTests
     [Fact]
     public void NoPathReachesOutsideTheContentFolder()
     {
-        var root = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var root = folder.path;
         var content = Path.Combine(root, "content");
         WriteFile(content, "Sprites/rect.png", "inside");
         WriteFile(root, "secret.txt", "outside");
