@@ -10,7 +10,7 @@ namespace Trimosaic.Pieces;
 /// every playable piece is copied. The templates stay under an inactive node, so they are neither drawn nor hit
 /// by the ray casts that pick pieces.
 /// </summary>
-public sealed class PieceController : NodeBehaviour
+public sealed partial class PieceController : NodeBehaviour
 {
     public static PieceController? Instance;
 
