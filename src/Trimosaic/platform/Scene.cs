@@ -149,9 +149,13 @@ public sealed class Scene
         settings.FlushIfChanged();
     }
 
+    /// <summary>Raised on quit before the settings are written, for state that is kept in memory between writes.</summary>
+    public event Action? shuttingDown;
+
     /// <summary>Quitting: the settings reach the disk and the audio device is let go.</summary>
     public void Shutdown()
     {
+        shuttingDown?.Invoke();
         settings.Flush();
         audio.Shutdown();
     }

@@ -41,6 +41,7 @@ public static class GameSceneBuilder
         game.menuCamera = CreateCamera("MenuCamera", game.node);
 
         BuildLoader(scene);
+        ToolkitUtils.CreateScriptedNode<AdController>(null, "AdController");
         BuildPictureFrames(ToolkitUtils.CreateScriptedNode<LevelController>(null, "LevelController"));
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ToolkitUtils.CreateScriptedNode<ShapeController>(null, "ShapeController");
@@ -58,6 +59,8 @@ public static class GameSceneBuilder
     {
         GameController.Instance = null;
         LoadController.Instance = null;
+        AdController.Instance = null;
+        LevelsPanel.Instance = null;
         LevelController.Instance = null;
         PanelController.Instance = null;
         ShapeController.Instance = null;
