@@ -101,6 +101,12 @@ public sealed class Scene
         Current = this;
         frame++;
         clock.Advance(deltaTime);
+        // The card over the game closes on a click or Escape, in the window and headless alike.
+        if (ads.isShowing && input.DismissPressed())
+        {
+            ads.Close();
+            input.SwallowDismiss();
+        }
         input.Latch(suppressed: ads.isShowing);
 
         stepBuffer.Clear();
