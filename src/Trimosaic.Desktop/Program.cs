@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Trimosaic.Core;
 using Trimosaic.Desktop;
+using Trimosaic.Play;
 using Trimosaic.Scenes;
 
 var commandLine = new GameCommandLine();
@@ -14,9 +15,20 @@ commandLine.root.SetAction(result =>
         Console.Error.WriteLine("--frames must not be negative");
         return 2;
     }
+    InputScript? script = null;
+    if (commandLine.Script(result) is { } scriptPath)
+    {
+        script = InputScript.Load(scriptPath, out var error);
+        if (script is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+    }
     if (commandLine.IsHeadless(result))
     {
         using var headless = new HeadlessHost(options, echoLog: true);
+        if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
         if (frames is int count) headless.Step(count);
         else headless.StepUntil(() => headless.QuitRequested, int.MaxValue);
         return 0;
@@ -49,18 +61,31 @@ commandLine.root.SetAction(result =>
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        var player = script is null ? null : new ScriptPlayer(script, host.scene.input, p => host.Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen);
         while (frames is not int count || host.framesRun < count)
         {
-            var last = host.framesRun + 1 == frames;
-            using (var shot = host.RunFrame(capture: last && screenshot is not null))
+            if (player is not null && !player.NextFrame()) break;
+            var last = host.framesRun + 1 == frames && screenshot is not null;
+            var scriptShot = player?.shotFile;
+            using (var shot = player is null ? host.RunFrame(capture: last) : host.RunScriptedFrame(capture: last || scriptShot is not null))
             {
-                if (shot is not null && !shot.Save(screenshot!))
+                if (shot is not null && scriptShot is not null && !shot.Save(scriptShot))
+                {
+                    player!.FailShot();
+                    break;
+                }
+                if (shot is not null && last && !shot.Save(screenshot!))
                 {
                     Console.Error.WriteLine("Could not write the screenshot to " + screenshot);
                     return 1;
                 }
             }
             if (host.ShouldQuit) break;
+        }
+        if (player?.failure is { } failure)
+        {
+            Console.Error.WriteLine(failure);
+            return 1;
         }
         return 0;
     }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Trimosaic.Platform;
+using Trimosaic.Scenes;
 
 namespace Trimosaic.Desktop;
 
@@ -46,9 +47,24 @@ public sealed class WindowHost : IDisposable
             scene.ads.Close();
             poller.SwallowHeld();
         }
+        poller.Poll(scene.input, Letterbox);
+        return StepAndDraw(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME), capture);
+    }
+
+    /// <summary>
+    /// One frame whose input the caller has already set (an input script): nothing is polled, and the frame
+    /// lasts exactly one sixtieth of a second, so that a seeded run repeats.
+    /// </summary>
+    public ScreenCapture? RunScriptedFrame(bool capture)
+    {
+        ApplyFrameRate();
+        return StepAndDraw(HeadlessHost.FRAME_TIME, capture);
+    }
+
+    private ScreenCapture? StepAndDraw(float deltaTime, bool capture)
+    {
         var box = Letterbox;
-        poller.Poll(scene.input, box);
-        scene.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
+        scene.Step(deltaTime);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
