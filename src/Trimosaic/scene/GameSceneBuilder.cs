@@ -6,6 +6,7 @@ using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
+using Trimosaic.Scenes.Panels;
 
 namespace Trimosaic.Scenes;
 
@@ -41,7 +42,9 @@ public static class GameSceneBuilder
         game.menuCamera = CreateCamera("MenuCamera", game.node);
 
         BuildLoader(scene);
+        ToolkitUtils.CreateScriptedNode<AdController>(null, "AdController");
         BuildPictureFrames(ToolkitUtils.CreateScriptedNode<LevelController>(null, "LevelController"));
+        PanelsSceneBuilder.Build(scene.resources);
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ToolkitUtils.CreateScriptedNode<ShapeController>(null, "ShapeController");
         ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
@@ -58,6 +61,8 @@ public static class GameSceneBuilder
     {
         GameController.Instance = null;
         LoadController.Instance = null;
+        AdController.Instance = null;
+        LevelsPanel.Instance = null;
         LevelController.Instance = null;
         PanelController.Instance = null;
         ShapeController.Instance = null;
