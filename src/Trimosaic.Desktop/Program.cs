@@ -61,31 +61,19 @@ commandLine.root.SetAction(result =>
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        var player = script is null ? null : new ScriptPlayer(script, host.scene.input, p => host.Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen);
+        if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
         while (frames is not int count || host.framesRun < count)
         {
-            if (player is not null && !player.NextFrame()) break;
-            var last = host.framesRun + 1 == frames && screenshot is not null;
-            var scriptShot = player?.shotFile;
-            using (var shot = player is null ? host.RunFrame(capture: last) : host.RunScriptedFrame(capture: last || scriptShot is not null))
+            var last = host.framesRun + 1 == frames;
+            using (var shot = host.RunFrame(capture: last && screenshot is not null))
             {
-                if (shot is not null && scriptShot is not null && !shot.Save(scriptShot))
-                {
-                    player!.FailShot();
-                    break;
-                }
-                if (shot is not null && last && !shot.Save(screenshot!))
+                if (shot is not null && !shot.Save(screenshot!))
                 {
                     Console.Error.WriteLine("Could not write the screenshot to " + screenshot);
                     return 1;
                 }
             }
             if (host.ShouldQuit) break;
-        }
-        if (player?.failure is { } failure)
-        {
-            Console.Error.WriteLine(failure);
-            return 1;
         }
         return 0;
     }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Trimosaic.Platform;
+using Trimosaic.Play;
 using Trimosaic.Scenes;
 
 namespace Trimosaic.Desktop;
@@ -41,24 +42,46 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame; with capture, what it drew is read back before it is shown.</summary>
     public ScreenCapture? RunFrame(bool capture = false)
     {
-        ApplyFrameRate();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
         poller.Poll(scene.input, Letterbox);
         return StepAndDraw(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME), capture);
     }
 
     /// <summary>
-    /// One frame whose input the caller has already set (an input script): nothing is polled, and the frame
-    /// lasts exactly one sixtieth of a second, so that a seeded run repeats.
+    /// Plays an input script in the window, its window pixels mapped through the letterbox. Nothing is polled
+    /// meanwhile and every frame lasts exactly one sixtieth of a second, so that a seeded run repeats. With a
+    /// screenshot path, the image after <paramref name="maxFrames"/> frames is saved there too. Returns the
+    /// run's exit code; a failure is written as one line.
     /// </summary>
-    public ScreenCapture? RunScriptedFrame(bool capture)
+    public int RunScript(InputScript script, int? maxFrames, string? screenshot, TextWriter errors)
     {
-        ApplyFrameRate();
-        return StepAndDraw(HeadlessHost.FRAME_TIME, capture);
+        var player = new ScriptPlayer(script, scene.input, p => Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen);
+        while ((maxFrames is not int limit || framesRun < limit) && player.NextFrame())
+        {
+            var last = screenshot is not null && framesRun + 1 == maxFrames;
+            using (var shot = StepAndDraw(HeadlessHost.FRAME_TIME, capture: last || player.shotFile is not null))
+            {
+                if (player.shotFile is { } file && !shot!.Save(file))
+                {
+                    player.FailShot();
+                    break;
+                }
+                if (last && !shot!.Save(screenshot!))
+                {
+                    errors.WriteLine("Could not write the screenshot to " + screenshot);
+                    return 1;
+                }
+            }
+            if (ShouldQuit) break;
+        }
+        if (player.failure is null) return 0;
+        errors.WriteLine(player.failure);
+        return 1;
     }
 
     private ScreenCapture? StepAndDraw(float deltaTime, bool capture)
     {
+        ApplyFrameRate();
         var box = Letterbox;
         scene.Step(deltaTime);
 
