@@ -6,6 +6,7 @@ using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
+using Trimosaic.Rewards;
 
 namespace Trimosaic.Scenes;
 
@@ -45,6 +46,7 @@ public static class GameSceneBuilder
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ToolkitUtils.CreateScriptedNode<ShapeController>(null, "ShapeController");
         ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
+        RewardsSceneBuilder.Build();
         ParticleTemplates.Register(scene.resources);
         ToolkitUtils.CreateScriptedNode<ParticleController>(null, "ParticleController");
         var sound = ToolkitUtils.CreateScriptedNode<SoundController>(null, "SoundController");
@@ -62,6 +64,7 @@ public static class GameSceneBuilder
         PanelController.Instance = null;
         ShapeController.Instance = null;
         PieceController.Instance = null;
+        PointsController.Instance = null;
         ParticleController.Instance = null;
         SoundController.Instance = null;
     }
