@@ -7,6 +7,7 @@ using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Rewards;
+using Trimosaic.Scenes.Panels;
 
 namespace Trimosaic.Scenes;
 
@@ -42,7 +43,9 @@ public static class GameSceneBuilder
         game.menuCamera = CreateCamera("MenuCamera", game.node);
 
         BuildLoader(scene);
+        ToolkitUtils.CreateScriptedNode<AdController>(null, "AdController");
         BuildPictureFrames(ToolkitUtils.CreateScriptedNode<LevelController>(null, "LevelController"));
+        PanelsSceneBuilder.Build(scene.resources);
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ToolkitUtils.CreateScriptedNode<ShapeController>(null, "ShapeController");
         ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
@@ -60,6 +63,8 @@ public static class GameSceneBuilder
     {
         GameController.Instance = null;
         LoadController.Instance = null;
+        AdController.Instance = null;
+        LevelsPanel.Instance = null;
         LevelController.Instance = null;
         PanelController.Instance = null;
         ShapeController.Instance = null;
