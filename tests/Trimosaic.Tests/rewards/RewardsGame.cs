@@ -80,10 +80,5 @@ public sealed class RewardsGame : IDisposable
     /// <summary>Where a fire-and-forget effect plays for a node standing at that point.</summary>
     public static Vector3 InFront(Vector3 position) => position + new Vector3(0f, 0f, Particle.PLAY_ONCE_Z);
 
-    public void Dispose()
-    {
-        // The game panel's static would otherwise outlive this scene.
-        GamePanel.Instance = null;
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 }
