@@ -6,6 +6,7 @@ using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
+using Trimosaic.Scenes.Panels;
 
 namespace Trimosaic.Scenes;
 
@@ -42,6 +43,7 @@ public static class GameSceneBuilder
 
         BuildLoader(scene);
         BuildPictureFrames(ToolkitUtils.CreateScriptedNode<LevelController>(null, "LevelController"));
+        PanelsSceneBuilder.Build(scene.resources);
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ToolkitUtils.CreateScriptedNode<ShapeController>(null, "ShapeController");
         ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
