@@ -15,6 +15,7 @@ public sealed class WindowHost : IDisposable
     public readonly Scene scene;
     public readonly SceneRenderer renderer = new();
     public readonly InputPoller poller = new();
+    private readonly AdCard breakCard = new();
     private readonly Func<ViewCamera?> camera;
     private readonly bool debugLines;
     private int appliedFrameRate = int.MinValue;
@@ -41,11 +42,6 @@ public sealed class WindowHost : IDisposable
     {
         ApplyFrameRate();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
-        if (scene.ads.isShowing && AdCard.CloseRequested())
-        {
-            scene.ads.Close();
-            poller.SwallowHeld();
-        }
         var box = Letterbox;
         poller.Poll(scene.input, box);
         scene.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
@@ -53,7 +49,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (camera() is { } view && view.IsAlive) renderer.Draw(scene, view, box, debugLines);
-        if (scene.ads.isShowing) AdCard.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (scene.ads.isShowing) breakCard.Draw(scene, box);
         var shot = capture ? ScreenCapture.Take() : null;
         Raylib.EndDrawing();
         framesRun++;
@@ -72,6 +68,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         scene.Shutdown();
+        breakCard.Dispose();
         renderer.Dispose();
     }
 }
