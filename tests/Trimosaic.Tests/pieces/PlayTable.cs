@@ -28,20 +28,20 @@ public sealed class PlayTable : IDisposable
     public readonly GamePanel panel;
     public readonly Shape shape;
 
-    private PlayTable(IEnumerable<Tile>? tiles)
+    private PlayTable(string[] tiles)
     {
         game = TestGame.Start(audio: audio);
         foreach (var sound in new[] { "pickup", "putdown", "rotate", "place" }) TestSounds.Write(game.scene.resources.ContentRoot, "Sounds/" + sound, sound, 0.05f);
         Assert.True(game.host.StepUntilLoaded());
         panel = BuildPanel();
         InputHolders.Attach();
-        shape = LoadedBoard.Show(tiles ?? LoadedBoard.Grid);
+        shape = LoadedBoard.Show(tiles.Length == 0 ? LoadedBoard.Grid : LoadedBoard.GridTiles(tiles));
         Controller.ClearAllPieces();
         GameController.SetPlaying(true);
     }
 
-    /// <summary>In play on the given board tiles, the whole lattice when none.</summary>
-    public static PlayTable Start(IEnumerable<Tile>? tiles = null) => new(tiles);
+    /// <summary>In play on the board tiles of these names, the whole lattice when none.</summary>
+    public static PlayTable Start(params string[] tiles) => new(tiles);
 
     public static PieceController Controller => PieceController.Instance!;
     public HeadlessHost host => game.host;

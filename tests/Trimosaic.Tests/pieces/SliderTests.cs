@@ -295,8 +295,7 @@ public class SliderTests
     public void AFullSliderOfPiecesThatFitNowhereMakesWayForNewOnes()
     {
         // Two up triangles far apart: only the single triangle fits.
-        var tiles = LoadedBoard.GridTiles("Tile0_0", "Tile6_0", "Tile-6_2");
-        using var table = PlayTable.Start(tiles);
+        using var table = PlayTable.Start("Tile0_0", "Tile6_0", "Tile-6_2");
         Controller.dicePiece = new DicePiece(LoadedBoard.Templates, 1f);
         var fit = new PieceFit();
         for (var i = 0; i < 6; i++)
