@@ -10,8 +10,8 @@ namespace Trimosaic.Core;
 public sealed class LoadController : NodeBehaviour
 {
     public static LoadController? Instance;
-    public static int MAX_COUNT = 2;
-    public static int MRG_COUNT = 2;
+    public static readonly int MAX_COUNT = 2;
+    public static readonly int MRG_COUNT = 2;
 
     private const float FADE_STEP = 0.016f;
 

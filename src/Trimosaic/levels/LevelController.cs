@@ -14,7 +14,8 @@ namespace Trimosaic.Levels;
 public sealed class LevelController : NodeBehaviour
 {
     public static LevelController? Instance;
-    public static int ALBUMS_COUNT = 1;
+    /// <summary>The albums built, "Album1" on; the scene's configuration says how many.</summary>
+    public static int ALBUMS_COUNT => Scene.Current.albumsCount;
     public static readonly string[] ATTRIBUTES = { "green", "beach", "mountain", "ice", "lake", "forest", "fields", "sea" };
 
     public const int LEVELS_PER_PAGE = 12;

@@ -16,6 +16,7 @@ public sealed class Scene
     public readonly AdService ads = new();
     public readonly GameRandom random;
     public readonly Raycaster raycaster;
+    public readonly int albumsCount;
 
     private readonly List<SceneNode> roots = new();
     private readonly List<NodeBehaviour> behaviours = new();
@@ -39,7 +40,9 @@ public sealed class Scene
         audio = new AudioSystem(config.audioBackend);
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);
+        albumsCount = config.albumsCount;
         DebugLog.Reset();
+        ControllerInstances.ClearAll();
         Current = this;
     }
 

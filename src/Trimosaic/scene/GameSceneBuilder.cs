@@ -22,7 +22,6 @@ public static class GameSceneBuilder
 
     public static Scene Build(GameOptions options, IAudioBackend? audio = null)
     {
-        ResetStatics();
         var scene = new Scene(new SceneConfig
         {
             screenWidth = options.screenWidth,
@@ -31,6 +30,7 @@ public static class GameSceneBuilder
             settingsPath = options.SettingsPath,
             audioBackend = audio ?? new SilentAudioBackend(),
             seed = options.seed,
+            albumsCount = options.albumsCount,
         });
 
         var game = ToolkitUtils.CreateScriptedNode<GameController>(null, "GameController");
@@ -54,21 +54,6 @@ public static class GameSceneBuilder
         sound.audioSource = sound.node.AddComponent<AudioChannel>();
         sound.musicSource = sound.node.AddComponent<AudioChannel>();
         return scene;
-    }
-
-    /// <summary>Controllers find each other through statics; a new scene must not see the last one's.</summary>
-    private static void ResetStatics()
-    {
-        GameController.Instance = null;
-        LoadController.Instance = null;
-        AdController.Instance = null;
-        LevelsPanel.Instance = null;
-        LevelController.Instance = null;
-        PanelController.Instance = null;
-        ShapeController.Instance = null;
-        PieceController.Instance = null;
-        ParticleController.Instance = null;
-        SoundController.Instance = null;
     }
 
     private static ViewCamera CreateCamera(string name, SceneNode parent)
