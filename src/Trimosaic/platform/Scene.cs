@@ -105,6 +105,12 @@ public sealed class Scene
         frame++;
         DebugLog.BeginFrame();
         clock.Advance(deltaTime);
+        // The card over the game closes on a click or Escape, in the window and headless alike.
+        if (ads.isShowing && input.DismissPressed())
+        {
+            ads.Close();
+            input.SwallowDismiss();
+        }
         input.Latch(suppressed: ads.isShowing);
 
         stepBuffer.Clear();
@@ -153,9 +159,13 @@ public sealed class Scene
         settings.FlushIfChanged();
     }
 
+    /// <summary>Raised on quit before the settings are written, for state that is kept in memory between writes.</summary>
+    public event Action? shuttingDown;
+
     /// <summary>Quitting: the settings reach the disk and the audio device is let go.</summary>
     public void Shutdown()
     {
+        shuttingDown?.Invoke();
         settings.Flush();
         audio.Shutdown();
     }

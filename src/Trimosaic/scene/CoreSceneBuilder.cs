@@ -21,6 +21,7 @@ public static class CoreSceneBuilder
         game.gameCamera = CreateCamera("GameCamera", game.node);
         game.menuCamera = CreateCamera("MenuCamera", game.node);
         BuildLoader(scene);
+        ToolkitUtils.CreateScriptedNode<AdController>(null, "AdController");
     }
 
     private static ViewCamera CreateCamera(string name, SceneNode parent)

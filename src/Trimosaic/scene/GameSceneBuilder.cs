@@ -1,4 +1,5 @@
 using Trimosaic.Platform;
+using Trimosaic.Scenes.Panels;
 
 namespace Trimosaic.Scenes;
 
@@ -23,9 +24,10 @@ public static class GameSceneBuilder
 
         CoreSceneBuilder.Build(scene, options);
         LevelsSceneBuilder.Build();
-        PanelsSceneBuilder.Build();
+        PanelsSceneBuilder.Build(scene.resources);
         BoardSceneBuilder.Build();
         PiecesSceneBuilder.Build();
+        RewardsSceneBuilder.Build();
         FxSceneBuilder.Build(scene);
         return scene;
     }
