@@ -10,6 +10,11 @@ public sealed class GamePanel : Panel
 {
     public static GamePanel? Instance;
 
+    // The first level's hints, in the order they follow each other.
+    public const string HINT_PLACE_PIECE = "placePiece";
+    public const string HINT_COLLECT_STARS = "collectStars";
+    public const string HINT_CLEARS_PIECES = "clearsPieces";
+
     public SceneNode? pieceSourceNode;
     public SceneNode? pieceDestinationNode;
     public Slider? slider;
