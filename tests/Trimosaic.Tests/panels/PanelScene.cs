@@ -36,10 +36,10 @@ public static class PanelScene
     /// Starts a game with recording panels in place of the real ones; <paramref name="build"/> may add children
     /// to a panel's template before it is copied.
     /// </summary>
-    public static TestGame Start(Action<GameOptions>? configure = null, Action<string, SceneNode>? build = null, Action<TestGame>? before = null)
+    public static TestGame Start(Action<GameOptions>? configure = null, Action<string, SceneNode>? build = null, Action<TestGame>? before = null, IAudioBackend? audio = null)
     {
         journal.Clear();
-        var game = TestGame.Start(configure);
+        var game = TestGame.Start(configure, audio: audio);
         before?.Invoke(game);
         foreach (var name in NAMES)
         {
