@@ -41,8 +41,9 @@ public sealed class PopupSlide : NodeBehaviour
                 Place();
             }
         }
-        else if (slideIV > 0f)
+        else
         {
+            // A slide closed before it first moved has slid out too: reporting it keeps the hint chain going.
             slideIV -= SLIDE_SPEED * dt;
             if (slideIV <= 0f)
             {

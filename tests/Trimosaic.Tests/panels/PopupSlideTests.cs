@@ -86,6 +86,20 @@ public class PopupSlideTests
     }
 
     [Fact]
+    public void ATriggerBeforeTheFirstStepStillEndsInTheSlideOutReport()
+    {
+        using var game = StartWithSlide();
+        var menu = Panel("Menu");
+        menu.ShowPopupSlide("hint", "piece_placed");
+        var slide = menu.popupSlide!;
+        journal.Clear();
+        menu.TriggerEvent("piece_placed");
+        game.host.Step();
+        Assert.False(slide.IsAlive);
+        Assert.Equal(new[] { "Menu.ClearPopupSlide hint" }, journal);
+    }
+
+    [Fact]
     public void AnotherSlideReplacesTheCurrentOneAndAClearRemovesItSilently()
     {
         using var game = StartWithSlide();
