@@ -19,7 +19,8 @@ public sealed class PopupSlide : NodeBehaviour
     {
         this.trigger = trigger;
         show = true;
-        panel = node.GetComponentInParent<Panel>();
+        panel = null;
+        for (var n = node; n is not null && panel is null; n = n.Parent) panel = n.GetComponent<Panel>();
     }
 
     /// <summary>Starts the slide-out when the event is the one this slide waits for.</summary>
