@@ -53,6 +53,18 @@ public class GameTemplateTests
     }
 
     [Fact]
+    public void NoPanelDrawsOverTheFadeOfASwitch()
+    {
+        using var scene = Start();
+        var fade = PanelController.Instance!.fadeSprite!.sortingOrder;
+        foreach (var (name, panel) in PanelController.Instance.panels!)
+        {
+            scene.SwitchTo(name);
+            Assert.All(panel.node.GetComponentsInChildren<SpriteView>(includeInactive: true), v => Assert.True(v.sortingOrder < fade, $"{name}: {v.node.name} at {v.sortingOrder}"));
+        }
+    }
+
+    [Fact]
     public void TheCornerButtonsAndTheBackKeyPauseAndResume()
     {
         using var scene = Start();
