@@ -65,6 +65,7 @@ public sealed class GameController : NodeBehaviour
         LevelController.Instance?.LoadLevelTexture();
         ShapeController.Instance?.PrepareShape();
         PointsController.Instance?.ResetPoints();
+        PanelController.Instance?.ResetGamePanel();
         Instance.reloadLevel = false;
         Instance.newGameInit = true;
     }
