@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Trimosaic.Core;
 using Trimosaic.Desktop;
+using Trimosaic.Play;
 using Trimosaic.Scenes;
 
 var commandLine = new GameCommandLine();
@@ -14,9 +15,20 @@ commandLine.root.SetAction(result =>
         Console.Error.WriteLine("--frames must not be negative");
         return 2;
     }
+    InputScript? script = null;
+    if (commandLine.Script(result) is { } scriptPath)
+    {
+        script = InputScript.Load(scriptPath, out var error);
+        if (script is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+    }
     if (commandLine.IsHeadless(result))
     {
         using var headless = new HeadlessHost(options, echoLog: true);
+        if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
         if (frames is int count) headless.Step(count);
         else headless.StepUntil(() => headless.QuitRequested, int.MaxValue);
         return 0;
@@ -49,6 +61,7 @@ commandLine.root.SetAction(result =>
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
         while (frames is not int count || host.framesRun < count)
         {
             var last = host.framesRun + 1 == frames;

@@ -6,4 +6,6 @@ namespace Trimosaic.Input;
 public sealed class Slider : NodeBehaviour
 {
     public Collider? sliderCollider;
+
+    public override void OnSceneStart() => sliderCollider = node.GetComponent<Collider>();
 }

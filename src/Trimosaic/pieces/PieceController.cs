@@ -41,7 +41,21 @@ public sealed partial class PieceController : NodeBehaviour
 
     public override void Step()
     {
-        if (loaded || !LoadController.UseLoadingSlotCheck()) return;
+        if (!loaded)
+        {
+            Load();
+            return;
+        }
+        if (GameController.IsPlaying()) UpdateSelectedPiece();
+        // A drop can complete the level, which ends play.
+        if (!GameController.IsPlaying()) return;
+        UpdateGenerationTime();
+        UpdateSliderPosition();
+    }
+
+    private void Load()
+    {
+        if (!LoadController.UseLoadingSlotCheck()) return;
         // The catalogue takes a slot of its own.
         if (trianglePieces is null)
         {
