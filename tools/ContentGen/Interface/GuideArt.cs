@@ -9,11 +9,11 @@ public static class GuideArt
     public const int HINT_WIDTH = 820;
     public const int HINT_HEIGHT = 230;
     public const int PAGE_WIDTH = 1200;
-    public const int PAGE_HEIGHT = 700;
+    public const int PAGE_HEIGHT = 660;
 
     /// <summary>Cap height of reading text: 34 image pixels are 27 on screen, with lower case of 19.</summary>
     private const float BODY_CAP = 34f;
-    private const float BODY_LINE = 50f;
+    private const float BODY_LINE = 48f;
 
     private sealed record Page(string Heading, string[] Paragraphs, Action<SKCanvas> Drawing);
 
@@ -79,7 +79,7 @@ public static class GuideArt
 
     private static void PaintPage(SKCanvas canvas, Page page, ulong seed)
     {
-        var card = new SKRect(14f, 10f, PAGE_WIDTH - 14f, PAGE_HEIGHT - 24f);
+        var card = new SKRect(14f, 12f, PAGE_WIDTH - 14f, PAGE_HEIGHT - 22f);
         const float mosaicReach = 0.16f;
         UiKit.Card(canvas, card, 44f, seed, 52f, mosaicReach);
         Vignettes.Place(canvas, new SKRect(card.Left + 30f, card.Top + 40f, card.Left + 420f, card.Bottom - 40f), Vignettes.PAGE_BOX, page.Drawing);
@@ -87,14 +87,14 @@ public static class GuideArt
         float left = card.Left + 450f;
         float width = card.Right - 44f - left;
         const float headingCap = 52f;
-        float top = card.Top + 50f;
+        float top = card.Top + 42f;
         Lettering.Draw(canvas, page.Heading, left - 6f, top, headingCap, Lettering.GOLD);
-        top += headingCap + 44f;
+        top += headingCap + 40f;
         foreach (string paragraph in page.Paragraphs)
         {
             // Each point starts with a small mosaic tile instead of a bullet.
             UiKit.Tile(canvas, new SKPoint(left + 12f, top + BODY_CAP / 2f + 2f), 26f, true, ColorMath.Hex(0xF0C43F));
-            top += Lettering.Paragraph(canvas, paragraph, left + 40f, top, width - 40f, BODY_CAP, BODY_LINE, Lettering.BODY) + 14f;
+            top += Lettering.Paragraph(canvas, paragraph, left + 40f, top, width - 40f, BODY_CAP, BODY_LINE, Lettering.BODY) + 12f;
         }
         // The words must end above the mosaic along the card's foot.
         if (top > card.Bottom - card.Height * mosaicReach * 0.5f)

@@ -36,7 +36,7 @@ public static class PanelArt
         Words(art, InterfaceSprites.ALBUM_TITLE, "Album 1", 76f, Lettering.HEADING, ornament: true);
         Words(art, InterfaceSprites.CONGRATULATIONS, "Congratulations!", 96f, Lettering.TITLE);
         Words(art, InterfaceSprites.ALL_LEVELS_COMPLETED, "All levels completed", 60f, Lettering.GOLD);
-        Words(art, InterfaceSprites.INFO_TITLE, "How to play", 84f, Lettering.TITLE);
+        Words(art, InterfaceSprites.INFO_TITLE, "How to play", 76f, Lettering.TITLE);
         art.Add(InterfaceSprites.ALBUM_BADGE, 260, 300, PaintBadge);
         art.Add(InterfaceSprites.STAR_SAND, 700, 260, PaintStarSand);
     }
