@@ -128,7 +128,7 @@ public static class ButtonArt
         canvas.Restore();
         paint.MaskFilter = null;
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, -26f), new SKPoint(0f, 26f),
-            [SKColors.White.WithAlpha(iconAlpha), ColorMath.Hex(0xE2E9F8, iconAlpha)], SKShaderTileMode.Clamp);
+            [SKColors.White.WithAlpha(iconAlpha), ColorMath.Hex(0xF0F4FF, iconAlpha)], SKShaderTileMode.Clamp);
         canvas.DrawPath(icon, paint);
         canvas.Restore();
         icon.Dispose();

@@ -16,9 +16,11 @@ public static class GaugeArt
     public const int JAR_FILL_WIDTH = 116;
     public const int JAR_FILL_HEIGHT = 144;
 
-    public const int METER_WIDTH = 84;
+    public const int METER_WIDTH = 96;
     public const int METER_HEIGHT = 170;
-    public const int METER_FILL_WIDTH = 44;
+
+    /// <summary>Wide enough for the waiting star (the gold star at 0.4, 51 pixels) to sit inside the tube.</summary>
+    public const int METER_FILL_WIDTH = 56;
     public const int METER_FILL_HEIGHT = 130;
 
     public static void AddTo(InterfaceArt art)
@@ -138,6 +140,8 @@ public static class GaugeArt
         JarGlass(canvas, inside);
     }
 
+    private const float HALF_METER = METER_FILL_WIDTH / 2f;
+
     private static SKRoundRect MeterInside(float grow = 0f) => new(
         new SKRect(-METER_FILL_WIDTH / 2f - grow, -METER_FILL_HEIGHT / 2f - grow, METER_FILL_WIDTH / 2f + grow, METER_FILL_HEIGHT / 2f + grow),
         METER_FILL_WIDTH / 2f + grow, METER_FILL_WIDTH / 2f + grow);
@@ -148,7 +152,7 @@ public static class GaugeArt
         using var paint = new SKPaint { IsAntialias = true };
         using SKPath outer = UiKit.RoundRect(MeterInside(8f).Rect, MeterInside(8f).Radii[0].X);
         UiKit.Shadow(canvas, outer, 4f, 4f, 130);
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(-30f, 0f), new SKPoint(30f, 0f),
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(-HALF_METER - 8f, 0f), new SKPoint(HALF_METER + 8f, 0f),
             [ColorMath.Hex(0xF4F8FF), ColorMath.Hex(0xA9B8DC), ColorMath.Hex(0xDCE6FF)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawRoundRect(MeterInside(8f), paint);
         paint.Shader = null;
@@ -164,7 +168,7 @@ public static class GaugeArt
         for (int i = 1; i < 4; i++)
         {
             float y = METER_FILL_HEIGHT / 2f - i * METER_FILL_HEIGHT / 4f;
-            canvas.DrawLine(-9f, y, 9f, y, tick);
+            canvas.DrawLine(-11f, y, 11f, y, tick);
         }
         MeterGlass(canvas);
     }
@@ -175,13 +179,13 @@ public static class GaugeArt
         canvas.Save();
         canvas.ClipPath(inside, antialias: true);
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(-22f, 0f), new SKPoint(22f, 0f),
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(-HALF_METER, 0f), new SKPoint(HALF_METER, 0f),
             [ColorMath.Hex(0x000018, 70), ColorMath.Hex(0x000018, 0), ColorMath.Hex(0x000018, 0), ColorMath.Hex(0x000018, 100)],
             [0f, 0.3f, 0.65f, 1f], SKShaderTileMode.Clamp);
-        canvas.DrawRect(-24f, -70f, 48f, 140f, paint);
+        canvas.DrawRect(-HALF_METER - 2f, -70f, 2f * HALF_METER + 4f, 140f, paint);
         paint.Shader = null;
         paint.Color = SKColors.White.WithAlpha(95);
-        canvas.DrawRoundRect(new SKRoundRect(new SKRect(-15f, -50f, -9f, 48f), 3f, 3f), paint);
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(-HALF_METER + 7f, -50f, -HALF_METER + 13f, 48f), 3f, 3f), paint);
         canvas.Restore();
     }
 
@@ -192,22 +196,22 @@ public static class GaugeArt
         canvas.Save();
         canvas.ClipPath(inside, antialias: true);
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(-22f, 0f), new SKPoint(22f, 0f),
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(-HALF_METER, 0f), new SKPoint(HALF_METER, 0f),
             [ColorMath.Hex(0xFFE98A), ColorMath.Hex(0xFFC93A), ColorMath.Hex(0xE39020)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
-        canvas.DrawRect(-24f, -70f, 48f, 140f, paint);
+        canvas.DrawRect(-HALF_METER - 2f, -70f, 2f * HALF_METER + 4f, 140f, paint);
         paint.Shader = null;
 
         // Dust: fine grains of lighter and deeper gold, evenly from top to bottom.
         var random = new SeededRandom(0xD057);
-        for (int i = 0; i < 260; i++)
+        for (int i = 0; i < 330; i++)
         {
-            float x = random.Range(-22f, 22f);
+            float x = random.Range(-HALF_METER, HALF_METER);
             float y = random.Range(-66f, 66f);
             float r = random.Range(0.8f, 2.2f);
             paint.Color = random.Chance(0.5) ? ColorMath.Hex(0xFFF6C8, (byte)random.Range(90, 200)) : ColorMath.Hex(0xB8700E, (byte)random.Range(60, 140));
             canvas.DrawCircle(x, y, r, paint);
         }
-        Glitter(canvas, random, new SKRect(-20f, -62f, 20f, 62f), 9);
+        Glitter(canvas, random, new SKRect(-HALF_METER + 2f, -62f, HALF_METER - 2f, 62f), 9);
         canvas.Restore();
         MeterGlass(canvas);
     }

@@ -69,8 +69,8 @@ public static class Icons
     /// <summary>A small tile with an arrow sweeping round it: turn the piece.</summary>
     public static SKPath Rotate()
     {
-        using SKPath arrow = CircularArrow(21f, 200f, 250f, 7f, 11f);
-        using SKPath tile = Rounded(UiKit.Triangle(new SKPoint(0f, 1.5f), 20f, true), 2.5f);
+        using SKPath arrow = CircularArrow(22f, 190f, 265f, 6.5f, 11f);
+        using SKPath tile = Rounded(UiKit.Triangle(new SKPoint(0f, 1.5f), 18f, true), 2.5f);
         return Union(arrow, tile);
     }
 

@@ -152,7 +152,7 @@ public static class Lettering
     /// <summary>Inks a wrapped paragraph, left aligned, one line every <paramref name="lineHeight"/> pixels; returns the height used.</summary>
     public static float Paragraph(SKCanvas canvas, string text, float left, float top, float maxWidth, float capHeight, float lineHeight, LetterStyle style)
     {
-        List<string> lines = Wrap(text, maxWidth, capHeight, style);
+        List<string> lines = WrapEvenly(text, maxWidth, capHeight, style);
         for (int i = 0; i < lines.Count; i++)
         {
             Draw(canvas, lines[i], left, top + i * lineHeight, capHeight, style);

@@ -9,15 +9,25 @@ public static class PanelArt
 {
     public const int BACKDROP_WIDTH = 1600;
     public const int BACKDROP_HEIGHT = 1000;
-    public const int TRAY_WIDTH = 1300;
-    public const int TRAY_HEIGHT = 190;
+    /// <summary>The game screen stretches the tray over the band below the board, 16.2 x 2.8 units: painted at that size it keeps its shape.</summary>
+    public const int TRAY_WIDTH = 1620;
+    public const int TRAY_HEIGHT = 280;
     public const int DOT_SIZE = 40;
     public const int POINTER_SIZE = 48;
     public const int PLAQUE_HEIGHT = 190;
 
-    /// <summary>"Level" is lettered like the digits beside it: the same cap height, weight and image height.</summary>
-    private const float DIGIT_CAP = 118f;
+    /// <summary>The badge is drawn on a 260 x 300 design and shown a little smaller, to sit between the album title and the words below it.</summary>
+    private const float BADGE_SCALE = 0.8f;
+    private const int BADGE_WIDTH = 208;
+    private const int BADGE_HEIGHT = 240;
+
+    /// <summary>
+    /// "Level" is lettered like the digits beside it (same weight, cap height 118 of a 150-pixel image), at the half
+    /// size at which the menu shows them, so the word needs no scale of its own.
+    /// </summary>
+    private const float DIGIT_CAP = 59f;
     private const float DIGIT_WEIGHT = 0.17f;
+    private const int LEVEL_HEIGHT = InterfaceSpritePainter.DIGIT_HEIGHT / 2;
 
     public static void AddTo(InterfaceArt art)
     {
@@ -27,9 +37,9 @@ public static class PanelArt
         art.Add(InterfaceSprites.PAGE_POINTER, POINTER_SIZE, POINTER_SIZE, PaintPointer);
 
         var level = new LetterStyle(DIGIT_WEIGHT, 0.2f, SKColors.White);
-        int levelWidth = (int)MathF.Ceiling(Lettering.Measure("Level", level) * DIGIT_CAP) + 8;
-        art.Add(InterfaceSprites.LEVEL_LABEL, levelWidth, InterfaceSpritePainter.DIGIT_HEIGHT,
-            c => Lettering.Draw(c, "Level", 4f, (InterfaceSpritePainter.DIGIT_HEIGHT - DIGIT_CAP) / 2f, DIGIT_CAP, level));
+        int levelWidth = (int)MathF.Ceiling(Lettering.Measure("Level", level) * DIGIT_CAP) + 6;
+        art.Add(InterfaceSprites.LEVEL_LABEL, levelWidth, LEVEL_HEIGHT,
+            c => Lettering.Draw(c, "Level", 3f, (LEVEL_HEIGHT - DIGIT_CAP) / 2f, DIGIT_CAP, level));
 
         Plaque(art, InterfaceSprites.PAUSE_CARD, "Paused", Lettering.HEADING, 0x9A05);
         Plaque(art, InterfaceSprites.COMPLETE_CARD, "Level complete!", Lettering.GOLD, 0xC0DE);
@@ -37,7 +47,11 @@ public static class PanelArt
         Words(art, InterfaceSprites.CONGRATULATIONS, "Congratulations!", 96f, Lettering.TITLE);
         Words(art, InterfaceSprites.ALL_LEVELS_COMPLETED, "All levels completed", 60f, Lettering.GOLD);
         Words(art, InterfaceSprites.INFO_TITLE, "How to play", 76f, Lettering.TITLE);
-        art.Add(InterfaceSprites.ALBUM_BADGE, 260, 300, PaintBadge);
+        art.Add(InterfaceSprites.ALBUM_BADGE, BADGE_WIDTH, BADGE_HEIGHT, c =>
+        {
+            c.Scale(BADGE_SCALE);
+            PaintBadge(c);
+        });
         art.Add(InterfaceSprites.STAR_SAND, 700, 260, PaintStarSand);
     }
 
@@ -81,7 +95,7 @@ public static class PanelArt
     private static void PaintTray(SKCanvas canvas)
     {
         var rect = new SKRect(10f, 8f, TRAY_WIDTH - 10f, TRAY_HEIGHT - 14f);
-        const float radius = 48f;
+        const float radius = 56f;
         var shape = new SKRoundRect(rect, radius, radius);
         using SKPath outline = UiKit.RoundRect(rect, radius);
         UiKit.Shadow(canvas, outline, 5f, 5f, 140);

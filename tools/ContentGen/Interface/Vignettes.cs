@@ -206,35 +206,61 @@ public static class Vignettes
         Water(canvas, new SKRect(0f, 60f, 150f, 172f));
     }
 
-    /// <summary>A teal wave rolling in from the left over <paramref name="area"/>, with a white crest and spray.</summary>
+    /// <summary>A teal wave breaking from the left over <paramref name="area"/>: a curling crest with foam, a darker hollow, spray.</summary>
     private static void Water(SKCanvas canvas, SKRect area)
     {
-        float w = area.Width, h = area.Height;
+        SKPoint P(float x, float y) => new(area.Left + x * area.Width, area.Top + y * area.Height);
         using var builder = new SKPathBuilder();
-        builder.MoveTo(area.Left, area.Bottom);
-        builder.LineTo(area.Left, area.Top + h * 0.4f);
-        builder.CubicTo(area.Left + w * 0.3f, area.Top, area.Left + w * 0.8f, area.Top - h * 0.05f, area.Right, area.Top + h * 0.3f);
-        builder.CubicTo(area.Right - w * 0.05f, area.Top + h * 0.45f, area.Right - w * 0.2f, area.Top + h * 0.4f, area.Right - w * 0.22f, area.Top + h * 0.32f);
-        builder.CubicTo(area.Right - w * 0.3f, area.Top + h * 0.6f, area.Right - w * 0.1f, area.Bottom - h * 0.1f, area.Right + w * 0.05f, area.Bottom);
+        builder.MoveTo(P(0f, 1f));
+        builder.CubicTo(P(0f, 0.7f), P(0.08f, 0.3f), P(0.32f, 0.1f));
+        builder.CubicTo(P(0.5f, -0.04f), P(0.78f, -0.02f), P(0.9f, 0.16f));
+        builder.CubicTo(P(0.98f, 0.28f), P(0.94f, 0.42f), P(0.84f, 0.42f));
+        builder.CubicTo(P(0.76f, 0.42f), P(0.74f, 0.32f), P(0.8f, 0.28f));
+        builder.CubicTo(P(0.7f, 0.22f), P(0.58f, 0.3f), P(0.56f, 0.46f));
+        builder.CubicTo(P(0.54f, 0.66f), P(0.66f, 0.86f), P(0.86f, 1f));
         builder.Close();
         using SKPath wave = builder.Detach();
         UiKit.Shadow(canvas, wave, 4f, 5f, 110);
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, area.Top), new SKPoint(0f, area.Bottom),
-            [ColorMath.Hex(0x8FF0E4, 240), ColorMath.Hex(0x36B0A6, 235), ColorMath.Hex(0x2370A8, 230)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp);
+        paint.Shader = SKShader.CreateLinearGradient(P(0f, 0f), P(0.3f, 1f),
+            [ColorMath.Hex(0x9AF2E6), ColorMath.Hex(0x36B0A6), ColorMath.Hex(0x1F5F98)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawPath(wave, paint);
         paint.Shader = null;
-        using SKPaint foam = UiKit.Stroke(SKColors.White.WithAlpha(230), 5f);
+
+        // The hollow under the curl, in shadow.
+        using var hollowBuilder = new SKPathBuilder();
+        hollowBuilder.MoveTo(P(0.8f, 0.28f));
+        hollowBuilder.CubicTo(P(0.7f, 0.22f), P(0.58f, 0.3f), P(0.56f, 0.46f));
+        hollowBuilder.CubicTo(P(0.54f, 0.66f), P(0.66f, 0.86f), P(0.86f, 1f));
+        hollowBuilder.CubicTo(P(0.7f, 0.8f), P(0.64f, 0.5f), P(0.8f, 0.28f));
+        hollowBuilder.Close();
+        using SKPath hollow = hollowBuilder.Detach();
+        paint.Color = ColorMath.Hex(0x123E6E, 150);
+        canvas.DrawPath(hollow, paint);
+
+        // Streaks along the face, and foam riding the crest.
+        using SKPaint streak = UiKit.Stroke(SKColors.White.WithAlpha(70), Math.Max(2f, area.Width * 0.012f));
+        foreach (float t in new[] { 0.45f, 0.62f, 0.8f })
+        {
+            using var line = new SKPathBuilder();
+            line.MoveTo(P(0.06f, t + 0.1f));
+            line.QuadTo(P(0.2f, t - 0.28f), P(0.46f, t - 0.3f));
+            using SKPath path = line.Detach();
+            canvas.DrawPath(path, streak);
+        }
+        using SKPaint foam = UiKit.Stroke(SKColors.White.WithAlpha(235), Math.Max(3f, area.Width * 0.03f));
         using var crest = new SKPathBuilder();
-        crest.MoveTo(area.Left + w * 0.05f, area.Top + h * 0.34f);
-        crest.CubicTo(area.Left + w * 0.3f, area.Top + h * 0.02f, area.Left + w * 0.75f, area.Top - h * 0.02f, area.Right - w * 0.02f, area.Top + h * 0.3f);
+        crest.MoveTo(P(0.12f, 0.36f));
+        crest.CubicTo(P(0.3f, 0.06f), P(0.62f, -0.02f), P(0.86f, 0.12f));
+        crest.CubicTo(P(0.94f, 0.18f), P(0.95f, 0.32f), P(0.88f, 0.38f));
         using SKPath crestPath = crest.Detach();
         canvas.DrawPath(crestPath, foam);
-        paint.Color = SKColors.White.WithAlpha(220);
+        paint.Color = SKColors.White.WithAlpha(225);
         var random = new SeededRandom(0x5B1A);
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 10; i++)
         {
-            canvas.DrawCircle(area.Right + random.Range(-10f, 26f), area.Top + random.Range(-10f, h * 0.4f), random.Range(2f, 5f), paint);
+            SKPoint drop = P(random.Range(0.88f, 1.12f), random.Range(-0.12f, 0.3f));
+            canvas.DrawCircle(drop, random.Range(0.012f, 0.026f) * area.Width, paint);
         }
     }
 
@@ -300,8 +326,8 @@ public static class Vignettes
 
     public static void FillJar(SKCanvas canvas)
     {
-        var jar = new SKPoint(250f, 270f);
-        const float scale = 1.55f;
+        var jar = new SKPoint(270f, 250f);
+        const float scale = 1.6f;
         canvas.Save();
         canvas.Translate(jar.X, jar.Y);
         canvas.Scale(scale);
@@ -316,7 +342,7 @@ public static class Vignettes
         GaugeArt.PaintJarFill(canvas);
         canvas.Restore();
 
-        (float X, float Y, float Size)[] flying = [(60f, 60f, 50f), (130f, 24f, 40f), (70f, 150f, 44f)];
+        (float X, float Y, float Size)[] flying = [(60f, 50f, 50f), (140f, 20f, 40f), (50f, 150f, 44f)];
         foreach ((float x, float y, float size) in flying)
         {
             Arrow(canvas, new SKPoint(x + size * 0.5f, y + size * 0.2f), new SKPoint(jar.X - 30f + x * 0.3f, jar.Y - 150f), -30f, 5f);
@@ -327,6 +353,32 @@ public static class Vignettes
         }
         Sparkle(canvas, new SKPoint(jar.X + 80f, jar.Y - 130f), 10f);
         Sparkle(canvas, new SKPoint(jar.X - 100f, jar.Y + 40f), 7f);
+        LevelCard(canvas, new SKRect(10f, 300f, 150f, 388f));
+    }
+
+    /// <summary>A level's card in the browser: its small picture in a white frame, the gold star in the corner.</summary>
+    private static void LevelCard(SKCanvas canvas, SKRect rect)
+    {
+        using SKPath outline = UiKit.RoundRect(rect, 6f);
+        UiKit.Shadow(canvas, outline, 3f, 3f, 130);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawRoundRect(rect, 6f, 6f, paint);
+        SKRect picture = new(rect.Left + 6f, rect.Top + 6f, rect.Right - 6f, rect.Bottom - 6f);
+        canvas.Save();
+        canvas.ClipRect(picture);
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, picture.Top), new SKPoint(0f, picture.Bottom),
+            [ColorMath.Hex(0x4D8FD6), ColorMath.Hex(0xBFE3F6)], SKShaderTileMode.Clamp);
+        canvas.DrawRect(picture, paint);
+        paint.Shader = null;
+        paint.Color = ColorMath.Hex(0x7C8DB0);
+        using SKPath hills = UiKit.Poly(new(picture.Left, picture.Bottom), new(picture.Left + picture.Width * 0.3f, picture.Top + picture.Height * 0.25f),
+            new(picture.Left + picture.Width * 0.55f, picture.Top + picture.Height * 0.6f), new(picture.Left + picture.Width * 0.75f, picture.Top + picture.Height * 0.35f),
+            new(picture.Right, picture.Bottom));
+        canvas.DrawPath(hills, paint);
+        paint.Color = ColorMath.Hex(0x5E9E58);
+        canvas.DrawRect(picture.Left, picture.Bottom - picture.Height * 0.22f, picture.Width, picture.Height * 0.22f, paint);
+        canvas.Restore();
+        UiKit.GoldStar(canvas, new SKPoint(rect.Right - 8f, rect.Bottom - 8f), 56f);
     }
 
     public static void WaveBonus(SKCanvas canvas)
