@@ -9,7 +9,7 @@ public static class OddFiles
     {
         if (mkfifo(path, Convert.ToUInt32("666", 8)) != 0) throw new IOException("mkfifo failed for " + path);
         // Anyone may write to it, so that the hang guard can free a reader of any identity.
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, (UnixFileMode)Convert.ToInt32("666", 8));
+        Mode(path, "666");
     }
 
     /// <summary>An empty file in the folder whose name is not valid UTF-8 (a lone 0xFF byte in it).</summary>
@@ -25,11 +25,11 @@ public static class OddFiles
         close(fd);
     }
 
-    /// <summary>Takes every permission off a file or folder.</summary>
-    public static void NoPermissions(string path)
+    /// <summary>Sets a file's or folder's permissions, given in octal ("000", "777").</summary>
+    public static void Mode(string path, string octal)
     {
         if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Unix permissions");
-        File.SetUnixFileMode(path, UnixFileMode.None);
+        File.SetUnixFileMode(path, (UnixFileMode)Convert.ToInt32(octal, 8));
     }
 
     /// <summary>A file of the given length that takes no disk space.</summary>

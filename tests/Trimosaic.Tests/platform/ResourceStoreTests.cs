@@ -90,7 +90,7 @@ public class ResourceStoreTests
                 break;
             case "no read permission":
                 WriteFile(masks, "b.png", "mask b");
-                OddFiles.NoPermissions(broken);
+                OddFiles.Mode(broken, "000");
                 break;
             case "name not UTF-8": OddFiles.NonUtf8Name(masks, "b", ".png"); break;
             case "pipe": OddFiles.Fifo(broken); break;
@@ -134,7 +134,7 @@ public class ResourceStoreTests
         {
             case "no read permission":
                 WriteFile(masks, "a.png", "mask a");
-                OddFiles.NoPermissions(masks);
+                OddFiles.Mode(masks, "000");
                 break;
             case "link loop":
                 Directory.CreateSymbolicLink(masks, Path.Combine(album, "Masks2"));
