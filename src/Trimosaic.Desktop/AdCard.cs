@@ -1,31 +1,77 @@
+using System.Numerics;
 using Raylib_cs;
+using Trimosaic.Panels;
+using Trimosaic.Platform;
 
 namespace Trimosaic.Desktop;
 
-/// <summary>The stand-in advertisement: a full-window card over everything until the player closes it.</summary>
-public static class AdCard
+/// <summary>
+/// The desktop's interstitial: a "take a break" card in the game's own art over the whole window, until a
+/// click or Escape closes it (the scene's input step does that, so headless runs close it the same way).
+/// </summary>
+public sealed class AdCard : IDisposable
 {
-    public const string TITLE = "Advertisement";
-    public const string HINT = "Click or press Escape to close";
+    /// <summary>Only shown when the card's image is missing from the pack.</summary>
+    public const string FALLBACK_TEXT = "Time for a short break";
 
-    public static readonly Color BACKGROUND = new(24, 26, 38, 255);
-    private static readonly Color FRAME = new(236, 190, 64, 255);
+    /// <summary>Fills the bars around the card's picture; a calm dark blue that its edges fade into.</summary>
+    public static readonly Raylib_cs.Color BACKGROUND = new(24, 34, 48, 255);
 
-    /// <summary>A click or Escape in this frame.</summary>
-    public static bool CloseRequested() =>
-        Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right) || Raylib.IsKeyPressed(KeyboardKey.Escape);
+    private DecodedImage? image;
+    private Texture2D texture;
+    // A pack without the picture is not searched again on every frame.
+    private bool missing;
 
-    /// <summary>Draws the card over the whole window, in window pixels.</summary>
-    public static void Draw(int width, int height)
+    /// <summary>Draws the card; the picture fits the scene's rectangle, the bars around it take the background colour.</summary>
+    public void Draw(Scene scene, in Letterbox box)
     {
-        Raylib.DrawRectangle(0, 0, width, height, BACKGROUND);
-        var border = Math.Max(4, height / 80);
-        Raylib.DrawRectangleLinesEx(new Rectangle(border, border, width - 2 * border, height - 2 * border), border, FRAME);
-        var titleSize = Math.Max(20, height / 9);
-        var hintSize = Math.Max(10, height / 30);
-        var titleWidth = Raylib.MeasureText(TITLE, titleSize);
-        var hintWidth = Raylib.MeasureText(HINT, hintSize);
-        Raylib.DrawText(TITLE, (width - titleWidth) / 2, height / 2 - titleSize, titleSize, Color.RayWhite);
-        Raylib.DrawText(HINT, (width - hintWidth) / 2, height / 2 + hintSize, hintSize, FRAME);
+        Raylib.DrawRectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), BACKGROUND);
+        if (!Load(scene))
+        {
+            var size = Math.Max(16, box.height / 14);
+            var width = Raylib.MeasureText(FALLBACK_TEXT, size);
+            Raylib.DrawText(FALLBACK_TEXT, box.x + (box.width - width) / 2, box.y + (box.height - size) / 2, size, Raylib_cs.Color.RayWhite);
+            return;
+        }
+        var scale = MathF.Min(box.width / (float)texture.Width, box.height / (float)texture.Height);
+        var w = texture.Width * scale;
+        var h = texture.Height * scale;
+        var target = new Rectangle(box.x + (box.width - w) / 2f, box.y + (box.height - h) / 2f, w, h);
+        // The image's rows run from the bottom, so the source is read upside down.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Uploads the card's picture on first use and keeps it for later cards.</summary>
+    private unsafe bool Load(Scene scene)
+    {
+        if (image is not null) return true;
+        if (missing) return false;
+        var sprite = scene.resources.LoadSprite(InterfaceSprites.BREAK_CARD);
+        if (sprite is null)
+        {
+            missing = true;
+            return false;
+        }
+        image = sprite.image;
+        fixed (byte* pixels = image.pixels)
+        {
+            texture = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = pixels,
+                Width = image.width,
+                Height = image.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (image is not null) Raylib.UnloadTexture(texture);
+        image = null;
     }
 }

@@ -1,5 +1,6 @@
 using Trimosaic.Core;
 using Trimosaic.Desktop;
+using Trimosaic.Play;
 using Trimosaic.Scenes;
 
 // First of all, so that a signal at any moment of the start still ends through the shutdown below.
@@ -15,6 +16,16 @@ commandLine.root.SetAction(result =>
         Console.Error.WriteLine("--frames must not be negative");
         return 2;
     }
+    InputScript? script = null;
+    if (commandLine.Script(result) is { } scriptPath)
+    {
+        script = InputScript.Load(scriptPath, out var error);
+        if (script is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+    }
     var screenshot = commandLine.Screenshot(result);
     if (commandLine.IsHeadless(result))
     {
@@ -24,11 +35,9 @@ commandLine.root.SetAction(result =>
             return 2;
         }
         using var headless = new HeadlessHost(options, echoLog: true);
-        for (var frame = 0; frames is not int count || frame < count; frame++)
-        {
-            if (headless.QuitRequested || signals.Received) break;
-            headless.Step();
-        }
+        signals.QuitThrough(headless.scene.clock);
+        if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
+        for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
         return 0;
     }
 
@@ -52,18 +61,17 @@ commandLine.root.SetAction(result =>
         options.screenWidth = size.width;
         options.screenHeight = size.height;
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development);
-        while (!signals.Received && (frames is not int count || host.framesRun < count))
+        signals.QuitThrough(host.scene.clock);
+        if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
+        while (!host.ShouldQuit && (frames is not int count || host.framesRun < count))
         {
             var last = host.framesRun + 1 == frames;
-            using (var shot = host.RunFrame(capture: last && screenshot is not null))
+            using var shot = host.RunFrame(capture: last && screenshot is not null);
+            if (shot is not null && !shot.Save(screenshot!))
             {
-                if (shot is not null && !shot.Save(screenshot!))
-                {
-                    Console.Error.WriteLine("Could not write the screenshot to " + screenshot);
-                    return 1;
-                }
+                Console.Error.WriteLine("Could not write the screenshot to " + screenshot);
+                return 1;
             }
-            if (host.ShouldQuit) break;
         }
         return 0;
     }

@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Trimosaic.Platform;
+using Trimosaic.Play;
+using Trimosaic.Scenes;
 
 namespace Trimosaic.Desktop;
 
@@ -15,6 +17,7 @@ public sealed class WindowHost : IDisposable
     public readonly Scene scene;
     public readonly SceneRenderer renderer = new();
     public readonly InputPoller poller = new();
+    private readonly AdCard breakCard = new();
     private readonly Func<ViewCamera?> camera;
     private readonly bool debugLines;
     private int appliedFrameRate = int.MinValue;
@@ -39,21 +42,53 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame; with capture, what it drew is read back before it is shown.</summary>
     public ScreenCapture? RunFrame(bool capture = false)
     {
-        ApplyFrameRate();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
-        if (scene.ads.isShowing && AdCard.CloseRequested())
+        poller.Poll(scene.input, Letterbox);
+        return StepAndDraw(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME), capture);
+    }
+
+    /// <summary>
+    /// Plays an input script in the window, its window pixels mapped through the letterbox. Nothing is polled
+    /// meanwhile and every frame lasts exactly one sixtieth of a second, so that a seeded run repeats. With a
+    /// screenshot path, the image after <paramref name="maxFrames"/> frames is saved there too. Returns the
+    /// run's exit code; a failure is written as one line.
+    /// </summary>
+    public int RunScript(InputScript script, int? maxFrames, string? screenshot, TextWriter errors)
+    {
+        var player = new ScriptPlayer(script, scene.input, p => Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen);
+        while ((maxFrames is not int limit || framesRun < limit) && player.NextFrame())
         {
-            scene.ads.Close();
-            poller.SwallowHeld();
+            var last = screenshot is not null && framesRun + 1 == maxFrames;
+            using (var shot = StepAndDraw(HeadlessHost.FRAME_TIME, capture: last || player.shotFile is not null))
+            {
+                if (player.shotFile is { } file && !shot!.Save(file))
+                {
+                    player.FailShot();
+                    break;
+                }
+                if (last && !shot!.Save(screenshot!))
+                {
+                    errors.WriteLine("Could not write the screenshot to " + screenshot);
+                    return 1;
+                }
+            }
+            if (ShouldQuit) break;
         }
+        if (player.failure is null) return 0;
+        errors.WriteLine(player.failure);
+        return 1;
+    }
+
+    private ScreenCapture? StepAndDraw(float deltaTime, bool capture)
+    {
+        ApplyFrameRate();
         var box = Letterbox;
-        poller.Poll(scene.input, box);
-        scene.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
+        scene.Step(deltaTime);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (camera() is { } view && view.IsAlive) renderer.Draw(scene, view, box, debugLines);
-        if (scene.ads.isShowing) AdCard.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (scene.ads.isShowing) breakCard.Draw(scene, box);
         var shot = capture ? ScreenCapture.Take() : null;
         Raylib.EndDrawing();
         framesRun++;
@@ -72,6 +107,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         scene.Shutdown();
+        breakCard.Dispose();
         renderer.Dispose();
     }
 }

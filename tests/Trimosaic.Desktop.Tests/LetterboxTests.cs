@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Trimosaic.Panels;
 
 namespace Trimosaic.Desktop.Tests;
 
@@ -74,22 +75,29 @@ public class LetterboxTests
     }
 
     [WindowFact]
-    public void TheAdCardCoversTheSceneAndTheBars()
+    public void TheBreakCardShowsItsPictureOverTheSceneWithItsBackgroundOnTheBars()
     {
         window.Run(() =>
         {
             using var test = new TestScene(400, 400);
+            var card = Path.Combine(test.ContentFolder, InterfaceSprites.BREAK_CARD + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(card)!);
+            var image = Raylib.GenImageColor(80, 80, new Raylib_cs.Color(40, 160, 90, 255));
+            Assert.True(Raylib.ExportImage(image, card));
+            Raylib.UnloadImage(image);
             test.View(TestScene.Solid(100, 100, 200, 0, 0), Vector3.Zero).node.localScale = new Vector3(20f, 20f, 1f);
             test.scene.ads.Initialize("test");
             test.scene.ads.Show();
             using (var shot = test.Frame())
             {
-                foreach (var (x, y) in new[] { (60, 300), (300, 300), (580, 300) })
+                var back = AdCard.BACKGROUND;
+                foreach (var x in new[] { 20, 620 })
                 {
-                    var card = shot.At(x, y);
-                    var back = AdCard.BACKGROUND;
-                    Assert.True(card.R == back.R && card.G == back.G && card.B == back.B, $"({card.R}, {card.G}, {card.B}) at ({x}, {y}) while the card shows");
+                    var bar = shot.At(x, 300);
+                    Assert.True(bar.R == back.R && bar.G == back.G && bar.B == back.B, $"({bar.R}, {bar.G}, {bar.B}) on the bar at x = {x}");
                 }
+                var middle = shot.At(320, 300);
+                Assert.True(middle.R == 40 && middle.G == 160 && middle.B == 90, $"({middle.R}, {middle.G}, {middle.B}) in the middle of the card");
             }
             test.scene.ads.Close();
             using (var shot = test.Frame())

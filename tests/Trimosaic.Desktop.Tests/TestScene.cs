@@ -35,6 +35,9 @@ public sealed class TestScene : IDisposable
         host = new WindowHost(scene, () => camera, debugLines);
     }
 
+    /// <summary>The scene's content folder, empty until a test writes into it.</summary>
+    public string ContentFolder => folder;
+
     /// <summary>A one-colour image, 100 pixels to a unit, pivot at its centre.</summary>
     public static Sprite Solid(int width, int height, byte r, byte g, byte b, byte a = 255) =>
         ImageDecoder.CreateSprite(DecodedImage.FromPixels(width, height, (_, _) => (r, g, b, a)));

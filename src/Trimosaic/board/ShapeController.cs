@@ -10,7 +10,7 @@ namespace Trimosaic.Board;
 /// The board's controller: holds the triangle lattice for the whole run, shows each level's shape on it, and
 /// finds where a dropped piece fits. Its node stands at the world origin, where the mask filter expects it.
 /// </summary>
-public sealed class ShapeController : NodeBehaviour
+public sealed partial class ShapeController : NodeBehaviour
 {
     public static ShapeController? Instance;
 

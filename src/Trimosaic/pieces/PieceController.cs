@@ -10,7 +10,7 @@ namespace Trimosaic.Pieces;
 /// every playable piece is copied. The templates stay under an inactive node, so they are neither drawn nor hit
 /// by the ray casts that pick pieces.
 /// </summary>
-public sealed class PieceController : NodeBehaviour
+public sealed partial class PieceController : NodeBehaviour
 {
     public static PieceController? Instance;
 
@@ -41,7 +41,21 @@ public sealed class PieceController : NodeBehaviour
 
     public override void Step()
     {
-        if (loaded || !LoadController.UseLoadingSlotCheck()) return;
+        if (!loaded)
+        {
+            Load();
+            return;
+        }
+        if (GameController.IsPlaying()) UpdateSelectedPiece();
+        // A drop can complete the level, which ends play.
+        if (!GameController.IsPlaying()) return;
+        UpdateGenerationTime();
+        UpdateSliderPosition();
+    }
+
+    private void Load()
+    {
+        if (!LoadController.UseLoadingSlotCheck()) return;
         // The catalogue takes a slot of its own.
         if (trianglePieces is null)
         {

@@ -15,6 +15,12 @@ public sealed class PointerInput
     private readonly bool[] buttons = new bool[MOUSE_BUTTONS];
     private readonly bool[] buttonsBefore = new bool[MOUSE_BUTTONS];
     private readonly bool[] rawKeys = new bool[KEY_COUNT];
+    // The raw state at the last latch, for fresh presses while the game's input is held back.
+    private readonly bool[] rawButtonsBefore = new bool[MOUSE_BUTTONS];
+    private bool rawEscapeBefore;
+    // What dismissed a card still reads as up until it is let go, so it cannot also press something beneath.
+    private readonly bool[] swallowedButtons = new bool[MOUSE_BUTTONS];
+    private bool swallowedEscape;
     private readonly bool[] keys = new bool[KEY_COUNT];
     private readonly bool[] keysBefore = new bool[KEY_COUNT];
     private Vector2 rawMouse;
@@ -67,12 +73,37 @@ public sealed class PointerInput
         rawTouches.Clear();
     }
 
+    /// <summary>A click or Escape pressed since the last latch: what dismisses a card shown over the game.</summary>
+    internal bool DismissPressed()
+    {
+        for (var i = 0; i < MOUSE_BUTTONS; i++)
+        {
+            if (rawButtons[i] && !rawButtonsBefore[i]) return true;
+        }
+        return rawKeys[(int)Key.Escape] && !rawEscapeBefore;
+    }
+
+    /// <summary>The buttons and Escape held now read as up until they are let go.</summary>
+    internal void SwallowDismiss()
+    {
+        for (var i = 0; i < MOUSE_BUTTONS; i++) swallowedButtons[i] = rawButtons[i];
+        swallowedEscape = rawKeys[(int)Key.Escape];
+    }
+
     internal void Latch(bool suppressed)
     {
         Array.Copy(buttons, buttonsBefore, MOUSE_BUTTONS);
         Array.Copy(keys, keysBefore, KEY_COUNT);
-        for (var i = 0; i < MOUSE_BUTTONS; i++) buttons[i] = rawButtons[i] && !suppressed;
+        Array.Copy(rawButtons, rawButtonsBefore, MOUSE_BUTTONS);
+        rawEscapeBefore = rawKeys[(int)Key.Escape];
+        for (var i = 0; i < MOUSE_BUTTONS; i++)
+        {
+            if (!rawButtons[i]) swallowedButtons[i] = false;
+            buttons[i] = rawButtons[i] && !suppressed && !swallowedButtons[i];
+        }
+        if (!rawKeys[(int)Key.Escape]) swallowedEscape = false;
         for (var i = 0; i < KEY_COUNT; i++) keys[i] = rawKeys[i] && !suppressed;
+        if (swallowedEscape) keys[(int)Key.Escape] = false;
         mousePosition = rawMouse;
 
         touches.Clear();

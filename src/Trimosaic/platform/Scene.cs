@@ -16,6 +16,7 @@ public sealed class Scene
     public readonly AdService ads = new();
     public readonly GameRandom random;
     public readonly Raycaster raycaster;
+    public readonly int albumsCount;
 
     private readonly List<SceneNode> roots = new();
     private readonly List<NodeBehaviour> behaviours = new();
@@ -39,7 +40,9 @@ public sealed class Scene
         audio = new AudioSystem(config.audioBackend);
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);
+        albumsCount = config.albumsCount;
         DebugLog.Reset();
+        ControllerInstances.ClearAll();
         Current = this;
     }
 
@@ -100,7 +103,14 @@ public sealed class Scene
     {
         Current = this;
         frame++;
+        DebugLog.BeginFrame();
         clock.Advance(deltaTime);
+        // The card over the game closes on a click or Escape, in the window and headless alike.
+        if (ads.isShowing && input.DismissPressed())
+        {
+            ads.Close();
+            input.SwallowDismiss();
+        }
         input.Latch(suppressed: ads.isShowing);
 
         stepBuffer.Clear();
@@ -149,9 +159,13 @@ public sealed class Scene
         settings.FlushIfChanged();
     }
 
+    /// <summary>Raised on quit before the settings are written, for state that is kept in memory between writes.</summary>
+    public event Action? shuttingDown;
+
     /// <summary>Quitting: the settings reach the disk and the audio device is let go.</summary>
     public void Shutdown()
     {
+        shuttingDown?.Invoke();
         settings.Flush();
         audio.Shutdown();
     }

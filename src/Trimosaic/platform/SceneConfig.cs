@@ -9,4 +9,6 @@ public sealed class SceneConfig
     public string settingsPath = "settings.json";
     public IAudioBackend audioBackend = new SilentAudioBackend();
     public int seed;
+    /// <summary>How many albums the level catalogue builds, from "Album1" on.</summary>
+    public int albumsCount = 1;
 }

@@ -12,6 +12,8 @@ public sealed class GameOptions
     public int seed = Environment.TickCount;
     public int screenWidth = 1280;
     public int screenHeight = 800;
+    /// <summary>How many albums the level catalogue builds; tests raise it to build more.</summary>
+    public int albumsCount = 1;
 
     public string SettingsPath => Path.Combine(dataDir, "settings.json");
 

@@ -27,15 +27,6 @@ public class LevelCatalogueTests
 
     private static List<string> OrderedNames(LevelController levels, string album) => levels.albumOrderedLevels[album].Select(l => l.name).ToList();
 
-    /// <summary>Runs the test with more albums than the game has, restoring the count after.</summary>
-    private static void WithAlbums(int count, Action test)
-    {
-        var saved = LevelController.ALBUMS_COUNT;
-        LevelController.ALBUMS_COUNT = count;
-        try { test(); }
-        finally { LevelController.ALBUMS_COUNT = saved; }
-    }
-
     [Fact]
     public void LevelsAreOrderedByBoardCellsAndEqualMasksKeepTheirListingOrder()
     {
@@ -220,24 +211,22 @@ public class LevelCatalogueTests
     [MemberData(nameof(BrokenContent))]
     public void AlbumsWithoutMasksAndRepeatedNamesAreLeftOutAndTheGameStarts(string[] masks, string[] albums, string current, string logLine)
     {
-        WithAlbums(2, () =>
+        // More albums than the game has.
+        using var game = TestGame.Start(o => o.albumsCount = 2);
+        for (var i = 0; i < masks.Length; i++)
         {
-            using var game = TestGame.Start();
-            for (var i = 0; i < masks.Length; i++)
-            {
-                var slash = masks[i].IndexOf('/');
-                AddMask(Content(game), masks[i][..slash], masks[i][(slash + 1)..], 10 + i);
-            }
-            var levels = Build(game);
+            var slash = masks[i].IndexOf('/');
+            AddMask(Content(game), masks[i][..slash], masks[i][(slash + 1)..], 10 + i);
+        }
+        var levels = Build(game);
 
-            Assert.True(game.host.StepUntilLoaded());
-            Assert.Contains(logLine, game.log);
-            Assert.Equal(albums, levels.albums);
-            Assert.Equal(albums, levels.albumOrderedLevels.Keys.Order());
-            Assert.Equal(albums, levels.albumDictionaries.Keys.Order());
-            Assert.All(albums, a => Assert.Equal(levels.albumDictionaries[a].Count, levels.albumOrderedLevels[a].Count));
-            Assert.Equal(current, levels.currentLevel!.album + "/" + levels.currentLevel.name);
-        });
+        Assert.True(game.host.StepUntilLoaded());
+        Assert.Contains(logLine, game.log);
+        Assert.Equal(albums, levels.albums);
+        Assert.Equal(albums, levels.albumOrderedLevels.Keys.Order());
+        Assert.Equal(albums, levels.albumDictionaries.Keys.Order());
+        Assert.All(albums, a => Assert.Equal(levels.albumDictionaries[a].Count, levels.albumOrderedLevels[a].Count));
+        Assert.Equal(current, levels.currentLevel!.album + "/" + levels.currentLevel.name);
     }
 
     [Fact]

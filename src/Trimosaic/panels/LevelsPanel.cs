@@ -1,0 +1,190 @@
+using System.Numerics;
+using Trimosaic.Core;
+using Trimosaic.Input;
+using Trimosaic.Levels;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Panels;
+
+/// <summary>
+/// The level browser of one album: pages of twelve cards, each locked, secret (playable, not completed) or
+/// showing the level's small picture with its star; a tap on a playable card makes that level current.
+/// </summary>
+public sealed class LevelsPanel : Panel
+{
+    public static LevelsPanel? Instance;
+    public const int MAX_FRAMES = 12;
+
+    private const int COLUMNS = 4;
+    private const string IMAGE_ERROR = "[Error] Could not load image: ";
+    private const string FRAME_SPRITE = "Sprites/rect";
+    private const string CARD_BACK_SPRITE = "Sprites/photoBack";
+    private const string CARD_SECRET_SPRITE = "Sprites/photoSecret";
+    private const string STAR_BACK_SPRITE = "Sprites/starBack";
+    private const string STAR_SPRITE = "Sprites/starGold";
+    private static readonly Vector3 CARD_SIZE = new(2.4f, 1.6f, 1f);
+    private static readonly Vector3 STAR_SCALE = new(0.5f, 0.5f, 0.5f);
+    /// <summary>Frame scale per pixel of the small picture: the frame image is 30 px, so the frame is 5% larger than the picture.</summary>
+    private const float FRAME_SCALE_PER_PIXEL = 0.035f;
+    /// <summary>Half a pixel in world units: from the picture's centre to its corner.</summary>
+    private const float CORNER_PER_PIXEL = 0.005f;
+
+    public Pagination? pagination;
+    public string? album;
+    public SceneNode? levelsRoot;
+    public SceneNode?[] starsBackDictionary = new SceneNode?[MAX_FRAMES];
+    public SceneNode?[] starsDictionary = new SceneNode?[MAX_FRAMES];
+    public SceneNode?[] spritesFrameDictionary = new SceneNode?[MAX_FRAMES];
+    public SceneNode?[] spritesDictionary = new SceneNode?[MAX_FRAMES];
+    public SceneNode?[] cardBackDictionary = new SceneNode?[MAX_FRAMES];
+    public SceneNode?[] cardBackSecretDictionary = new SceneNode?[MAX_FRAMES];
+    public BoxCollider?[] photoCollider = new BoxCollider?[MAX_FRAMES];
+
+    public override void Init()
+    {
+        BuildLevels();
+        if (pagination is not null) pagination.swipeRoot = levelsRoot;
+        Instance = this;
+    }
+
+    /// <summary>Opens the album; the same album again keeps the page shown last.</summary>
+    public void SetAlbum(string album)
+    {
+        if (album == this.album) return;
+        var levels = LevelController.Instance;
+        var current = LevelController.GetCurrentLevel();
+        var startPage = current is not null && current.album == album ? current.order / MAX_FRAMES : 0;
+        this.album = album;
+        if (pagination is null || levels is null) return;
+        pagination.page = startPage;
+        pagination.maxPages = levels.GetMaxPages(album);
+        pagination.RebuildButtons();
+    }
+
+    public override void OnShow() => UpdateLevels();
+
+    public override void UpdateOverride()
+    {
+        base.UpdateOverride();
+        if (pagination is null) return;
+        pagination.UpdateFade();
+        pagination.UpdateSwipe();
+        // The cards change only under the full fade.
+        if (pagination.fadeAway && pagination.fadeAlphaIv >= 1f)
+        {
+            pagination.fadeAway = false;
+            UpdateLevels();
+        }
+    }
+
+    public override void Action(string action)
+    {
+        if (pagination is not null && pagination.HandleAction(action)) return;
+        var panels = PanelController.Instance;
+        if (action == "Back")
+        {
+            panels?.Switch("Menu");
+            return;
+        }
+        if (album is null || LevelController.Instance is not { } levels) return;
+        levels.SetCurrentLevel(album, action);
+        GameController.SetReloadLevel();
+        panels?.Switch("Menu");
+    }
+
+    /// <summary>The twelve cards, built once and reused for every page and album.</summary>
+    public void BuildLevels()
+    {
+        levelsRoot = ToolkitUtils.CreateNode("Levels", node);
+        for (var i = 0; i < MAX_FRAMES; i++)
+        {
+            var card = ToolkitUtils.CreateNode("Card" + (i + 1), levelsRoot);
+            var collider = card.AddComponent<BoxCollider>();
+            collider.size = CARD_SIZE;
+            card.AddComponent<Button>().buttonCollider = collider;
+            photoCollider[i] = collider;
+
+            var picture = ToolkitUtils.CreateSpriteView(card);
+            picture.sortingOrder = PanelLayers.SCREEN;
+            spritesDictionary[i] = picture.node;
+            spritesFrameDictionary[i] = CreateCardSprite(card, FRAME_SPRITE, new Vector3(0f, 0f, 0.1f), Vector3.One);
+            cardBackDictionary[i] = CreateCardSprite(card, CARD_BACK_SPRITE, new Vector3(0f, 0f, 0.1f), Vector3.One);
+            cardBackSecretDictionary[i] = CreateCardSprite(card, CARD_SECRET_SPRITE, new Vector3(0f, 0f, 0.1f), Vector3.One);
+            starsBackDictionary[i] = CreateCardSprite(card, STAR_BACK_SPRITE, Vector3.Zero, STAR_SCALE);
+            starsDictionary[i] = CreateCardSprite(card, STAR_SPRITE, Vector3.Zero, STAR_SCALE);
+
+            card.localPosition = new Vector3(3f * (i % COLUMNS) - 4.5f, 2.4f - 2f * (i / COLUMNS), 0f);
+        }
+    }
+
+    /// <summary>Shows each card of the page in the state its level has earned and gives it the level's small picture.</summary>
+    public void UpdateLevels()
+    {
+        if (album is null || LevelController.Instance is not { } levels || pagination is null) return;
+        var page = levels.GetPageLevels(album, pagination.page, MAX_FRAMES);
+        for (var i = 0; i < MAX_FRAMES; i++)
+        {
+            var has = i < page.Count;
+            var level = has ? page[i] : null;
+            var score = level is not null ? DataController.GetLevelScore(level) : 0;
+            var playable = level is not null && LevelController.IsPlayable(level);
+
+            starsDictionary[i]?.SetActive(has && score == 2);
+            var completed = has && playable && score > 0;
+            spritesDictionary[i]?.SetActive(completed);
+            spritesFrameDictionary[i]?.SetActive(completed);
+            starsBackDictionary[i]?.SetActive(completed);
+            cardBackDictionary[i]?.SetActive(has && !playable);
+            cardBackSecretDictionary[i]?.SetActive(has && playable && score == 0);
+            if (photoCollider[i] is { } collider) collider.enabled = playable;
+
+            if (level is not null) ShowSmallPicture(i, level);
+        }
+    }
+
+    /// <summary>
+    /// Names the card after the level, so a tap sends the level's name, and swaps in its small picture (the
+    /// previous one is let go, so a page holds only its own pictures), sizing the frame and the stars to it.
+    /// </summary>
+    private void ShowSmallPicture(int i, LevelDescriptor level)
+    {
+        var pictureNode = spritesDictionary[i];
+        if (pictureNode?.Parent is not { } card) return;
+        card.name = level.name;
+        var view = pictureNode.GetComponent<SpriteView>()!;
+        var previous = view.sprite;
+        view.sprite = null;
+        // Releasing the sprite lets its decoded image go with it.
+        if (previous is not null) Scene.Current.resources.Release(previous);
+
+        var bytes = Scene.Current.resources.LoadBytes(level.smallPath);
+        if (bytes is null)
+        {
+            DebugLog.Log(IMAGE_ERROR + level.smallPath);
+            return;
+        }
+        var image = ImageDecoder.Decode(bytes, level.smallPath);
+        if (image is null) return;
+        view.sprite = ImageDecoder.CreateSprite(image);
+
+        var w = image.width;
+        var h = image.height;
+        if (spritesFrameDictionary[i] is { } frame) frame.localScale = new Vector3(FRAME_SCALE_PER_PIXEL * w, FRAME_SCALE_PER_PIXEL * h, FRAME_SCALE_PER_PIXEL);
+        if (starsBackDictionary[i] is { } socket) socket.localPosition = new Vector3(CORNER_PER_PIXEL * w, CORNER_PER_PIXEL * h, -0.0005f);
+        if (starsDictionary[i] is { } star) star.localPosition = new Vector3(CORNER_PER_PIXEL * w, CORNER_PER_PIXEL * h, -0.0015f);
+    }
+
+    /// <summary>A card's part on a node of its own, its image loaded from the pack (an error line when it is missing).</summary>
+    private static SceneNode CreateCardSprite(SceneNode card, string path, Vector3 position, Vector3 scale)
+    {
+        var view = ToolkitUtils.CreateSpriteView(card);
+        var sprite = Scene.Current.resources.LoadSprite(path);
+        if (sprite is null) DebugLog.Log(IMAGE_ERROR + path);
+        view.sprite = sprite;
+        view.sortingOrder = PanelLayers.SCREEN;
+        view.node.name = path[(path.LastIndexOf('/') + 1)..];
+        view.node.localPosition = position;
+        view.node.localScale = scale;
+        return view.node;
+    }
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Trimosaic.Board;
+using Trimosaic.Core;
+using Trimosaic.Fx;
+using Trimosaic.Input;
+using Trimosaic.Levels;
+using Trimosaic.Platform;
+using Trimosaic.Rewards;
+
+namespace Trimosaic.Panels;
+
+/// <summary>
+/// The home screen: the current level's number, star, picture and board; previous and next by button or
+/// swipe, with the view following the finger and a short fade to black over each change; play, the level
+/// browser, the completion and information screens, the sound switches, and exit on a second press.
+/// </summary>
+public sealed class MenuPanel : Panel
+{
+    private const string FADE_SPRITE = "Sprites/rect";
+    private static readonly Vector3 FADE_POSITION = new(0f, 0f, 3f);
+    private static readonly Vector3 FADE_SCALE = new(300f, 200f, 1f);
+
+    public SceneNode? levelNumberRoot;
+    public SceneNode? nextButton;
+    public SceneNode? previousButton;
+    public SceneNode? starObject;
+    public StarJar? completeStarJar;
+    public SpriteView? fadeSprite;
+    public bool fadeAway;
+    public bool waitFrame;
+    public float fadeAlphaIv;
+    public float fadeSpeed = 4f;
+    public Color fadeColor = new(0f, 0f, 0f, 1f);
+    public SceneNode? SoundOn;
+    public SceneNode? SoundOff;
+    public SceneNode? MusicOn;
+    public SceneNode? MusicOff;
+    public int exitCount;
+
+    public override void OnShow()
+    {
+        if (fadeSprite is null)
+        {
+            fadeSprite = ToolkitUtils.CreateSpriteView(node, FADE_SPRITE);
+            fadeSprite.node.localPosition = FADE_POSITION;
+            fadeSprite.node.localScale = FADE_SCALE;
+            fadeSprite.color = fadeColor;
+            fadeSprite.sortingOrder = PanelLayers.MENU_FADE;
+        }
+        fadeSprite.node.SetActive(false);
+        UpdateLevelDisplay();
+        UpdateSoundDisplay();
+        SoundController.PlayMusicTheme("menu");
+        if (completeStarJar is not null && LevelController.Instance is { } levels)
+        {
+            completeStarJar.SetFill(levels.GetCompletedPercentage(null).Y);
+        }
+    }
+
+    public override void Action(string action)
+    {
+        switch (action)
+        {
+            case "Play":
+                ResetViewPosition();
+                GameController.PrepareCurrentLevel();
+                PanelController.Instance?.FadeSwitch("Game");
+                break;
+            case "Next":
+                if (IsNextLevelAvailable()) SetNextLevel();
+                break;
+            case "Previous":
+                if (IsPreviousLevelAvailable()) SetPreviousLevel();
+                break;
+            case "Completed":
+            case "Info":
+                PanelController.Instance?.Switch(action);
+                break;
+            case "SoundOn":
+            case "SoundOff":
+                SoundController.Instance?.ToggleSound();
+                UpdateSoundDisplay();
+                break;
+            case "MusicOn":
+            case "MusicOff":
+                SoundController.Instance?.ToggleMusic();
+                UpdateSoundDisplay();
+                break;
+            case "Exit":
+                exitCount++;
+                if (exitCount >= 2)
+                {
+                    DebugLog.Log("Bye");
+                    Scene.Current.clock.Quit();
+                }
+                break;
+            default:
+                // An album button opens the browser only for an album the catalogue built.
+                if (LevelController.Instance is { } levels && levels.albumOrderedLevels.ContainsKey(action) && LevelsPanel.Instance is { } browser)
+                {
+                    browser.SetAlbum(action);
+                    PanelController.Instance?.Switch("Levels");
+                }
+                break;
+        }
+    }
+
+    public override void UpdateOverride()
+    {
+        base.UpdateOverride();
+        UpdateFade();
+        var input = InputController.Instance;
+        if (input is null) return;
+        if (input.HasRightSwipeHolder() && IsPreviousLevelAvailable())
+        {
+            SetPreviousLevel();
+            SoundController.PlaySound("swipe");
+        }
+        else if (input.HasLeftSwipeHolder() && IsNextLevelAvailable())
+        {
+            SetNextLevel();
+            SoundController.PlaySound("swipe");
+        }
+        var levelNode = LevelController.Instance?.node;
+        float x;
+        var dragged = input.GetAnyDraggedHolder();
+        if (dragged is not null) x = Pagination.DragOffset(dragged.dragViewVec.X);
+        else
+        {
+            // Let go, the view slides back, halving its offset every frame.
+            if (levelNode is null || levelNode.localPosition.X == 0f || fadeAway) return;
+            x = levelNode.localPosition.X * 0.5f;
+        }
+        SetViewPosition(new Vector3(x, 0f, 0f));
+    }
+
+    /// <summary>The current level's number and star, the buttons it allows, and its picture and board.</summary>
+    public void UpdateLevelDisplay()
+    {
+        var level = LevelController.GetCurrentLevel();
+        if (level is not null)
+        {
+            if (levelNumberRoot is not null) NumberText.UpdateNumber(levelNumberRoot, level.order + 1);
+            starObject?.SetActive(DataController.GetLevelScore(level) == 2);
+        }
+        ResetViewPosition();
+        UpdatePrevNextButtons();
+        GameController.PrepareCurrentLevel();
+    }
+
+    public void UpdateSoundDisplay()
+    {
+        var sound = SoundController.Instance;
+        var playSound = sound?.playSound ?? true;
+        var playMusic = sound?.playMusic ?? true;
+        SoundOn?.SetActive(playSound);
+        SoundOff?.SetActive(!playSound);
+        MusicOn?.SetActive(playMusic);
+        MusicOff?.SetActive(!playMusic);
+    }
+
+    public void UpdatePrevNextButtons()
+    {
+        nextButton?.SetActive(IsNextLevelAvailable());
+        previousButton?.SetActive(IsPreviousLevelAvailable());
+    }
+
+    /// <summary>
+    /// The fade to black over a change of level: up to full black, one more frame held, then the level is
+    /// shown and prepared under cover, and the fade goes back once nothing is left to reload.
+    /// </summary>
+    public void UpdateFade()
+    {
+        if (fadeSprite is null) return;
+        var dt = Scene.Current.clock.deltaTime;
+        if (fadeAway)
+        {
+            fadeAlphaIv += fadeSpeed * dt;
+            if (fadeAlphaIv > 1f)
+            {
+                if (waitFrame) waitFrame = false;
+                else
+                {
+                    fadeAlphaIv = 1f;
+                    if (GameController.IsReloadLevel()) UpdateLevelDisplay();
+                    else fadeAway = false;
+                }
+            }
+            fadeSprite.color = fadeColor with { a = fadeAlphaIv };
+            fadeSprite.node.SetActive(true);
+        }
+        else if (fadeAlphaIv > 0f)
+        {
+            fadeAlphaIv -= fadeSpeed * dt;
+            if (fadeAlphaIv < 0f)
+            {
+                fadeAlphaIv = 0f;
+                fadeSprite.node.SetActive(false);
+            }
+            fadeSprite.color = fadeColor with { a = fadeAlphaIv };
+        }
+    }
+
+    public bool IsPreviousLevelAvailable() => LevelController.GetCurrentLevel() is { order: > 0 };
+
+    public bool IsNextLevelAvailable() => LevelController.Instance?.IsNextAccessible() ?? false;
+
+    public void SetPreviousLevel()
+    {
+        LevelController.Instance?.SetPreviousLevel();
+        StartLevelChange();
+    }
+
+    public void SetNextLevel()
+    {
+        LevelController.Instance?.SetNextLevel();
+        StartLevelChange();
+    }
+
+    /// <summary>The display itself changes only once the screen is black.</summary>
+    private void StartLevelChange()
+    {
+        GameController.SetReloadLevel();
+        fadeAway = true;
+        waitFrame = true;
+    }
+
+    private static void ResetViewPosition() => SetViewPosition(Vector3.Zero);
+
+    /// <summary>The picture (under the level controller) and the board move together.</summary>
+    private static void SetViewPosition(Vector3 position)
+    {
+        if (LevelController.Instance is { } levels) levels.node.localPosition = position;
+        if (ShapeController.Instance is { } shape) shape.node.localPosition = position;
+    }
+}

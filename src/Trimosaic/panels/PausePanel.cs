@@ -1,0 +1,25 @@
+using Trimosaic.Core;
+
+namespace Trimosaic.Panels;
+
+/// <summary>The pause screen: resume, restart or leave the level.</summary>
+public sealed class PausePanel : Panel
+{
+    public override void Action(string action)
+    {
+        switch (action)
+        {
+            case "Resume":
+                PanelController.SwitchPanel("Game");
+                break;
+            case "Repeat":
+                GameController.SetReloadLevel();
+                PanelController.SwitchPanel("Game");
+                break;
+            case "Exit":
+                GameController.SetReloadLevel();
+                PanelController.SwitchPanel("Menu");
+                break;
+        }
+    }
+}

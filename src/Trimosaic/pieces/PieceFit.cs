@@ -1,0 +1,154 @@
+using System.Numerics;
+using Trimosaic.Board;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Pieces;
+
+/// <summary>
+/// Answers whether a piece, turned any number of steps, would fit anywhere on the current shape, and where,
+/// without moving it and without allocating. It works on the lattice itself: with the piece's first triangle
+/// on the centre of a free board triangle of its orientation, every other triangle must land on the centre of
+/// a free triangle of the shape. That is exactly the drop that the placement search accepts first. The
+/// lattice index is built once; the shape's membership whenever the shape changes.
+/// </summary>
+public sealed class PieceFit
+{
+    private const int MAX_TILES = 16;
+
+    private readonly Vector2[] offsets = new Vector2[MAX_TILES];
+    private readonly int[] orientations = new int[MAX_TILES];
+    private Tile?[] lattice = Array.Empty<Tile?>();
+    private bool[] inShape = Array.Empty<bool>();
+    private int minX;
+    private int minY;
+    private int columns;
+    private int rows;
+    private List<Tile>? indexedGrid;
+    private Shape? indexedShape;
+
+    /// <summary>Whether the piece fits somewhere in some turn.</summary>
+    public bool FitsAnywhere(Piece piece, Shape shape) => Find(piece, shape, out _, out _);
+
+    /// <summary>
+    /// The first fit, trying turns 0 to 5 from the piece's present one and the shape's free tiles in shape
+    /// order: how many more turns it needs, and the board tile its first triangle then covers.
+    /// </summary>
+    public bool Find(Piece piece, Shape shape, out int turns, out Tile? anchor)
+    {
+        turns = 0;
+        anchor = null;
+        var count = piece.pieceTiles.Count;
+        if (count == 0 || count > MAX_TILES || !Index(shape)) return false;
+        var steps = piece.maxRotationId + 1;
+        for (var k = 0; k < steps; k++)
+        {
+            Prepare(piece, k, steps);
+            foreach (var tile in shape.tiles)
+            {
+                if (tile.rotationId != orientations[0] || SceneObject.Alive(tile.linkedPiece)) continue;
+                if (!Covers(tile, count)) continue;
+                turns = k;
+                anchor = tile;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Where each triangle lies from the first, and how it points, after k more turns.</summary>
+    private void Prepare(Piece piece, int k, int steps)
+    {
+        // Each turn is one step clockwise on screen.
+        var radians = -(piece.rotationId + k) * (360f / steps) * MathF.PI / 180f;
+        var cos = MathF.Cos(radians);
+        var sin = MathF.Sin(radians);
+        var origin = piece.pieceTiles[0].node.localPosition;
+        for (var i = 0; i < piece.pieceTiles.Count; i++)
+        {
+            var tile = piece.pieceTiles[i];
+            var d = tile.node.localPosition - origin;
+            offsets[i] = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+            orientations[i] = (k % 2 == 0) ? tile.rotationId : 1 - tile.rotationId;
+        }
+    }
+
+    private bool Covers(Tile anchor, int count)
+    {
+        var centre = anchor.node.localPosition;
+        for (var i = 1; i < count; i++)
+        {
+            var slot = Slot(centre.X + offsets[i].X, centre.Y + offsets[i].Y, orientations[i]);
+            if (slot < 0 || !inShape[slot]) return false;
+            if (SceneObject.Alive(lattice[slot]!.linkedPiece)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The lattice slot of the triangle of that orientation centred at (x, y) on the board, or -1.</summary>
+    private int Slot(float x, float y, int orientation)
+    {
+        var (gx, gy) = Cell(x, y, orientation);
+        if (TriangleCreator.GetRotationId(gx, gy) != orientation) return -1;
+        var cx = gx - minX;
+        var cy = gy - minY;
+        if (cx < 0 || cy < 0 || cx >= columns || cy >= rows) return -1;
+        var slot = cx + cy * columns;
+        return lattice[slot] is null ? -1 : slot;
+    }
+
+    /// <summary>Keeps the lattice index and the shape's membership current; false without a lattice.</summary>
+    private bool Index(Shape shape)
+    {
+        var grid = ShapeController.Instance?.gridTiles.GetValueOrDefault(shape.shapeType);
+        if (grid is null || grid.Count == 0) return false;
+        if (!ReferenceEquals(grid, indexedGrid)) IndexGrid(grid);
+        if (!ReferenceEquals(shape, indexedShape))
+        {
+            Array.Clear(inShape);
+            foreach (var tile in shape.tiles)
+            {
+                var p = tile.node.localPosition;
+                var slot = Slot(p.X, p.Y, tile.rotationId);
+                if (slot >= 0) inShape[slot] = true;
+            }
+            indexedShape = shape;
+        }
+        return true;
+    }
+
+    private void IndexGrid(List<Tile> grid)
+    {
+        minX = minY = int.MaxValue;
+        var maxX = int.MinValue;
+        var maxY = int.MinValue;
+        foreach (var tile in grid)
+        {
+            var (x, y) = GridCell(tile);
+            minX = System.Math.Min(minX, x);
+            minY = System.Math.Min(minY, y);
+            maxX = System.Math.Max(maxX, x);
+            maxY = System.Math.Max(maxY, y);
+        }
+        columns = maxX - minX + 1;
+        rows = maxY - minY + 1;
+        lattice = new Tile?[columns * rows];
+        inShape = new bool[columns * rows];
+        foreach (var tile in grid)
+        {
+            var (x, y) = GridCell(tile);
+            lattice[x - minX + (y - minY) * columns] = tile;
+        }
+        indexedGrid = grid;
+        indexedShape = null;
+    }
+
+    private static (int x, int y) GridCell(Tile tile) => Cell(tile.node.localPosition.X, tile.node.localPosition.Y, tile.rotationId);
+
+    /// <summary>Grid coordinates of the triangle of that orientation centred nearest (x, y); down triangles sit a third of a row higher.</summary>
+    private static (int x, int y) Cell(float x, float y, int orientation)
+    {
+        var gx = (int)MathF.Round(x / (TriangleCreator.SCALE * TriangleCreator.A * 0.5f));
+        var band = y / (TriangleCreator.SCALE * TriangleCreator.H) - (orientation == 1 ? 1f / 3f : 0f);
+        return (gx, (int)MathF.Round(band));
+    }
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Trimosaic.Play;
+
+/// <summary>
+/// A file of timed input, one command a line, <c>#</c> starting a comment. Reading it checks every line, so a
+/// script that cannot be read stops before the game runs a single frame.
+/// </summary>
+public sealed class InputScript
+{
+    /// <summary>The window's own key; every other key a script presses is one the game reads.</summary>
+    public const string FULLSCREEN_KEY = "F11";
+
+    public readonly string file;
+    public readonly List<InputScriptLine> lines;
+
+    private InputScript(string file, List<InputScriptLine> lines)
+    {
+        this.file = file;
+        this.lines = lines;
+    }
+
+    /// <summary>Reads a script file; none, with a line naming the file, when it cannot be read.</summary>
+    public static InputScript? Load(string path, out string error)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{path}: cannot be read: {e.Message}";
+            return null;
+        }
+        return Parse(path, text, out error);
+    }
+
+    /// <summary>The script in the text; none, with "FILE:LINE: message" for the first line that cannot be read.</summary>
+    public static InputScript? Parse(string file, string text, out string error)
+    {
+        var lines = new List<InputScriptLine>();
+        var number = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            number++;
+            var hash = raw.IndexOf('#');
+            var words = (hash < 0 ? raw : raw[..hash]).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0) continue;
+            var parsed = new InputScriptLine { line = number };
+            var problem = ReadLine(words, parsed);
+            if (problem is not null)
+            {
+                error = $"{file}:{number}: {problem}";
+                return null;
+            }
+            lines.Add(parsed);
+        }
+        error = "";
+        return new InputScript(file, lines);
+    }
+
+    /// <summary>Fills the command from the line's words; what is wrong with them, or none.</summary>
+    private static string? ReadLine(string[] words, InputScriptLine line)
+    {
+        var args = words.AsSpan(1);
+        switch (words[0])
+        {
+            case "wait":
+                if (args.Length == 1 && args[0] == "loaded")
+                {
+                    line.verb = InputScriptVerb.WaitLoaded;
+                    return null;
+                }
+                line.verb = InputScriptVerb.Wait;
+                if (args.Length != 1) return "wait wants a number of frames or 'loaded'";
+                return ReadCount(args[0], 0, out line.frames) ? null : $"wait wants a number of frames (0 or more) or 'loaded', not '{args[0]}'";
+            case "press":
+            case "click":
+                line.verb = words[0] == "press" ? InputScriptVerb.Press : InputScriptVerb.Click;
+                if (args.Length is not (2 or 3)) return $"{words[0]} wants X Y [left|right]";
+                return ReadPoint(args[0], args[1], out line.point) ?? (args.Length == 3 ? ReadButton(args[2], out line.button) : null);
+            case "move":
+                line.verb = InputScriptVerb.Move;
+                if (args.Length != 2) return "move wants X Y";
+                return ReadPoint(args[0], args[1], out line.point);
+            case "release":
+                line.verb = InputScriptVerb.Release;
+                if (args.Length > 1) return "release wants [left|right]";
+                return args.Length == 1 ? ReadButton(args[0], out line.button) : null;
+            case "drag":
+                line.verb = InputScriptVerb.Drag;
+                if (args.Length != 5) return "drag wants X1 Y1 X2 Y2 N";
+                return ReadPoint(args[0], args[1], out line.point)
+                    ?? ReadPoint(args[2], args[3], out line.end)
+                    ?? (ReadCount(args[4], 1, out line.frames) ? null : $"drag wants a number of frames (1 or more), not '{args[4]}'");
+            case "tap":
+                line.verb = InputScriptVerb.Tap;
+                if (args.Length != 1) return "tap wants the name of one button";
+                line.name = args[0];
+                return null;
+            case "key":
+                line.verb = InputScriptVerb.Key;
+                if (args.Length != 1) return "key wants one key name";
+                return ReadKey(args[0], out line.name);
+            case "shot":
+                line.verb = InputScriptVerb.Shot;
+                if (args.Length != 1) return "shot wants one file name";
+                line.name = args[0];
+                return null;
+            case "expect":
+                line.verb = InputScriptVerb.ExpectPanel;
+                if (args.Length != 2 || args[0] != "panel") return "expect wants 'panel NAME'";
+                line.name = args[1];
+                return null;
+            default:
+                return $"unknown command '{words[0]}' (wait, press, move, release, click, drag, tap, key, shot, expect)";
+        }
+    }
+
+    private static bool ReadCount(string word, int least, out int count) =>
+        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= least;
+
+    private static string? ReadPoint(string x, string y, out Vector2 point)
+    {
+        point = default;
+        if (!ReadCoordinate(x, out var px)) return $"'{x}' is not a window x in pixels";
+        if (!ReadCoordinate(y, out var py)) return $"'{y}' is not a window y in pixels";
+        point = new Vector2(px, py);
+        return null;
+    }
+
+    private static bool ReadCoordinate(string word, out float value) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static string? ReadButton(string word, out int button)
+    {
+        button = word switch { "left" => 0, "right" => 1, _ => -1 };
+        return button < 0 ? $"the mouse button is left or right, not '{word}'" : null;
+    }
+
+    private static string? ReadKey(string word, out string name)
+    {
+        name = "";
+        if (string.Equals(word, FULLSCREEN_KEY, StringComparison.OrdinalIgnoreCase))
+        {
+            name = FULLSCREEN_KEY;
+            return null;
+        }
+        if (Enum.TryParse<Platform.Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(word, out _))
+        {
+            name = key.ToString();
+            return null;
+        }
+        return $"unknown key '{word}' ({string.Join(", ", Enum.GetNames<Platform.Key>())}, {FULLSCREEN_KEY})";
+    }
+}
