@@ -41,9 +41,9 @@ public static class OddFiles
 
     /// <summary>
     /// Runs the body on its own thread. If it has not finished after a few seconds it is stuck, presumably
-    /// opening the pipe, so a writer comes along to free it and the test fails instead of hanging.
+    /// opening one of the pipes, so a writer comes along to free it and the test fails instead of hanging.
     /// </summary>
-    public static T WithinSeconds<T>(Func<T> body, string pipe)
+    public static T WithinSeconds<T>(Func<T> body, params string[] pipes)
     {
         T result = default!;
         Exception? failure = null;
@@ -55,12 +55,23 @@ public static class OddFiles
         thread.Start();
         if (!thread.Join(TimeSpan.FromSeconds(5)))
         {
-            using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
-            thread.Join(TimeSpan.FromSeconds(5));
-            throw new TimeoutException("still waiting after 5 s on " + pipe);
+            // Opening without waiting succeeds only where a reader waits, so no pipe can stall the rescue itself.
+            for (var round = 0; round < 500 && thread.IsAlive; round++)
+            {
+                foreach (var pipe in pipes) FreeReader(pipe);
+                thread.Join(TimeSpan.FromMilliseconds(10));
+            }
+            throw new TimeoutException("still waiting after 5 s on " + string.Join(", ", pipes));
         }
         if (failure is not null) throw new AggregateException(failure);
         return result;
+    }
+
+    private static void FreeReader(string pipe)
+    {
+        const int O_WRONLY = 1, O_NONBLOCK = 0x800;
+        var fd = open(System.Text.Encoding.UTF8.GetBytes(pipe + "\0"), O_WRONLY | O_NONBLOCK, 0);
+        if (fd >= 0) close(fd);
     }
 
     [DllImport("libc")]

@@ -169,4 +169,32 @@ public class ResourceStoreTests
 
         Assert.Empty(Logged(() => Assert.Equal(new[] { "a", "b" }, store.LoadAllBytes("Levels/Album1/Masks").Select(r => r.name))));
     }
+
+    [Fact]
+    public void TheGameLoadsOverContentItCannotReadAndSaysSoOncePerFile()
+    {
+        var content = TestGame.NewFolder();
+        TestImages.Write(content, "Levels/Album1/Masks/Good^lake", TestImages.MaskWithCells(30));
+        TestImages.Write(content, "Levels/Album1/Good", TestImages.Png(40, 25, (x, y) => Color.White));
+        var pipedMask = Path.Combine(content, "Levels/Album1/Masks/Piped^sea.png");
+        OddFiles.Fifo(pipedMask);
+        Directory.CreateDirectory(Path.Combine(content, "Sounds/place"));
+        var pipedSound = Path.Combine(content, "Sounds/place/1.wav");
+        OddFiles.Fifo(pipedSound);
+        File.WriteAllBytes(Path.Combine(content, "Sounds/place/2.wav"), Fx.TestSounds.Wav(0.1f));
+        Directory.CreateDirectory(Path.Combine(content, "Sounds/button"));
+        File.CreateSymbolicLink(Path.Combine(content, "Sounds/button/1.wav"), "/dev/zero");
+
+        using var game = OddFiles.WithinSeconds(() =>
+        {
+            var started = TestGame.Start(contentDir: content);
+            Assert.True(started.host.StepUntilLoaded());
+            return started;
+        }, pipedMask, pipedSound);
+
+        Assert.Equal(new[] { "Good" }, global::Trimosaic.Levels.LevelController.Instance!.albumOrderedLevels["Album1"].Select(l => l.name));
+        var unread = game.log.Where(l => l.StartsWith("Could not read ")).ToList();
+        Assert.Equal(3, unread.Count);
+        Assert.All(new[] { "Masks/Piped^sea.png", "place/1.wav", "button/1.wav" }, file => Assert.Single(unread, l => l.Contains(file)));
+    }
 }
