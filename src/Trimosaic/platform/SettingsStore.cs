@@ -106,7 +106,10 @@ public sealed class SettingsStore
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Whatever a crash or a stranger left under that name goes first: opening a pipe would wait forever
+        // and writing through a link would overwrite whatever it points at.
+        File.Delete(temp);
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             var bytes = System.Text.Encoding.UTF8.GetBytes(text);
             stream.Write(bytes, 0, bytes.Length);

@@ -214,4 +214,29 @@ public class SettingsStoreTests
         var kept = Directory.GetFiles(data, "settings.json.corrupt-*").Select(File.ReadAllText).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(new[] { "earlier", "earlier", "earlier", "earlier", "earlier", "{broken one", "{broken two" }, kept);
     }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    public void WhateverIsLeftUnderTheTemporaryNameNeitherStallsNorRedirectsAWrite(string kind)
+    {
+        var data = TestGame.NewFolder();
+        var path = Path.Combine(data, "settings.json");
+        var elsewhere = Path.Combine(data, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not settings");
+        if (kind == "pipe") OddFiles.Fifo(path + ".tmp");
+        else File.CreateSymbolicLink(path + ".tmp", elsewhere);
+
+        OddFiles.WithinSeconds(() =>
+        {
+            var settings = new SettingsStore(path);
+            settings.SetInt("sound_sfx", 0);
+            settings.Flush();
+            return 0;
+        }, path + ".tmp");
+
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(0, new SettingsStore(path).GetInt("sound_sfx", 1));
+        Assert.Equal("not settings", File.ReadAllText(elsewhere));
+    }
 }
