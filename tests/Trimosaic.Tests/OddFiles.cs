@@ -55,10 +55,9 @@ public static class OddFiles
         thread.Start();
         if (!thread.Join(TimeSpan.FromSeconds(5)))
         {
-            // Opening without waiting succeeds only where a reader waits, so no pipe can stall the rescue itself.
             for (var round = 0; round < 500 && thread.IsAlive; round++)
             {
-                foreach (var pipe in pipes) FreeReader(pipe);
+                foreach (var pipe in pipes) FreeWaiter(pipe);
                 thread.Join(TimeSpan.FromMilliseconds(10));
             }
             throw new TimeoutException("still waiting after 5 s on " + string.Join(", ", pipes));
@@ -67,11 +66,17 @@ public static class OddFiles
         return result;
     }
 
-    private static void FreeReader(string pipe)
+    /// <summary>Opens the pipe at both ends for a moment, which lets a reader or a writer waiting at it go on.</summary>
+    private static void FreeWaiter(string pipe)
     {
-        const int O_WRONLY = 1, O_NONBLOCK = 0x800;
-        var fd = open(System.Text.Encoding.UTF8.GetBytes(pipe + "\0"), O_WRONLY | O_NONBLOCK, 0);
-        if (fd >= 0) close(fd);
+        // Without waiting: opening to write succeeds only where a reader waits, so the rescue never stalls itself.
+        const int O_RDONLY = 0, O_WRONLY = 1, O_NONBLOCK = 0x800;
+        var name = System.Text.Encoding.UTF8.GetBytes(pipe + "\0");
+        foreach (var mode in new[] { O_WRONLY, O_RDONLY })
+        {
+            var fd = open(name, mode | O_NONBLOCK, 0);
+            if (fd >= 0) close(fd);
+        }
     }
 
     [DllImport("libc")]
