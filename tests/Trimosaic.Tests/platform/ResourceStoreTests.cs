@@ -181,7 +181,8 @@ public class ResourceStoreTests
     [Fact]
     public void TheGameLoadsOverContentItCannotReadAndSaysSoOncePerFile()
     {
-        var content = TestGame.NewFolder();
+        using var contentFolder = new TestFolder();
+        var content = contentFolder.path;
         TestImages.Write(content, "Levels/Album1/Masks/Good^lake", TestImages.MaskWithCells(30));
         TestImages.Write(content, "Levels/Album1/Good", TestImages.Png(40, 25, (x, y) => Color.White));
         var pipedMask = Path.Combine(content, "Levels/Album1/Masks/Piped^sea.png");

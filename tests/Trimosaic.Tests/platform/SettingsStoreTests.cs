@@ -118,7 +118,8 @@ public class SettingsStoreTests
     [MemberData(nameof(NoPlainFiles))]
     public void ASettingsFileThatIsNoPlainFileOfReasonableSizeIsSetAsideUnread(string kind)
     {
-        var data = TestGame.NewFolder();
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
         var path = Path.Combine(data, "settings.json");
         switch (kind)
         {
@@ -151,7 +152,8 @@ public class SettingsStoreTests
     [InlineData("-2147483649")]
     public void AValueOfTheWrongKindCostsOnlyItsKey(string value)
     {
-        var data = TestGame.NewFolder();
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
         var path = Path.Combine(data, "settings.json");
         var text = "{\"key_score_Lake01\": 2, \"bad\": " + value + ", \"key_level_last_name\": \"Lake01\"}";
         File.WriteAllText(path, text);
@@ -172,7 +174,8 @@ public class SettingsStoreTests
     [Fact]
     public void ASettingsFileThatMayNotBeReadIsLeftAsItIsAndTheGamePlaysFromDefaults()
     {
-        var data = TestGame.NewFolder();
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
         var path = Path.Combine(data, "settings.json");
         const string TEXT = "{\"key_score_Lake01\": 2}";
         File.WriteAllText(path, TEXT);
@@ -180,7 +183,9 @@ public class SettingsStoreTests
         // The folder is open to all: only the file's own permission stands in the way.
         OddFiles.Mode(data, "777");
 
-        var content = TestGame.NewFolder();
+        using var contentFolder = new TestFolder();
+
+        var content = contentFolder.path;
         var log = Unprivileged.Run(() =>
         {
             using var host = new HeadlessHost(new GameOptions { contentDir = content, dataDir = data, seed = 1 });
@@ -201,7 +206,8 @@ public class SettingsStoreTests
     [Fact]
     public void FilesSetAsideInTheSameSecondKeepTheirOwnNames()
     {
-        var data = TestGame.NewFolder();
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
         var path = Path.Combine(data, "settings.json");
         // Whatever second this runs in, its aside name is taken already.
         var now = DateTime.UtcNow;
@@ -222,7 +228,8 @@ public class SettingsStoreTests
     [InlineData("link")]
     public void WhateverIsLeftUnderTheTemporaryNameNeitherStallsNorRedirectsAWrite(string kind)
     {
-        var data = TestGame.NewFolder();
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
         var path = Path.Combine(data, "settings.json");
         var elsewhere = Path.Combine(data, "elsewhere.txt");
         File.WriteAllText(elsewhere, "not settings");
