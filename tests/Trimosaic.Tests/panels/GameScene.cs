@@ -10,7 +10,7 @@ namespace Trimosaic.Tests.Panels;
 
 /// <summary>
 /// The real game with its real panels over a small catalogue: every album holds levels "{album}L0", "{album}L1",
-/// ... of a band of board cells, every sound effect is recorded, and the input controller reads the pointer.
+/// ... of a band of board cells, and every sound effect is recorded.
 /// Loading has finished and shows the menu with the first level of "Album1" prepared.
 /// </summary>
 public sealed class GameScene : IDisposable
@@ -37,7 +37,6 @@ public sealed class GameScene : IDisposable
             }
             foreach (var name in SoundController.SOUNDS_LIBRARY) TestSounds.Write(o.contentDir, "Sounds/" + name, name, 0.1f);
         }, audio: audio);
-        if (game.scene.FindRoot("InputController") is null) InputSceneBuilder.Build();
         Assert.True(game.host.StepUntilLoaded());
     }
 
