@@ -46,7 +46,8 @@ public class SoundControllerTests
     [InlineData(0, 0, 0, true, true)]
     public void TheSwitchesAreReadOnceInitialisedAndOtherwiseWrittenOn(int init, int sfx, int music, bool soundOn, bool musicOn)
     {
-        var data = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var data = folder.path;
         var path = Path.Combine(data, "settings.json");
         var stored = new SettingsStore(path);
         if (init >= 0)
