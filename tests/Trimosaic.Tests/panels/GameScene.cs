@@ -18,6 +18,12 @@ public sealed class GameScene : IDisposable
     public readonly TestGame game;
     public readonly RecordingAudioBackend audio = new();
 
+    private GameScene(TestGame game)
+    {
+        this.game = game;
+        Assert.True(game.host.StepUntilLoaded());
+    }
+
     private GameScene(int albums, int levelsPerAlbum, int width = 1280, int height = 800)
     {
         game = TestGame.Start(o =>
@@ -41,6 +47,14 @@ public sealed class GameScene : IDisposable
     }
 
     public static GameScene Start(int albums = 2, int levelsPerAlbum = 2) => new(albums, levelsPerAlbum);
+
+    /// <summary>The game over the content pack in the repository, on a screen of that size.</summary>
+    public static GameScene Shipped(int width, int height)
+    {
+        var content = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(content.FullName, "Trimosaic.slnx"))) content = content.Parent!;
+        return new GameScene(TestGame.Start(o => { o.screenWidth = width; o.screenHeight = height; }, Path.Combine(content.FullName, "content")));
+    }
 
     /// <summary>The game on a screen of that size.</summary>
     public static GameScene StartAt(int width, int height) => new(2, 2, width, height);
