@@ -129,7 +129,8 @@ public static class GameTemplate
         fill.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         var mask = PanelKit.Mask(node, "MeterMask", InterfaceSprites.METER_MASK, new Vector3(0f, METER_MASK_EMPTY, 0f));
         var item = PanelKit.Node(node, "ItemRoot", new Vector3(0f, 0f, 2f * FRONT));
-        var slot = PanelKit.Sprite(item, "Sprites/starBack", new Vector3(0f, 0f, -FRONT), 0, new Color(1f, 1f, 1f, 0.6f));
+        // The socket the waiting star sits in, seen while the meter has none.
+        var slot = PanelKit.Sprite(item, "Sprites/starBack", new Vector3(0f, 0f, -FRONT), 0);
         slot.node.localScale = new Vector3(0.4f, 0.4f, 1f);
         // The meter has no action: its button carries no collider, so nothing can press it.
         var button = PanelKit.Add(PanelKit.Node(node, "MeterButton"), new Button());
