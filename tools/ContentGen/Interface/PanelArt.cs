@@ -170,8 +170,8 @@ public static class PanelArt
     /// <summary>A title plaque: a glass card with one line of lettering, as wide as the words need.</summary>
     private static void Plaque(InterfaceArt art, string path, string text, LetterStyle style, ulong seed)
     {
-        const float cap = 78f;
-        int width = Math.Max(520, (int)MathF.Ceiling(Lettering.Measure(text, style) * cap) + 2 * 84);
+        const float cap = 70f;
+        int width = Math.Max(520, (int)MathF.Ceiling(Lettering.Measure(text, style) * cap) + 2 * 80);
         art.Add(path, width, PLAQUE_HEIGHT, canvas =>
         {
             var rect = new SKRect(14f, 10f, width - 14f, PLAQUE_HEIGHT - 22f);

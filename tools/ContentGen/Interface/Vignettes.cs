@@ -79,7 +79,7 @@ public static class Vignettes
     }
 
     /// <summary>A curved white arrow from <paramref name="from"/> to <paramref name="to"/>, bowed sideways by <paramref name="bend"/>.</summary>
-    public static void Arrow(SKCanvas canvas, SKPoint from, SKPoint to, float bend, float width = 7f, bool dashed = true)
+    public static void Arrow(SKCanvas canvas, SKPoint from, SKPoint to, float bend, float width, bool dashed = true)
     {
         var mid = new SKPoint((from.X + to.X) / 2f, (from.Y + to.Y) / 2f);
         var d = new SKPoint(to.X - from.X, to.Y - from.Y);
