@@ -168,7 +168,7 @@ public static class UiKit
     {
         var shape = new SKRoundRect(rect, radius, radius);
         using SKPath outline = RoundRect(rect, radius);
-        Shadow(canvas, outline, radius * 0.25f + 4f, 9f, 150);
+        Shadow(canvas, outline, radius * 0.15f + 3f, 6f, 150);
 
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, rect.Top), new SKPoint(0f, rect.Bottom),
