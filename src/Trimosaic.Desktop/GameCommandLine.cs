@@ -24,6 +24,7 @@ public sealed class GameCommandLine
         CustomParser = ParseWindowSize,
     };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution (F11 toggles)" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits" };
 
     public readonly RootCommand root;
@@ -32,7 +33,7 @@ public sealed class GameCommandLine
     {
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
-            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot,
+            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, autoplay,
         };
     }
 
@@ -64,6 +65,8 @@ public sealed class GameCommandLine
     public int? Frames(ParseResult result) => result.GetValue(frames);
 
     public bool ListLevels(ParseResult result) => result.GetValue(listLevels);
+
+    public bool Autoplay(ParseResult result) => result.GetValue(autoplay);
 
     public WindowSize Window(ParseResult result) => result.GetValue(window);
 

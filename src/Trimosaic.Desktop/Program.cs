@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Trimosaic.Core;
 using Trimosaic.Desktop;
+using Trimosaic.Play;
 using Trimosaic.Scenes;
 
 var commandLine = new GameCommandLine();
@@ -9,6 +10,7 @@ commandLine.root.SetAction(result =>
     var options = commandLine.ReadOptions(result);
     if (commandLine.ListLevels(result)) return LevelLister.Run(options, Console.Out, Console.Error);
     var frames = commandLine.Frames(result);
+    var autoplay = commandLine.Autoplay(result);
     if (frames is < 0)
     {
         Console.Error.WriteLine("--frames must not be negative");
@@ -17,6 +19,7 @@ commandLine.root.SetAction(result =>
     if (commandLine.IsHeadless(result))
     {
         using var headless = new HeadlessHost(options, echoLog: true);
+        if (autoplay) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
         if (frames is int count) headless.Step(count);
         else headless.StepUntil(() => headless.QuitRequested, int.MaxValue);
         return 0;
@@ -49,10 +52,13 @@ commandLine.root.SetAction(result =>
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        var player = autoplay ? new AutoPlayer(host.scene.input, Console.Out) : null;
         while (frames is not int count || host.framesRun < count)
         {
             var last = host.framesRun + 1 == frames;
-            using (var shot = host.RunFrame(capture: last && screenshot is not null))
+            // The player's input stands in for the window's.
+            if (player is not null && !player.NextFrame()) break;
+            using (var shot = host.RunFrame(capture: last && screenshot is not null, pollInput: player is null))
             {
                 if (shot is not null && !shot.Save(screenshot!))
                 {
@@ -62,7 +68,8 @@ commandLine.root.SetAction(result =>
             }
             if (host.ShouldQuit) break;
         }
-        return 0;
+        player?.WriteSummary();
+        return player is { stuck: true } ? 1 : 0;
     }
     finally
     {

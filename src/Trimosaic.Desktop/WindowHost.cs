@@ -37,13 +37,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window was closed or the game asked to quit.</summary>
     public bool ShouldQuit => Raylib.WindowShouldClose() || scene.clock.quitRequested;
 
-    /// <summary>One frame; with capture, what it drew is read back before it is shown.</summary>
-    public ScreenCapture? RunFrame(bool capture = false)
+    /// <summary>
+    /// One frame; with capture, what it drew is read back before it is shown. Without polling, the input is
+    /// what a player program set before the frame.
+    /// </summary>
+    public ScreenCapture? RunFrame(bool capture = false, bool pollInput = true)
     {
         ApplyFrameRate();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
         var box = Letterbox;
-        poller.Poll(scene.input, box);
+        if (pollInput) poller.Poll(scene.input, box);
         scene.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
 
         Raylib.BeginDrawing();
