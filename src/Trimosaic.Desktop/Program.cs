@@ -10,16 +10,26 @@ commandLine.root.SetAction(result =>
     var options = commandLine.ReadOptions(result);
     if (commandLine.ListLevels(result)) return LevelLister.Run(options, Console.Out, Console.Error);
     var frames = commandLine.Frames(result);
-    var autoplay = commandLine.Autoplay(result);
     if (frames is < 0)
     {
         Console.Error.WriteLine("--frames must not be negative");
         return 2;
     }
+    InputScript? script = null;
+    if (commandLine.Script(result) is { } scriptPath)
+    {
+        script = InputScript.Load(scriptPath, out var error);
+        if (script is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+    }
     if (commandLine.IsHeadless(result))
     {
         using var headless = new HeadlessHost(options, echoLog: true);
-        if (autoplay) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
+        if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
+        if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
         if (frames is int count) headless.Step(count);
         else headless.StepUntil(() => headless.QuitRequested, int.MaxValue);
         return 0;
@@ -52,13 +62,12 @@ commandLine.root.SetAction(result =>
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        var player = autoplay ? new AutoPlayer(host.scene.input, Console.Out) : null;
+        if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
+        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out), frames, screenshot, Console.Error);
         while (frames is not int count || host.framesRun < count)
         {
             var last = host.framesRun + 1 == frames;
-            // The player's input stands in for the window's.
-            if (player is not null && !player.NextFrame()) break;
-            using (var shot = host.RunFrame(capture: last && screenshot is not null, pollInput: player is null))
+            using (var shot = host.RunFrame(capture: last && screenshot is not null))
             {
                 if (shot is not null && !shot.Save(screenshot!))
                 {
@@ -68,8 +77,7 @@ commandLine.root.SetAction(result =>
             }
             if (host.ShouldQuit) break;
         }
-        player?.WriteSummary();
-        return player is { stuck: true } ? 1 : 0;
+        return 0;
     }
     finally
     {

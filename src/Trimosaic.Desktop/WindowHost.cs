@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Trimosaic.Platform;
+using Trimosaic.Play;
+using Trimosaic.Scenes;
 
 namespace Trimosaic.Desktop;
 
@@ -37,17 +39,74 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window was closed or the game asked to quit.</summary>
     public bool ShouldQuit => Raylib.WindowShouldClose() || scene.clock.quitRequested;
 
+    /// <summary>One frame; with capture, what it drew is read back before it is shown.</summary>
+    public ScreenCapture? RunFrame(bool capture = false)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
+        poller.Poll(scene.input, Letterbox);
+        return StepAndDraw(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME), capture);
+    }
+
     /// <summary>
-    /// One frame; with capture, what it drew is read back before it is shown. Without polling, the input is
-    /// what a player program set before the frame.
+    /// Plays an input script in the window, its window pixels mapped through the letterbox. Nothing is polled
+    /// meanwhile and every frame lasts exactly one sixtieth of a second, so that a seeded run repeats. With a
+    /// screenshot path, the image after <paramref name="maxFrames"/> frames is saved there too. Returns the
+    /// run's exit code; a failure is written as one line.
     /// </summary>
-    public ScreenCapture? RunFrame(bool capture = false, bool pollInput = true)
+    public int RunScript(InputScript script, int? maxFrames, string? screenshot, TextWriter errors)
+    {
+        var player = new ScriptPlayer(script, scene.input, p => Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen);
+        while ((maxFrames is not int limit || framesRun < limit) && player.NextFrame())
+        {
+            var last = screenshot is not null && framesRun + 1 == maxFrames;
+            using (var shot = StepAndDraw(HeadlessHost.FRAME_TIME, capture: last || player.shotFile is not null))
+            {
+                if (player.shotFile is { } file && !shot!.Save(file))
+                {
+                    player.FailShot();
+                    break;
+                }
+                if (last && !shot!.Save(screenshot!))
+                {
+                    errors.WriteLine("Could not write the screenshot to " + screenshot);
+                    return 1;
+                }
+            }
+            if (ShouldQuit) break;
+        }
+        if (player.failure is null) return 0;
+        errors.WriteLine(player.failure);
+        return 1;
+    }
+
+    /// <summary>
+    /// Lets the autoplayer play in the window: nothing is polled and every frame lasts one sixtieth of a second,
+    /// as headless. Returns the run's exit code: 1 when it got stuck.
+    /// </summary>
+    public int RunAutoplay(AutoPlayer player, int? maxFrames, string? screenshot, TextWriter errors)
+    {
+        while ((maxFrames is not int limit || framesRun < limit) && player.NextFrame())
+        {
+            var last = screenshot is not null && framesRun + 1 == maxFrames;
+            using (var shot = StepAndDraw(HeadlessHost.FRAME_TIME, capture: last))
+            {
+                if (last && !shot!.Save(screenshot!))
+                {
+                    errors.WriteLine("Could not write the screenshot to " + screenshot);
+                    return 1;
+                }
+            }
+            if (ShouldQuit) break;
+        }
+        player.WriteSummary();
+        return player.stuck ? 1 : 0;
+    }
+
+    private ScreenCapture? StepAndDraw(float deltaTime, bool capture)
     {
         ApplyFrameRate();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
         var box = Letterbox;
-        if (pollInput) poller.Poll(scene.input, box);
-        scene.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
+        scene.Step(deltaTime);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -42,7 +42,7 @@ public class GameCommandLineTests
     public void TheFoldersSeedAndRunModesAreReadWithTheirDefaults()
     {
         var commandLine = new GameCommandLine();
-        var given = commandLine.root.Parse(new[] { "--content", "pack", "--data-dir", "saves", "--seed", "42", "--headless", "--list-levels" });
+        var given = commandLine.root.Parse(new[] { "--content", "pack", "--data-dir", "saves", "--seed", "42", "--headless", "--list-levels", "--script", "runs/menu.txt" });
         var defaults = commandLine.root.Parse(Array.Empty<string>());
 
         Assert.Empty(given.Errors);
@@ -52,12 +52,14 @@ public class GameCommandLineTests
         Assert.Equal(42, options.seed);
         Assert.True(commandLine.IsHeadless(given));
         Assert.True(commandLine.ListLevels(given));
+        Assert.Equal("runs/menu.txt", commandLine.Script(given));
 
         var plain = commandLine.ReadOptions(defaults);
         Assert.Equal(GameOptions.DefaultContentDir(), plain.contentDir);
         Assert.Equal(GameOptions.DefaultDataDir(), plain.dataDir);
         Assert.False(commandLine.IsHeadless(defaults));
         Assert.False(commandLine.ListLevels(defaults));
+        Assert.Null(commandLine.Script(defaults));
         Assert.Null(commandLine.Frames(defaults));
     }
 

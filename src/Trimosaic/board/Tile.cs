@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
+using Trimosaic.Rewards;
 
 namespace Trimosaic.Board;
 
@@ -20,7 +21,8 @@ public sealed class Tile : NodeBehaviour
     public SceneNode[] vertices = Array.Empty<SceneNode>();
     /// <summary>The placed piece on this tile. A destroyed piece reads as empty (SceneObject.Alive), so its tiles are free again.</summary>
     public Piece? linkedPiece;
-    public NodeBehaviour? linkedStar;
+    /// <summary>The star lying on this tile; the star keeps the other end of the link.</summary>
+    public Star? linkedStar;
     public int maxRotationId;
     public int rotationId;
     public string state = STATE_WHITE;

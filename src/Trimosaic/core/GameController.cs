@@ -1,7 +1,10 @@
 using Trimosaic.Board;
 using Trimosaic.Fx;
 using Trimosaic.Levels;
+using Trimosaic.Panels;
+using Trimosaic.Pieces;
 using Trimosaic.Platform;
+using Trimosaic.Rewards;
 
 namespace Trimosaic.Core;
 
@@ -52,18 +55,41 @@ public sealed class GameController : NodeBehaviour
         return value;
     }
 
-    /// <summary>Prepares the current level when it changed or is to restart; does nothing otherwise.</summary>
+    /// <summary>
+    /// Prepares the current level when it changed or is to restart: picture, board, pieces, stars and the game
+    /// panel's counters. Does nothing otherwise, so callers call it whenever the level may have to be shown.
+    /// </summary>
     public static void PrepareCurrentLevel()
     {
         if (Instance is null || !Instance.reloadLevel) return;
         LevelController.Instance?.LoadLevelTexture();
         ShapeController.Instance?.PrepareShape();
+        PointsController.Instance?.ResetPoints();
         Instance.reloadLevel = false;
         Instance.newGameInit = true;
     }
 
-    /// <summary>Ends the level being played.</summary>
-    public static void LevelCompleted() => SetPlaying(false);
+    /// <summary>
+    /// Ends the level being played: stops play, stores the score (2 with a full star jar, else 1, never lowering
+    /// a better one), fades the board, clears the slider, brightens the picture and shows the completion.
+    /// The board stays as it is until a restart or another level asks for a reload.
+    /// </summary>
+    public static void LevelCompleted()
+    {
+        SetPlaying(false);
+        Instance?.pVictory?.Play();
+        var starFull = GamePanel.Instance?.starJar?.IsStarFull() ?? false;
+        var level = LevelController.GetCurrentLevel();
+        if (level is not null) DataController.UpdateLevelScore(level, starFull ? PointsController.LEVEL_STAR_2 : PointsController.LEVEL_COMPLETE_1);
+        ShapeController.Instance?.FadeAwayShape();
+        if (LevelController.Instance is { } levels)
+        {
+            levels.brightenBackTexture = true;
+            levels.brightenBackIv = 0f;
+        }
+        GamePanel.Instance?.ShowCompleted();
+        SoundController.PlaySound(starFull ? "completed_star" : "completed");
+    }
 
     public bool IsLoaded => loaded;
 

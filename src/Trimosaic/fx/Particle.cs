@@ -24,7 +24,7 @@ public class Particle
         localPosition = localPositionParam;
     }
 
-    /// <summary>Starts the effect afresh on the root, giving back any copy held so far.</summary>
+    /// <summary>Starts the effect on the root with a free copy, giving back any copy held so far.</summary>
     public void Play()
     {
         Stop();
@@ -35,8 +35,9 @@ public class Particle
         copy.localPosition = localPosition;
         copy.localScale = Vector3.One;
         copy.SetActive(true);
-        // A copy taken from a hidden node may still be mid-effect there; it restarts here.
-        pSystem.Play();
+        // A copy that is still busy (the oldest one when all are, or one left under a hidden node) keeps its
+        // live particles: starting it again would wipe them.
+        if (!pSystem.IsPlaying) pSystem.Play();
     }
 
     /// <summary>Plays only when the effect is not already running, for callers that ask every frame.</summary>

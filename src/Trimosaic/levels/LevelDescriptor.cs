@@ -78,6 +78,9 @@ public sealed class LevelDescriptor
     /// <summary>The level's bonus power: "Wave" in the first album, none elsewhere.</summary>
     public string? GetBonus() => album == ALBUM_WITH_BONUS ? BONUS : null;
 
-    /// <summary>Gold stars worth a full jar: one per 15 board tiles beyond the first 5, at least 3.</summary>
-    public int GetGoldStarsFor100() => System.Math.Max(MIN_GOLD_STARS, ((tiles?.Count ?? 0) - 5) / 15);
+    /// <summary>
+    /// The gold-star count that sets a star's share of the jar and the meters' dust: one per 15 tiles beyond the
+    /// first 5 of the shape on the board (the current level's), at least 3.
+    /// </summary>
+    public int GetGoldStarsFor100() => System.Math.Max(MIN_GOLD_STARS, ((ShapeController.Instance?.shape?.tiles.Count ?? 0) - 5) / 15);
 }

@@ -104,7 +104,9 @@ public sealed class LevelsPanel : Panel
             card.AddComponent<Button>().buttonCollider = collider;
             photoCollider[i] = collider;
 
-            spritesDictionary[i] = ToolkitUtils.CreateSpriteView(card).node;
+            var picture = ToolkitUtils.CreateSpriteView(card);
+            picture.sortingOrder = PanelLayers.SCREEN;
+            spritesDictionary[i] = picture.node;
             spritesFrameDictionary[i] = CreateCardSprite(card, FRAME_SPRITE, new Vector3(0f, 0f, 0.1f), Vector3.One);
             cardBackDictionary[i] = CreateCardSprite(card, CARD_BACK_SPRITE, new Vector3(0f, 0f, 0.1f), Vector3.One);
             cardBackSecretDictionary[i] = CreateCardSprite(card, CARD_SECRET_SPRITE, new Vector3(0f, 0f, 0.1f), Vector3.One);
@@ -179,6 +181,7 @@ public sealed class LevelsPanel : Panel
         var sprite = Scene.Current.resources.LoadSprite(path);
         if (sprite is null) DebugLog.Log(IMAGE_ERROR + path);
         view.sprite = sprite;
+        view.sortingOrder = PanelLayers.SCREEN;
         view.node.name = path[(path.LastIndexOf('/') + 1)..];
         view.node.localPosition = position;
         view.node.localScale = scale;

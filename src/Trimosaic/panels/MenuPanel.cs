@@ -45,7 +45,7 @@ public sealed class MenuPanel : Panel
             fadeSprite.node.localPosition = FADE_POSITION;
             fadeSprite.node.localScale = FADE_SCALE;
             fadeSprite.color = fadeColor;
-            fadeSprite.sortingOrder = 0;
+            fadeSprite.sortingOrder = PanelLayers.MENU_FADE;
         }
         fadeSprite.node.SetActive(false);
         UpdateLevelDisplay();

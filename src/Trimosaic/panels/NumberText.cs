@@ -31,5 +31,10 @@ public static class NumberText
     }
 
     /// <summary>One digit under the root, on a node named after the character.</summary>
-    public static SpriteView CreateNumber(SceneNode root, char number) => ToolkitUtils.CreateSpriteView(root, DIGITS + number);
+    public static SpriteView CreateNumber(SceneNode root, char number)
+    {
+        var digit = ToolkitUtils.CreateSpriteView(root, DIGITS + number);
+        digit.sortingOrder = PanelLayers.SCREEN;
+        return digit;
+    }
 }

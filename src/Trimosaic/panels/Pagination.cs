@@ -107,7 +107,8 @@ public sealed class Pagination : NodeBehaviour
         if (fadeAway)
         {
             fadeAlphaIv += fadeSpeed * dt;
-            if (fadeAlphaIv > 1f)
+            // At exactly 1 the owner redraws too, so the dragged content must be back in place then as well.
+            if (fadeAlphaIv >= 1f)
             {
                 fadeAlphaIv = 1f;
                 if (swipeRoot is not null) swipeRoot.localPosition = SWIPE_REST;

@@ -3,16 +3,26 @@ namespace Trimosaic.Platform;
 /// <summary>
 /// Packaged resources by path without extension ("Levels/Album1/Masks/Lake01^lake" is that file with its
 /// extension under the content folder), and node templates registered by code under their paths. A folder
-/// lists its entries in ordinal order of their names.
+/// lists its entries in ordinal order of their names. A file that cannot be read is left out with one log line,
+/// and nothing outside the content folder is read, links included.
 /// </summary>
 public sealed class ResourceStore
 {
+    /// <summary>Far above any real picture or recording; only a broken or hostile file comes near it.</summary>
+    public const long MAX_FILE_BYTES = 256L << 20;
+
     private readonly string root;
     private readonly Dictionary<string, SceneNode> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> folders = new(StringComparer.Ordinal);
 
-    public ResourceStore(string contentRoot) => root = Path.GetFullPath(contentRoot);
+    public ResourceStore(string contentRoot)
+    {
+        root = Path.GetFullPath(contentRoot);
+        // The content folder itself may be reached through links; what must not happen is leaving it.
+        try { root = ResolveLinks(root); }
+        catch (IOException) { }
+    }
 
     public string ContentRoot => root;
 
@@ -51,8 +61,8 @@ public sealed class ResourceStore
 
     public byte[]? LoadBytes(string path)
     {
-        var file = FindFile(path);
-        return file is null ? null : File.ReadAllBytes(file);
+        var (folder, file) = FindFile(path);
+        return file is null ? null : ReadFile(folder, file);
     }
 
     /// <summary>Every file directly in a folder, in ordinal order of names.</summary>
@@ -61,16 +71,16 @@ public sealed class ResourceStore
         var result = new List<RawResource>();
         foreach (var file in ListFolder(folder))
         {
-            result.Add(new RawResource(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+            if (ReadFile(folder, file) is { } bytes) result.Add(new RawResource(Path.GetFileNameWithoutExtension(file), bytes));
         }
         return result;
     }
 
     public AudioClip? LoadAudio(string path)
     {
-        var file = FindFile(path);
+        var (folder, file) = FindFile(path);
         if (file is null) return null;
-        return LoadAudioFile(file);
+        return LoadAudioFile(folder, file);
     }
 
     /// <summary>Every recording directly in a folder, in ordinal order of names; files that are not recordings are skipped.</summary>
@@ -79,16 +89,18 @@ public sealed class ResourceStore
         var result = new List<AudioClip>();
         foreach (var file in ListFolder(folder))
         {
-            var clip = LoadAudioFile(file);
+            var clip = LoadAudioFile(folder, file);
             if (clip is not null) result.Add(clip);
         }
         return result;
     }
 
-    private AudioClip? LoadAudioFile(string file)
+    private AudioClip? LoadAudioFile(string folder, string file)
     {
+        var bytes = ReadFile(folder, file);
+        if (bytes is null) return null;
         var name = Path.GetFileNameWithoutExtension(file);
-        var clip = AudioClip.FromWav(name, File.ReadAllBytes(file));
+        var clip = AudioClip.FromWav(name, bytes);
         if (clip is null)
         {
             DebugLog.Log("Could not read recording: " + file);
@@ -120,32 +132,104 @@ public sealed class ResourceStore
         }
     }
 
-    private string? FindFile(string path)
+    private (string folder, string? file) FindFile(string path)
     {
         var slash = path.LastIndexOf('/');
         var folder = slash < 0 ? "" : path[..slash];
         var name = path[(slash + 1)..];
         foreach (var file in ListFolder(folder))
         {
-            if (string.Equals(Path.GetFileNameWithoutExtension(file), name, StringComparison.Ordinal)) return file;
+            if (string.Equals(Path.GetFileNameWithoutExtension(file), name, StringComparison.Ordinal)) return (folder, file);
         }
-        return null;
+        return (folder, null);
+    }
+
+    /// <summary>The file's bytes, or none: a file that cannot be read is said once and left out of its folder from then on.</summary>
+    private byte[]? ReadFile(string folder, string file)
+    {
+        try
+        {
+            if (!IsInsideRoot(ResolveLinks(file))) throw new IOException("it leads outside the content folder");
+            return BoundedFile.ReadAll(file, MAX_FILE_BYTES);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log("Could not read " + file + " (" + e.Message + "); left out");
+            folders[folder] = Array.FindAll(folders[folder], f => f != file);
+            return null;
+        }
     }
 
     private string[] ListFolder(string folder)
     {
         if (folders.TryGetValue(folder, out var cached)) return cached;
+        var files = Array.Empty<string>();
         var full = Path.GetFullPath(Path.Combine(root, folder));
-        // A path made from content names must not reach outside the content folder.
-        string[] files;
-        if (!IsInsideRoot(full) || !Directory.Exists(full)) files = Array.Empty<string>();
-        else
+        // A path made from content names must not reach outside the content folder, nor may a link in it.
+        if (IsInsideRoot(full))
         {
-            files = Directory.GetFiles(full);
-            Array.Sort(files, (a, b) => string.CompareOrdinal(Path.GetFileNameWithoutExtension(a), Path.GetFileNameWithoutExtension(b)));
+            try
+            {
+                var real = ResolveLinks(full);
+                if (!IsInsideRoot(real)) throw new IOException("it leads outside the content folder");
+                if (Directory.Exists(real))
+                {
+                    files = Directory.GetFiles(real);
+                    Array.Sort(files, (a, b) => string.CompareOrdinal(Path.GetFileNameWithoutExtension(a), Path.GetFileNameWithoutExtension(b)));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DebugLog.Log("Could not list " + full + " (" + e.Message + "); left out");
+            }
         }
         folders[folder] = files;
         return files;
+    }
+
+    /// <summary>
+    /// The absolute path with every link along it followed, as the system would: a link's target replaces it
+    /// and is itself resolved, and ".." after a link steps out of where the link led.
+    /// </summary>
+    private static string ResolveLinks(string fullPath)
+    {
+        const int MAX_LINKS = 40;
+        var pathRoot = Path.GetPathRoot(fullPath)!;
+        var pending = new Stack<string>();
+        PushParts(pending, fullPath[pathRoot.Length..]);
+        var current = pathRoot;
+        var links = 0;
+        while (pending.Count > 0)
+        {
+            var part = pending.Pop();
+            if (part == ".") continue;
+            if (part == "..")
+            {
+                current = Path.GetDirectoryName(current) ?? pathRoot;
+                continue;
+            }
+            var next = Path.Join(current, part);
+            var target = new FileInfo(next).LinkTarget;
+            if (target is null)
+            {
+                current = next;
+                continue;
+            }
+            if (++links > MAX_LINKS) throw new IOException("too many levels of links");
+            if (Path.IsPathRooted(target))
+            {
+                current = Path.GetPathRoot(target)!;
+                target = target[current.Length..];
+            }
+            PushParts(pending, target);
+        }
+        return current;
+    }
+
+    private static void PushParts(Stack<string> pending, string relative)
+    {
+        var parts = relative.Split(new[] { Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar }, StringSplitOptions.RemoveEmptyEntries);
+        for (var i = parts.Length - 1; i >= 0; i--) pending.Push(parts[i]);
     }
 
     private bool IsInsideRoot(string full) =>

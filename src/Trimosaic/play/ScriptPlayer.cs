@@ -142,6 +142,9 @@ public sealed class ScriptPlayer
         }
     }
 
+    /// <summary>The host could not save the image that the current <c>shot</c> line asked for.</summary>
+    public void FailShot() => Fail(script.lines[index], $"could not write the screenshot to {shotFile}");
+
     private bool Fail(InputScriptLine line, string message)
     {
         failure = $"{script.file}:{line.line}: {message}";

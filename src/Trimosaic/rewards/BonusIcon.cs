@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trimosaic.Input;
 using Trimosaic.Platform;
 
@@ -14,7 +15,27 @@ public sealed class BonusIcon : NodeBehaviour
     public SceneNode? activateRoot;
     public SceneNode? desactivateRoot;
 
-    public void ResetButton() => throw new NotImplementedException();
-    public void ActivateButton() => throw new NotImplementedException();
-    public void DesactivateButton() => throw new NotImplementedException();
+    /// <summary>Every level starts with its bonus ready.</summary>
+    public void ResetButton()
+    {
+        button?.SetColliderEnabled(false);
+        collectRoot?.SetActive(true);
+        activateRoot?.SetActive(false);
+        desactivateRoot?.SetActive(false);
+        ActivateButton();
+        if (maskObject is not null) maskObject.localPosition = new Vector3(0f, maskLocalTop, 0f);
+    }
+
+    public void ActivateButton() => Show(buttonOn: true, collect: false, activate: true, desactivate: false);
+
+    /// <summary>The bonus has been used: it shows its used look and can no longer be pressed.</summary>
+    public void DesactivateButton() => Show(buttonOn: false, collect: false, activate: false, desactivate: true);
+
+    private void Show(bool buttonOn, bool collect, bool activate, bool desactivate)
+    {
+        button?.SetColliderEnabled(buttonOn);
+        collectRoot?.SetActive(collect);
+        activateRoot?.SetActive(activate);
+        desactivateRoot?.SetActive(desactivate);
+    }
 }

@@ -1,3 +1,4 @@
+using Trimosaic.Core;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Rewards;
@@ -11,9 +12,48 @@ public sealed class PointsController : NodeBehaviour
 
     public static PointsController? Instance;
 
+    private bool loaded;
     public List<Star> stars = new();
 
-    public void ResetPoints() => throw new NotImplementedException();
-    public void BreakUpRemainingStars() => throw new NotImplementedException();
-    public Star? GetAvailableStar() => throw new NotImplementedException();
+    public bool IsLoaded => loaded;
+
+    public override void Step()
+    {
+        if (loaded || !LoadController.UseLoadingSlotCheck()) return;
+        Instance ??= this;
+        stars = new List<Star>(MAX_STARS);
+        for (var i = 0; i < MAX_STARS; i++)
+        {
+            var star = Star.CreateStar();
+            star.node.SetActive(false);
+            stars.Add(star);
+        }
+        loaded = true;
+    }
+
+    public void ResetPoints()
+    {
+        foreach (var star in stars) star.ResetStar();
+    }
+
+    /// <summary>Breaks every star lying on the board; stars still flying to a tile or to the jar are spared.</summary>
+    public void BreakUpRemainingStars()
+    {
+        foreach (var star in stars)
+        {
+            if (star.node.ActiveSelf && star.linkedTile is not null) star.BreakUpStar();
+        }
+    }
+
+    /// <summary>The first star of the pool not in use, freshly reset; none while all are in play.</summary>
+    public Star? GetAvailableStar()
+    {
+        foreach (var star in stars)
+        {
+            if (star.node.ActiveSelf) continue;
+            star.ResetStar();
+            return star;
+        }
+        return null;
+    }
 }

@@ -6,6 +6,7 @@ using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
+using Trimosaic.Rewards;
 using Trimosaic.Scenes.Panels;
 
 namespace Trimosaic.Scenes;
@@ -48,6 +49,7 @@ public static class GameSceneBuilder
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
         ToolkitUtils.CreateScriptedNode<ShapeController>(null, "ShapeController");
         ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
+        RewardsSceneBuilder.Build();
         ParticleTemplates.Register(scene.resources);
         ToolkitUtils.CreateScriptedNode<ParticleController>(null, "ParticleController");
         var sound = ToolkitUtils.CreateScriptedNode<SoundController>(null, "SoundController");

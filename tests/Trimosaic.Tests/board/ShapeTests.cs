@@ -1,16 +1,12 @@
 using Trimosaic.Board;
 using Trimosaic.Levels;
 using Trimosaic.Platform;
+using Trimosaic.Rewards;
 
 namespace Trimosaic.Tests.Board;
 
 public class ShapeTests
 {
-    /// <summary>Stands in for a star lying on a tile.</summary>
-    private sealed class Marker : NodeBehaviour
-    {
-    }
-
     private static float Alpha(Tile tile) => tile.spriteView!.color.a;
 
     /// <summary>A level whose mask is dark in a band across the middle of the view (one pixel is 0.1 world units).</summary>
@@ -68,8 +64,7 @@ public class ShapeTests
         tiles[0].linkedPiece = live;
         tiles[1].linkedPiece = gone;
         gone.DestroySilently();
-        var star = ToolkitUtils.CreateScriptedNode<Marker>(null, "Star");
-        tiles[2].linkedStar = star;
+        PointsController.Instance!.stars[0].SetStarTile(tiles[2]);
 
         Assert.Equal(new[] { tiles[1], tiles[2], tiles[3] }, shape.GetFreeTiles());
         Assert.Equal(new[] { tiles[1], tiles[3] }, shape.GetUnocupiedTiles());

@@ -83,6 +83,30 @@ public class ParticleTests
     }
 
     [Fact]
+    public void AHandleGivenABusyCopyTakesItAlongWithoutWipingItsParticles()
+    {
+        using var game = TestParticles.StartLoaded(TestParticles.Burst("Spark"));
+        var pool = TestParticles.Pool("Spark");
+        var first = new Vector3(-3, 0, 0);
+        Particle.PlayOnce("Spark", first);
+        Particle.PlayOnce("Spark", new Vector3(0, 0, 0));
+        Particle.PlayOnce("Spark", new Vector3(3, 0, 0));
+        game.host.Step();
+
+        var star = ToolkitUtils.CreateNode("Star", null);
+        star.localPosition = new Vector3(2, 2, 0);
+        var trail = new ParticleBack("Spark", star);
+        trail.Play();
+        game.host.Step();
+
+        Assert.Same(pool[0], trail.pSystem);
+        Assert.Same(star, pool[0].node.Parent);
+        Assert.True(trail.IsPlaying());
+        Assert.Equal(5, pool[0].ParticleCount);
+        foreach (var p in pool[0].LiveParticles) Assert.Equal(first, p.position);
+    }
+
+    [Fact]
     public void ACopyUnderAHiddenRootCanBeTakenAndItsOldHandleNoLongerTouchesIt()
     {
         using var game = TestParticles.StartLoaded(TestParticles.Burst("Spark"));

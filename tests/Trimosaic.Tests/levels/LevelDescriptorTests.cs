@@ -1,6 +1,7 @@
 using Trimosaic.Board;
 using Trimosaic.Levels;
 using Trimosaic.Platform;
+using Trimosaic.Tests.Board;
 
 namespace Trimosaic.Tests.Levels;
 
@@ -80,10 +81,10 @@ public class LevelDescriptorTests
     [InlineData(65, 4)]
     [InlineData(125, 8)]
     [InlineData(236, 15)]
-    public void GoldStarsGrowWithTheBoardAndAreAtLeastThree(int tiles, int stars)
+    public void GoldStarsGrowWithTheBoardBuiltAndAreAtLeastThree(int tiles, int stars)
     {
-        var level = new LevelDescriptor();
-        if (tiles > 0) level.tiles = Enumerable.Repeat(new Tile(), tiles).ToList();
+        using var game = LoadedBoard.Start();
+        var level = LoadedBoard.Show(LoadedBoard.Grid.Take(tiles)).levelDesc!;
         Assert.Equal(stars, level.GetGoldStarsFor100());
     }
 

@@ -54,4 +54,119 @@ public class ResourceStoreTests
         Assert.Null(store.LoadBytes(Path.Combine(root, "secret")));
         Assert.Empty(store.LoadAllBytes(".."));
     }
+
+    /// <summary>Lines logged while the body runs.</summary>
+    private static List<string> Logged(Action body)
+    {
+        var lines = new List<string>();
+        DebugLog.AddSink(lines.Add);
+        try { body(); }
+        finally { DebugLog.RemoveSink(lines.Add); }
+        return lines;
+    }
+
+    public static TheoryData<string> UnreadableFiles => new()
+    {
+        "dangling link", "link loop", "no read permission", "name not UTF-8", "pipe", "link to /dev/zero", "larger than the cap", "link out of the content",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AFileThatCannotBeReadIsLeftOutWithOneLine(string kind)
+    {
+        var root = TestGame.NewFolder();
+        var content = Path.Combine(root, "content");
+        var masks = Path.Combine(content, "Levels/Album1/Masks");
+        WriteFile(masks, "a.png", "mask a");
+        WriteFile(masks, "c.png", "mask c");
+        WriteFile(root, "secret.png", "outside");
+        var broken = Path.Combine(masks, "b.png");
+        switch (kind)
+        {
+            case "dangling link": File.CreateSymbolicLink(broken, Path.Combine(masks, "gone.png")); break;
+            case "link loop":
+                File.CreateSymbolicLink(broken, Path.Combine(masks, "b2.png"));
+                File.CreateSymbolicLink(Path.Combine(masks, "b2.png"), broken);
+                break;
+            case "no read permission":
+                WriteFile(masks, "b.png", "mask b");
+                OddFiles.NoPermissions(broken);
+                break;
+            case "name not UTF-8": OddFiles.NonUtf8Name(masks, "b", ".png"); break;
+            case "pipe": OddFiles.Fifo(broken); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(broken, "/dev/zero"); break;
+            case "larger than the cap": OddFiles.Sparse(broken, ResourceStore.MAX_FILE_BYTES + 1); break;
+            case "link out of the content": File.CreateSymbolicLink(broken, "../../../../secret.png"); break;
+        }
+        var store = new ResourceStore(content);
+
+        string[] names = [];
+        byte[]? single = null;
+        var lines = Logged(() => Unprivileged.Run(() => OddFiles.WithinSeconds(() =>
+        {
+            names = store.LoadAllBytes("Levels/Album1/Masks").Select(r => r.name).ToArray();
+            single = store.LoadBytes("Levels/Album1/Masks/b");
+            return 0;
+        }, broken)));
+
+        // The link loop's second link is as unreadable as the first and is left out the same way.
+        var expected = kind == "link loop" ? 2 : 1;
+        Assert.Equal(new[] { "a", "c" }, names);
+        Assert.Null(single);
+        Assert.Equal(expected, lines.Count);
+        Assert.All(lines, l => Assert.Matches(@"^Could not read .*/Masks/b.*; left out$", l));
+    }
+
+    [Theory]
+    [InlineData("no read permission")]
+    [InlineData("link loop")]
+    [InlineData("link to the root")]
+    [InlineData("link out of the content")]
+    public void AFolderThatCannotBeListedOrLeadsOutIsEmptyWithOneLine(string kind)
+    {
+        var root = TestGame.NewFolder();
+        var content = Path.Combine(root, "content");
+        var album = Path.Combine(content, "Levels/Album1");
+        var masks = Path.Combine(album, "Masks");
+        WriteFile(root, "outside/secret.png", "outside");
+        Directory.CreateDirectory(album);
+        switch (kind)
+        {
+            case "no read permission":
+                WriteFile(masks, "a.png", "mask a");
+                OddFiles.NoPermissions(masks);
+                break;
+            case "link loop":
+                Directory.CreateSymbolicLink(masks, Path.Combine(album, "Masks2"));
+                Directory.CreateSymbolicLink(Path.Combine(album, "Masks2"), masks);
+                break;
+            case "link to the root": Directory.CreateSymbolicLink(masks, "/"); break;
+            case "link out of the content": Directory.CreateSymbolicLink(masks, "../../../outside"); break;
+        }
+        var store = new ResourceStore(content);
+
+        var lines = Logged(() => Unprivileged.Run(() =>
+        {
+            Assert.Empty(store.LoadAllBytes("Levels/Album1/Masks"));
+            Assert.Null(store.LoadBytes("Levels/Album1/Masks/secret"));
+        }));
+
+        Assert.Single(lines, l => l.StartsWith("Could not list ") && l.EndsWith("; left out"));
+    }
+
+    [Fact]
+    public void LinksThatStayInsideTheContentFolderAreFollowed()
+    {
+        var root = TestGame.NewFolder();
+        var real = Path.Combine(root, "real-content");
+        WriteFile(real, "Levels/Shared/a.png", "mask a");
+        Directory.CreateDirectory(Path.Combine(real, "Levels/Album1"));
+        Directory.CreateSymbolicLink(Path.Combine(real, "Levels/Album1/Masks"), "../Shared");
+        File.CreateSymbolicLink(Path.Combine(real, "Levels/Shared/b.png"), "a.png");
+        // The content folder itself may be a link.
+        Directory.CreateSymbolicLink(Path.Combine(root, "content"), real);
+        var store = new ResourceStore(Path.Combine(root, "content"));
+
+        Assert.Empty(Logged(() => Assert.Equal(new[] { "a", "b" }, store.LoadAllBytes("Levels/Album1/Masks").Select(r => r.name))));
+    }
 }

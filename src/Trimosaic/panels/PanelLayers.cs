@@ -1,0 +1,13 @@
+namespace Trimosaic.Panels;
+
+/// <summary>
+/// Sorting orders of the menu, level browser and information screens. The picture, the board and the pieces
+/// draw at order 0; these screens draw above them whatever their depth, and within a screen depth decides.
+/// </summary>
+public static class PanelLayers
+{
+    public const int SCREEN = 20;
+
+    /// <summary>The menu's fade between levels covers the picture and the board, not the menu's own controls.</summary>
+    public const int MENU_FADE = 10;
+}

@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+
+namespace Trimosaic.Tests;
+
+/// <summary>Directory entries that are not plain readable files, and a guard for code that may hang on them.</summary>
+public static class OddFiles
+{
+    public static void Fifo(string path)
+    {
+        if (mkfifo(path, Convert.ToUInt32("666", 8)) != 0) throw new IOException("mkfifo failed for " + path);
+        // Anyone may write to it, so that the hang guard can free a reader of any identity.
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, (UnixFileMode)Convert.ToInt32("666", 8));
+    }
+
+    /// <summary>An empty file in the folder whose name is not valid UTF-8 (a lone 0xFF byte in it).</summary>
+    public static void NonUtf8Name(string folder, string prefix, string suffix)
+    {
+        var name = new List<byte>(System.Text.Encoding.UTF8.GetBytes(Path.Combine(folder, prefix)));
+        name.Add(0xFF);
+        name.AddRange(System.Text.Encoding.UTF8.GetBytes(suffix));
+        name.Add(0);
+        // O_WRONLY | O_CREAT
+        var fd = open(name.ToArray(), 0x41, Convert.ToUInt32("644", 8));
+        if (fd < 0) throw new IOException("could not create a file with a non-UTF-8 name");
+        close(fd);
+    }
+
+    /// <summary>Takes every permission off a file or folder.</summary>
+    public static void NoPermissions(string path)
+    {
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Unix permissions");
+        File.SetUnixFileMode(path, UnixFileMode.None);
+    }
+
+    /// <summary>A file of the given length that takes no disk space.</summary>
+    public static void Sparse(string path, long length)
+    {
+        using var stream = new FileStream(path, FileMode.Create);
+        stream.SetLength(length);
+    }
+
+    /// <summary>
+    /// Runs the body on its own thread. If it has not finished after a few seconds it is stuck, presumably
+    /// opening the pipe, so a writer comes along to free it and the test fails instead of hanging.
+    /// </summary>
+    public static T WithinSeconds<T>(Func<T> body, string pipe)
+    {
+        T result = default!;
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { result = body(); }
+            catch (Exception e) { failure = e; }
+        }) { IsBackground = true };
+        thread.Start();
+        if (!thread.Join(TimeSpan.FromSeconds(5)))
+        {
+            using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
+            thread.Join(TimeSpan.FromSeconds(5));
+            throw new TimeoutException("still waiting after 5 s on " + pipe);
+        }
+        if (failure is not null) throw new AggregateException(failure);
+        return result;
+    }
+
+    [DllImport("libc")]
+    private static extern int mkfifo(string path, uint mode);
+
+    [DllImport("libc")]
+    private static extern int open(byte[] path, int flags, uint mode);
+
+    [DllImport("libc")]
+    private static extern int close(int fd);
+}
