@@ -64,6 +64,7 @@ public sealed class GameController : NodeBehaviour
         if (Instance is null || !Instance.reloadLevel) return;
         LevelController.Instance?.LoadLevelTexture();
         ShapeController.Instance?.PrepareShape();
+        PieceController.Instance?.ClearAllPieces();
         PointsController.Instance?.ResetPoints();
         Instance.reloadLevel = false;
         Instance.newGameInit = true;
@@ -82,6 +83,7 @@ public sealed class GameController : NodeBehaviour
         var level = LevelController.GetCurrentLevel();
         if (level is not null) DataController.UpdateLevelScore(level, starFull ? PointsController.LEVEL_STAR_2 : PointsController.LEVEL_COMPLETE_1);
         ShapeController.Instance?.FadeAwayShape();
+        PieceController.Instance?.ClearSliderPieces();
         if (LevelController.Instance is { } levels)
         {
             levels.brightenBackTexture = true;
