@@ -143,8 +143,8 @@ public sealed class AutoPlayer
     }
 
     /// <summary>
-    /// Plans the drag of the largest piece that fits somewhere (a let-go piece counts as one on the slider),
-    /// onto the first place it fits; false when nothing fits.
+    /// Plans the drag of the piece and place that pack the board best (a let-go piece counts as one on the
+    /// slider; pieces still growing in are left until they are whole); false when nothing fits.
     /// </summary>
     private bool TryMove(Shape shape)
     {
@@ -153,17 +153,14 @@ public sealed class AutoPlayer
         Piece? best = null;
         Tile? bestAnchor = null;
         var bestTurns = 0;
-        if (SceneObject.Alive(pieces.selectedPiece) && fit.Find(pieces.selectedPiece, shape, out var turns, out var anchor))
+        var bestScore = int.MinValue;
+        void Consider(Piece piece)
         {
-            (best, bestAnchor, bestTurns) = (pieces.selectedPiece, anchor, turns);
+            if (piece.node.localScale.X < 1f || !fit.FindBest(piece, shape, out var turns, out var anchor, out var score) || score <= bestScore) return;
+            (best, bestAnchor, bestTurns, bestScore) = (piece, anchor, turns, score);
         }
-        for (var i = 0; i < pieces.sliderPieces.Count && i < PieceController.MAX_SLIDER_PIECES; i++)
-        {
-            var piece = pieces.sliderPieces[i];
-            if (best is not null && piece.pieceTiles.Count <= best.pieceTiles.Count) continue;
-            if (!fit.Find(piece, shape, out turns, out anchor)) continue;
-            (best, bestAnchor, bestTurns) = (piece, anchor, turns);
-        }
+        if (SceneObject.Alive(pieces.selectedPiece)) Consider(pieces.selectedPiece);
+        for (var i = 0; i < pieces.sliderPieces.Count && i < PieceController.MAX_SLIDER_PIECES; i++) Consider(pieces.sliderPieces[i]);
         if (best is null || bestAnchor is null) return false;
         PlanDrag(best, bestTurns, bestAnchor);
         return true;

@@ -91,4 +91,23 @@ public class PieceFitTests
         Assert.True(fit.FitsAnywhere(LoadedBoard.Copy(1), other));
         Assert.False(fit.FitsAnywhere(LoadedBoard.Copy(2), other));
     }
+
+    [Fact]
+    public void TheBestFitLeavesNoTriangleAloneWhenItCan()
+    {
+        using var game = LoadedBoard.Start();
+        // A row of three: a single triangle in the middle would cut both ends off.
+        var shape = LoadedBoard.Show(LoadedBoard.GridTiles("Tile1_0", "Tile2_0", "Tile3_0"));
+        var fit = new PieceFit();
+        var single = LoadedBoard.Copy(0);
+
+        Assert.True(fit.FindBest(single, shape, out var turns, out var anchor, out _));
+        Assert.NotEqual("Tile2_0", anchor!.node.name);
+        for (var i = 0; i < turns; i++) single.Rotate();
+        Assert.Equal(anchor.rotationId, single.pieceTiles[0].rotationId);
+
+        // The straight three fills the row; four triangles fit nowhere.
+        Assert.True(fit.FindBest(LoadedBoard.Copy(2), shape, out _, out _, out _));
+        Assert.False(fit.FindBest(LoadedBoard.Copy(3), shape, out _, out _, out _));
+    }
 }
