@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trimosaic.Board;
 using Trimosaic.Platform;
 
 namespace Trimosaic.RaylibLoop;
@@ -13,14 +14,11 @@ public sealed class BenchLayout
 {
     public const int WIDTH = 1280;
     public const int HEIGHT = 800;
-    public const float CAMERA_SIZE = 5f;
     public const float PIXELS_PER_UNIT = 100f;
     public const int BOARD_TRIANGLES = 236;
     public const int PIECES = 6;
 
-    private const float GRID_SCALE = 0.85f;
-    private const float TRIANGLE_HEIGHT = 0.8660254f;
-    private const float TILE_SCALE = GRID_SCALE * 0.54f;
+    private static readonly float TILE_SCALE = TriangleCreator.SCALE * TriangleCreator.SPRITE_SCALE;
 
     public readonly record struct Item(int image, Vector2 position, float rotation, float scale, int sortingOrder);
 
@@ -35,15 +33,13 @@ public sealed class BenchLayout
         for (var i = 0; i < 4; i++) images.Add(Disc(128, (byte)(60 * i), 200, (byte)(255 - 50 * i)));
 
         // The picture is drawn to fill the view: 16 by 10 units.
-        items.Add(new Item(0, Vector2.Zero, 0f, 2f * CAMERA_SIZE * PIXELS_PER_UNIT / HEIGHT, 0));
-        for (var x = -13; x <= 13 && items.Count < Math.Min(count, 1 + BOARD_TRIANGLES); x++)
+        items.Add(new Item(0, Vector2.Zero, 0f, 2f * ToolkitUtils.CAMERA_SIZE * PIXELS_PER_UNIT / HEIGHT, 0));
+        foreach (var (x, y) in TriangleCreator.BoardCells())
         {
-            for (var y = -3; y <= 5 && items.Count < Math.Min(count, 1 + BOARD_TRIANGLES); y++)
-            {
-                var up = (x + y) % 2 == 0;
-                var centre = new Vector2(GRID_SCALE * x * 0.5f, GRID_SCALE * (TRIANGLE_HEIGHT * y + (up ? TRIANGLE_HEIGHT / 3 : 0)));
-                items.Add(new Item(1, centre, up ? 0f : 180f, TILE_SCALE, 1));
-            }
+            if (items.Count >= System.Math.Min(count, 1 + BOARD_TRIANGLES)) break;
+            var centre = TriangleCreator.GetTileCenterPosition(x, y);
+            var rotation = TriangleCreator.GetRotation(TriangleCreator.GetRotationId(x, y));
+            items.Add(new Item(1, new Vector2(centre.X, centre.Y), rotation, TILE_SCALE, 1));
         }
         for (var i = 0; i < PIECES && items.Count < count; i++)
         {

@@ -22,7 +22,7 @@ public sealed class RawLoop : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        var pixelsPerUnit = BenchLayout.HEIGHT / (2 * BenchLayout.CAMERA_SIZE);
+        var pixelsPerUnit = BenchLayout.HEIGHT / (2 * Trimosaic.Platform.ToolkitUtils.CAMERA_SIZE);
         foreach (var item in layout.items)
         {
             var texture = textures[item.image];

@@ -24,7 +24,7 @@ public sealed class SceneLoop : IDisposable
             settingsPath = Path.Combine(folder, "settings.json"),
         });
         var camera = ToolkitUtils.CreateNode("Camera", null).AddComponent<ViewCamera>();
-        camera.orthographicSize = BenchLayout.CAMERA_SIZE;
+        camera.orthographicSize = ToolkitUtils.CAMERA_SIZE;
         camera.node.localPosition = new Vector3(0, 0, -50);
 
         var sprites = layout.images.ConvertAll(ImageDecoder.CreateSprite);

@@ -20,6 +20,14 @@ public sealed class TriangleCreator : Creator
     public static readonly float A = 1f;
     /// <summary>Height of a triangle in grid units.</summary>
     public static readonly float H = A * 1.7320508f * 0.5f;
+    /// <summary>The top row starts at this column: the board's top-left corner is cut away.</summary>
+    public static readonly int TOP_ROW_FIRST_X = -6;
+    /// <summary>
+    /// A board tile's hit radii, squared: a point farther from the centre than the full triangle's corners is
+    /// outside, one nearer than its edges inside; in between the shrunk outline decides.
+    /// </summary>
+    public static readonly float VERTEX_RADIUS_POW2 = Square(SCALE * 2f * H / 3f);
+    public static readonly float EDGE_RADIUS_POW2 = Square(SCALE * H / 3f);
 
     /// <summary>A board tile's sprite is drawn at this share of SCALE.</summary>
     public const float SPRITE_SCALE = 0.54f;
@@ -86,30 +94,39 @@ public sealed class TriangleCreator : Creator
         return result;
     }
 
-    /// <summary>The 236 board tiles, column by column from the left, each column from the bottom row.</summary>
-    public override List<Tile> CreateGridTiles(SceneNode root)
+    /// <summary>The 236 cells of the board, column by column from the left, each column from the bottom row.</summary>
+    public static IEnumerable<(int x, int y)> BoardCells()
     {
-        var tiles = new List<Tile>();
-        var outerRadius = SCALE * 2f * H / 3f;
-        var innerRadius = SCALE * H / 3f;
         for (var x = -GRID_WIDTH / 2; x <= GRID_WIDTH / 2; x++)
         {
             for (var y = -GRID_HEIGHT / 2 + 2; y <= GRID_HEIGHT / 2; y++)
             {
                 // The top row stops short on the left: no tiles there.
-                if (x < -6 && y == GRID_HEIGHT / 2) continue;
-                var tile = CreateTile(root, x, y);
-                tile.spriteView = ToolkitUtils.CreateSpriteView(tile.node, BACK_SPRITE);
-                tile.spriteView.node.localScale = new Vector3(SCALE * SPRITE_SCALE);
-                tile.vertices = CreateGridTileVertices(tile.node);
-                // The radii belong to the full triangle, not to the shrunk outline.
-                tile.verticeRadiusCheckPow2 = outerRadius * outerRadius;
-                tile.edgeRadiusCheckPow2 = innerRadius * innerRadius;
-                tiles.Add(tile);
+                if (x < TOP_ROW_FIRST_X && y == GRID_HEIGHT / 2) continue;
+                yield return (x, y);
             }
+        }
+    }
+
+    /// <summary>The board tiles, one on each of <see cref="BoardCells"/>, in that order.</summary>
+    public override List<Tile> CreateGridTiles(SceneNode root)
+    {
+        var tiles = new List<Tile>();
+        foreach (var (x, y) in BoardCells())
+        {
+            var tile = CreateTile(root, x, y);
+            tile.spriteView = ToolkitUtils.CreateSpriteView(tile.node, BACK_SPRITE);
+            tile.spriteView.node.localScale = new Vector3(SCALE * SPRITE_SCALE);
+            tile.vertices = CreateGridTileVertices(tile.node);
+            // The radii belong to the full triangle, not to the shrunk outline.
+            tile.verticeRadiusCheckPow2 = VERTEX_RADIUS_POW2;
+            tile.edgeRadiusCheckPow2 = EDGE_RADIUS_POW2;
+            tiles.Add(tile);
         }
         return tiles;
     }
+
+    private static float Square(float value) => value * value;
 
     /// <summary>Six turns of 60 degrees.</summary>
     public override int GetMaxRotationId() => MAX_ROTATION_ID;

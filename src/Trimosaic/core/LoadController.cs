@@ -17,13 +17,21 @@ public sealed class LoadController : NodeBehaviour
 
     public SpriteView? backSprite;
     public SpriteView[] sprites = Array.Empty<SpriteView>();
+    /// <summary>Loader steps since the last granted slot while slots are handed out; it goes on counting the finish and the end of the fade.</summary>
     public int counter;
     public float transparency = 1f;
+    public LoadPhase Phase { get; private set; } = LoadPhase.GrantingSlots;
+
+    /// <summary>Every controller is loaded and the menu has been shown; no slot is granted any more.</summary>
+    public bool IsFinished => Phase != LoadPhase.GrantingSlots;
+
+    /// <summary>The loading screen has faded out and the loader's node is inactive.</summary>
+    public bool IsScreenGone => Phase == LoadPhase.Done;
 
     /// <summary>Asks for a loading slot; true when granted (and consumed).</summary>
     public static bool UseLoadingSlotCheck()
     {
-        if (Instance is null || Instance.counter != MAX_COUNT) return false;
+        if (Instance is not { Phase: LoadPhase.GrantingSlots } || Instance.counter != MAX_COUNT) return false;
         Instance.counter = 0;
         return true;
     }
@@ -46,24 +54,35 @@ public sealed class LoadController : NodeBehaviour
 
     public override void Step()
     {
-        var finish = MAX_COUNT + MRG_COUNT;
-        if (counter > finish + 1) return;
-        if (counter < finish)
+        switch (Phase)
         {
-            counter++;
-            return;
+            case LoadPhase.GrantingSlots:
+                // An offer left unclaimed means nobody is waiting; the margin frames are counted before finishing.
+                if (counter < MAX_COUNT + MRG_COUNT)
+                {
+                    counter++;
+                    return;
+                }
+                FinishLoading();
+                counter++;
+                Phase = LoadPhase.Fading;
+                FadeStep();
+                return;
+            case LoadPhase.Fading:
+                FadeStep();
+                return;
         }
-        if (counter == finish)
-        {
-            FinishLoading();
-            counter++;
-        }
-        // The screen fades by a fixed amount per frame, whatever the frame's length.
+    }
+
+    /// <summary>The screen fades by a fixed amount per frame, whatever the frame's length.</summary>
+    private void FadeStep()
+    {
         transparency -= FADE_STEP;
         if (transparency <= 0f)
         {
             counter++;
             transparency = 0f;
+            Phase = LoadPhase.Done;
             node.SetActive(false);
         }
         var tint = new Color(1, 1, 1, transparency);

@@ -74,21 +74,22 @@ public sealed class ParticleController : NodeBehaviour
     }
 
     /// <summary>
-    /// A copy of the effect to use now: the first one that is idle, hidden under an inactive node or done
-    /// playing; when all are busy, the oldest is cut short. None when the effect is not pooled.
+    /// A copy of the effect to use now: the first one in pool order that is idle, hidden under an inactive node
+    /// or done playing; when all are busy, the first one in pool order is cut short, however recently it
+    /// started. None when the effect is not pooled.
     /// </summary>
     public static ParticleEmitter? GetFreeParticleSystem(string name)
     {
         if (Instance is null || !Instance.particlesDictionary.TryGetValue(name, out var pool)) return null;
-        ParticleEmitter? oldest = null;
+        ParticleEmitter? first = null;
         foreach (var copy in pool)
         {
             // A copy goes down with a node it was bound to when that node is destroyed; the rest still serve.
             if (!copy.IsAlive) continue;
             if (!copy.IsActiveInScene || !copy.IsPlaying) return copy;
-            oldest ??= copy;
+            first ??= copy;
         }
-        return oldest;
+        return first;
     }
 
     private static ParticleEmitter[] GatherTemplates()

@@ -17,7 +17,6 @@ public sealed class Piece : NodeBehaviour
     /// <summary>Alpha per second of the fade once placed: it takes two seconds.</summary>
     private const float FADE_SPEED = 0.5f;
     private const float COLLIDER_RADIUS = 1f;
-    private const float DEBUG_LINE_TIME = 1f;
     /// <summary>Turning about -z by a positive angle is clockwise on screen.</summary>
     private static readonly Vector3 ROTATION_AXIS = new(0f, 0f, -1f);
     private static readonly Color DEBUG_EDGE_COLOR = new(1f, 0f, 0f, 1f);
@@ -166,7 +165,7 @@ public sealed class Piece : NodeBehaviour
             var corners = tile.vertices;
             for (int i = 0, last = corners.Length - 1; i < corners.Length; last = i++)
             {
-                DebugLog.DrawLine(corners[last].Position, corners[i].Position, DEBUG_EDGE_COLOR, DEBUG_LINE_TIME);
+                DebugLog.DrawLine(corners[last].Position, corners[i].Position, DEBUG_EDGE_COLOR);
             }
         }
     }

@@ -10,6 +10,8 @@ public static class DebugLog
         public Vector3 start, end;
         public Color color;
         public float remaining;
+        /// <summary>Drawn for the frame it was made in only; a per-frame drawing makes a new one each frame.</summary>
+        public bool oneFrame;
     }
 
     private static readonly List<Action<string>> sinks = new();
@@ -32,11 +34,25 @@ public static class DebugLog
     public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration) =>
         lines.Add(new DebugLine { start = start, end = end, color = color, remaining = duration });
 
+    /// <summary>A line drawn in this frame only, for drawings remade every frame, which would otherwise pile up.</summary>
+    public static void DrawLine(Vector3 start, Vector3 end, Color color) =>
+        lines.Add(new DebugLine { start = start, end = end, color = color, oneFrame = true });
+
+    /// <summary>A new frame: last frame's one-frame lines have been drawn.</summary>
+    internal static void BeginFrame()
+    {
+        for (var i = lines.Count - 1; i >= 0; i--)
+        {
+            if (lines[i].oneFrame) lines.RemoveAt(i);
+        }
+    }
+
     internal static void Advance(float dt)
     {
         for (var i = lines.Count - 1; i >= 0; i--)
         {
             var line = lines[i];
+            if (line.oneFrame) continue;
             line.remaining -= dt;
             if (line.remaining <= 0) lines.RemoveAt(i);
             else lines[i] = line;

@@ -4,18 +4,11 @@ namespace Trimosaic.Platform;
 public sealed class FrameClock
 {
     public float deltaTime;
-    public float time;
-    public int frameCount;
     public int targetFrameRate = -1;
     public Color ambientLight = Color.White;
     public bool quitRequested;
 
-    internal void Advance(float dt)
-    {
-        deltaTime = dt;
-        time += dt;
-        frameCount++;
-    }
+    internal void Advance(float dt) => deltaTime = dt;
 
     public void Quit() => quitRequested = true;
 }

@@ -76,13 +76,6 @@ public sealed class ResourceStore
         return result;
     }
 
-    public AudioClip? LoadAudio(string path)
-    {
-        var (folder, file) = FindFile(path);
-        if (file is null) return null;
-        return LoadAudioFile(folder, file);
-    }
-
     /// <summary>Every recording directly in a folder, in ordinal order of names; files that are not recordings are skipped.</summary>
     public List<AudioClip> LoadAllAudio(string folder)
     {

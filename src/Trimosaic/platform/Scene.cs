@@ -103,6 +103,7 @@ public sealed class Scene
     {
         Current = this;
         frame++;
+        DebugLog.BeginFrame();
         clock.Advance(deltaTime);
         // The card over the game closes on a click or Escape, in the window and headless alike.
         if (ads.isShowing && input.DismissPressed())

@@ -186,16 +186,6 @@ public sealed class SceneNode : SceneObject
         return null;
     }
 
-    public T? GetComponentInParent<T>() where T : class
-    {
-        for (var n = this; n is not null; n = n.parent)
-        {
-            var found = n.GetComponent<T>();
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
     /// <summary>The direct child with this name, or none.</summary>
     public SceneNode? Find(string childName)
     {

@@ -48,11 +48,6 @@ public sealed class SettingsStore
         MarkChanged();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (ints.Remove(key) | strings.Remove(key)) MarkChanged();
-    }
-
     public void DeleteAll()
     {
         if (ints.Count == 0 && strings.Count == 0 && !File.Exists(path)) return;

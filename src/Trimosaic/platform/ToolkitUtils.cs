@@ -5,8 +5,11 @@ namespace Trimosaic.Platform;
 /// <summary>Putting things into the scene: nodes, node classes, sprite views, template copies; camera fitting.</summary>
 public static class ToolkitUtils
 {
+    /// <summary>The orthographic size (half the visible height) the game's cameras and its masks are laid out for.</summary>
+    public const float CAMERA_SIZE = 5f;
     /// <summary>The narrowest screen aspect at which a camera keeps its designed size.</summary>
     public const float MIN_ASPECT = 1.33f;
+    /// <summary>The half-width a camera of <see cref="CAMERA_SIZE"/> shows at <see cref="MIN_ASPECT"/>, kept on narrower screens.</summary>
     private const float ORTHOGRAPHIC_HALF_WIDTH = 6.65f;
     private const float PERSPECTIVE_HALF_WIDTH = 0.7678759f;
     private const string SPRITE_VIEW_NODE_NAME = "SpriteView";

@@ -50,7 +50,7 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Steps until the loading screen has gone.</summary>
     public bool StepUntilLoaded(int maxFrames = 2000) =>
-        StepUntil(() => LoadController.Instance is { } loader && loader.GetCounter() > LoadController.MAX_COUNT + LoadController.MRG_COUNT + 1, maxFrames);
+        StepUntil(() => LoadController.Instance is { IsScreenGone: true }, maxFrames);
 
     // Mouse, in screen pixels with (0, 0) at the bottom-left.
     public void Press(Vector2 screen, int button = 0)

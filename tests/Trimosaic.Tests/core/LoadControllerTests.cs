@@ -36,19 +36,24 @@ public class LoadControllerTests
         var loader = LoadController.Instance!;
         Assert.Equal(4, loader.GetCounter());
         Assert.DoesNotContain(game.log, l => l.StartsWith("Loading finished"));
+        Assert.False(loader.IsFinished);
 
         game.host.Step();
         Assert.Contains("Loading finished in frame 5", game.log);
         Assert.Equal(5, loader.GetCounter());
         Assert.Equal(1f - 0.016f, loader.transparency, 5);
+        Assert.True(loader.IsFinished);
+        Assert.False(loader.IsScreenGone);
 
         game.host.Step(61);
         Assert.True(loaderNode.ActiveSelf);
+        Assert.False(loader.IsScreenGone);
         Assert.Equal(0.008f, loader.transparency, 4);
         game.host.Step();
         Assert.False(loaderNode.ActiveSelf);
         Assert.Equal(6, loader.GetCounter());
         Assert.Equal(0f, loader.transparency);
+        Assert.True(loader.IsScreenGone);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Trimosaic.Desktop;
 using Trimosaic.Scenes;
 
 namespace Trimosaic.Tests.Levels;
@@ -40,36 +38,6 @@ public class LevelListerTests
                 "Album1\t2\tPair\tsea\t3\t2\t0.667",
                 "Album1\t3\tRow\tlake\t4\t4\t1.000",
             }, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
-    }
-
-    [Fact]
-    public async Task TheProgramFailsOnAFolderWithoutLevelFiles()
-    {
-        var root = TestGame.NewFolder();
-        try
-        {
-            var options = Options(root);
-            Directory.CreateDirectory(Path.Combine(options.contentDir, "Levels", "Album1", "Masks"));
-            var program = Path.Combine(AppContext.BaseDirectory, "Trimosaic.Desktop.dll");
-            var start = new ProcessStartInfo("dotnet")
-            {
-                ArgumentList = { program, "--list-levels", "--content", options.contentDir, "--data-dir", options.dataDir },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var error = await process.StandardError.ReadToEndAsync();
-            await process.WaitForExitAsync();
-
-            Assert.NotEqual(0, process.ExitCode);
-            Assert.Equal("", await output);
-            Assert.Contains("No level files under " + Path.Combine(options.contentDir, "Levels"), error);
         }
         finally
         {

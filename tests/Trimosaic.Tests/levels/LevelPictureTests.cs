@@ -31,24 +31,55 @@ public class LevelPictureTests
         levels.LoadLevelTexture();
     }
 
-    [Theory]
-    [InlineData(1600, 1000, 1f)]
-    [InlineData(800, 500, 2f)]
-    public void EveryPictureIsTenUnitsHighBetweenFramesAtItsEdges(int width, int height, float scale)
+    /// <summary>The world rectangle a sprite view covers: (left, bottom, right, top).</summary>
+    private static Vector4 WorldBox(SpriteView view)
     {
-        using var game = TestGame.Start(Album(("Wide", width, height)));
+        var half = view.sprite!.WorldSize / 2f;
+        var world = view.node.WorldMatrix;
+        var corners = new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) }
+            .Select(c => Vector3.Transform(new Vector3(c * half, 0f), world)).ToList();
+        return new Vector4(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    private static void AssertBox(Vector4 expected, SpriteView view)
+    {
+        var box = WorldBox(view);
+        Assert.True(Vector4.Distance(expected, box) < 1e-3f, $"{view.node.Parent} covers {box}, wanted {expected}");
+    }
+
+    [Theory]
+    [InlineData(1600, 1000, 1f, 16f)]
+    [InlineData(800, 500, 2f, 16f)]
+    [InlineData(500, 1000, 1f, 5f)]
+    [InlineData(300, 200, 5f, 15f)]
+    [InlineData(40, 10, 100f, 40f)]
+    public void EveryPictureIsTenUnitsHighBetweenFramesAtItsEdges(int width, int height, float scale, float worldWidth)
+    {
+        using var game = TestGame.Start(o =>
+        {
+            Album(("Shown", width, height))(o);
+            TestImages.Write(o.contentDir, "Sprites/rect", TestImages.Png(4, 4, (_, _) => Color.White));
+        });
         var levels = Loaded(game);
         var picture = levels.levelTexture!;
 
         Assert.Equal(new Vector3(scale, scale, 1f), picture.node.localScale);
         Assert.Equal(new Vector3(0f, 0f, 1f), picture.node.localPosition);
-        Assert.Equal(new Vector2(16f, 10f), picture.sprite!.WorldSize * scale);
-        Assert.Equal(new Vector3(-8f, 0f, 2f), levels.leftFrame!.localPosition);
-        Assert.Equal(new Vector3(8f, 0f, 2f), levels.rigthFrame!.localPosition);
-        var edge = new Vector3(3f, 2.144f, 1f);
+        Assert.True(Vector2.Distance(new Vector2(worldWidth, 10f), picture.sprite!.WorldSize * scale) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(-worldWidth / 2f, 0f, 2f), levels.leftFrame!.localPosition) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(worldWidth / 2f, 0f, 2f), levels.rigthFrame!.localPosition) < 1e-4f);
+        var edge = new Vector3(3f, 0.00134f * scale * width, 1f);
         Assert.True(Vector3.Distance(edge, levels.topFrame!.localScale) < 1e-4f);
         Assert.True(Vector3.Distance(edge, levels.bottomFrame!.localScale) < 1e-4f);
         Assert.Equal(GREY, picture.color);
+
+        // In the world: the top and bottom bars run along the picture's edges, exactly as long as it is wide,
+        // and the side bars stand on its left and right edges.
+        var half = worldWidth / 2f;
+        AssertBox(new Vector4(-half, 5f, half, 15f), levels.topFrame.GetComponentInChildren<SpriteView>()!);
+        AssertBox(new Vector4(-half, -15f, half, -5f), levels.bottomFrame.GetComponentInChildren<SpriteView>()!);
+        AssertBox(new Vector4(-half - 10f, -15f, -half + 10f, 15f), levels.leftFrame.GetComponentInChildren<SpriteView>()!);
+        AssertBox(new Vector4(half - 10f, -15f, half + 10f, 15f), levels.rigthFrame.GetComponentInChildren<SpriteView>()!);
     }
 
     [Fact]

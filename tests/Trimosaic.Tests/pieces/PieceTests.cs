@@ -56,6 +56,23 @@ public class PieceTests
     }
 
     [Fact]
+    public void InDevelopmentModeAPiecesEdgesAreDrawnForTheFrameOnlyAndFollowIt()
+    {
+        using var game = LoadedBoard.Start(o => o.development = true);
+        var piece = LoadedBoard.Copy(11);
+        var red = new Color(1f, 0f, 0f, 1f);
+        List<DebugLog.DebugLine> Edges() => DebugLog.Lines.Where(l => l.color == red).ToList();
+
+        game.host.Step(60);
+        Assert.Equal(3 * piece.pieceTiles.Count, Edges().Count);
+        piece.node.localPosition += new Vector3(2f, 0f, 0f);
+        game.host.Step();
+        var corners = piece.pieceTiles.SelectMany(t => t.vertices).Select(v => v.Position).ToList();
+        Assert.Equal(3 * piece.pieceTiles.Count, Edges().Count);
+        Assert.All(Edges(), l => Assert.Contains(corners, c => Vector3.Distance(c, l.start) < 1e-5f));
+    }
+
+    [Fact]
     public void EveryTurnPlaysTheRotateSoundOnce()
     {
         var audio = new RecordingAudioBackend();

@@ -5,8 +5,8 @@ using Trimosaic.Board;
 namespace Trimosaic.ContentGen.Geometry;
 
 /// <summary>
-/// The game's triangle lattice as the painters need it: corners of a cell, a piece's triangles around its
-/// pivot, and the board's cells. Every position comes from the board code, so the art lands on its triangles.
+/// The game's triangle lattice as the painters need it: corners of a cell and a piece's triangles around its
+/// pivot. Every position comes from the board code, so the art lands on its triangles.
 /// </summary>
 public static class TriangleLattice
 {
@@ -36,23 +36,6 @@ public static class TriangleLattice
         var triangles = cells.Select(c => Corners(c.x, c.y)).ToList();
         Vector3 centre = Creator.GetMassCenter(triangles.SelectMany(t => t).ToList());
         return triangles.Select(t => t.Select(p => ToPoint(p - centre)).ToArray()).ToList();
-    }
-
-    /// <summary>Every board cell in board order: columns left to right, rows bottom to top.</summary>
-    public static IEnumerable<(int X, int Y)> BoardCells()
-    {
-        for (int x = -TriangleCreator.GRID_WIDTH / 2; x <= TriangleCreator.GRID_WIDTH / 2; x++)
-        {
-            for (int y = -TriangleCreator.GRID_HEIGHT / 2 + 2; y <= TriangleCreator.GRID_HEIGHT / 2; y++)
-            {
-                // The top row has no cells at its far left.
-                if (x < -6 && y == TriangleCreator.GRID_HEIGHT / 2)
-                {
-                    continue;
-                }
-                yield return (x, y);
-            }
-        }
     }
 
     public static SKPoint ToPoint(Vector3 v) => new(v.X, v.Y);

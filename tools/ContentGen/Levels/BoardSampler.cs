@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Board;
 using Trimosaic.ContentGen.Geometry;
+using Trimosaic.Platform;
 using BoardMath = Trimosaic.Board.Math;
 
 namespace Trimosaic.ContentGen.Levels;
@@ -12,25 +13,19 @@ namespace Trimosaic.ContentGen.Levels;
 /// </summary>
 public sealed class BoardSampler
 {
-    /// <summary>The game camera's orthographic size the masks are designed for.</summary>
-    public const float ORTHO_SIZE = 5f;
-
-    private static readonly float VERTEX_RADIUS_POW2 = Square(TriangleCreator.SCALE * 2f * TriangleCreator.H / 3f);
-    private static readonly float EDGE_RADIUS_POW2 = Square(TriangleCreator.SCALE * TriangleCreator.H / 3f);
-
     private readonly List<(Vector3 Centre, Vector3[] Outline)> tiles;
 
     public BoardSampler()
     {
-        tiles = TriangleLattice.BoardCells()
-            .Select(c => (TriangleCreator.GetTileCenterPosition(c.X, c.Y), TriangleLattice.Corners(c.X, c.Y, TriangleCreator.BORDER_SCALE)))
+        tiles = TriangleCreator.BoardCells()
+            .Select(c => (TriangleCreator.GetTileCenterPosition(c.x, c.y), TriangleLattice.Corners(c.x, c.y, TriangleCreator.BORDER_SCALE)))
             .ToList();
     }
 
     /// <summary>World position of the sample point of mask pixel (x, y), y counted from the bottom.</summary>
     public static Vector3 SamplePoint(int x, int y, int width, int height)
     {
-        float s = 2f * ORTHO_SIZE / height;
+        float s = 2f * ToolkitUtils.CAMERA_SIZE / height;
         return new Vector3((x - width / 2f) * s, (y - height / 2f) * s, 0f);
     }
 
@@ -64,11 +59,11 @@ public sealed class BoardSampler
     private static bool Contains(Vector3 centre, Vector3[] outline, Vector3 p)
     {
         float d2 = Square(p.X - centre.X) + Square(p.Y - centre.Y);
-        if (d2 >= VERTEX_RADIUS_POW2)
+        if (d2 >= TriangleCreator.VERTEX_RADIUS_POW2)
         {
             return false;
         }
-        if (d2 < EDGE_RADIUS_POW2)
+        if (d2 < TriangleCreator.EDGE_RADIUS_POW2)
         {
             return true;
         }

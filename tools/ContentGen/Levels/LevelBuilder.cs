@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Trimosaic.Levels;
 
 namespace Trimosaic.ContentGen.Levels;
 
@@ -19,7 +20,6 @@ public sealed class LevelBuilder
     private static readonly SKRect FIT_BOX = new(-5.85f, -2.4f, 5.85f, 4.1f);
 
     /// <summary>The attributes a level may carry; the game rejects any other in its content check.</summary>
-    private static readonly string[] ATTRIBUTES = ["green", "beach", "mountain", "ice", "lake", "forest", "fields", "sea"];
 
     /// <summary>Card taps in the level browser send the level name, so these would read as page actions.</summary>
     private static readonly string[] RESERVED_NAMES = ["Previous", "Next", "Back"];
@@ -44,7 +44,7 @@ public sealed class LevelBuilder
             {
                 throw new InvalidOperationException($"level name {plan.Name} cannot be used");
             }
-            if (plan.Attribute != null && !ATTRIBUTES.Contains(plan.Attribute))
+            if (plan.Attribute != null && !LevelController.ATTRIBUTES.Contains(plan.Attribute))
             {
                 throw new InvalidOperationException($"level {plan.Name} has an unknown attribute {plan.Attribute}");
             }

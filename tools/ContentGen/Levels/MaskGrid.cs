@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Trimosaic.Platform;
 
 namespace Trimosaic.ContentGen.Levels;
 
@@ -41,7 +42,7 @@ public sealed class MaskGrid
     /// <summary>Rasterises a silhouette given in world units (y up, origin at the view centre).</summary>
     public static MaskGrid FromWorldPath(SKPath worldPath)
     {
-        float s = 2f * BoardSampler.ORTHO_SIZE / HEIGHT;
+        float s = 2f * ToolkitUtils.CAMERA_SIZE / HEIGHT;
         using SKImage image = ContentPack.Render(WIDTH, HEIGHT, canvas =>
         {
             canvas.Clear(SKColors.White);

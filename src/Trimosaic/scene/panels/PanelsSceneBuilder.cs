@@ -1,8 +1,12 @@
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Scenes.Panels;
 
-/// <summary>Registers the panel templates under "Panels/" and the hint slides under "Panels/PopupSlides/".</summary>
+/// <summary>
+/// Registers the panel templates under "Panels/" and the hint slides under "Panels/PopupSlides/", and adds the
+/// panel controller that loads them.
+/// </summary>
 public static class PanelsSceneBuilder
 {
     public const string FOLDER = "Panels/";
@@ -17,6 +21,7 @@ public static class PanelsSceneBuilder
         Register(store, PauseTemplate.Build());
         Register(store, CompletedTemplate.Build());
         foreach (var slide in PopupSlideTemplates.Build()) store.RegisterTemplate(POPUP_FOLDER + slide.name, slide);
+        ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
     }
 
     // A panel's name is its template's name.

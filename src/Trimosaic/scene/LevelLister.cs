@@ -2,9 +2,8 @@ using System.Globalization;
 using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Levels;
-using Trimosaic.Scenes;
 
-namespace Trimosaic.Desktop;
+namespace Trimosaic.Scenes;
 
 /// <summary>
 /// --list-levels: starts the game headless until its catalogue is built, cuts every level's board out of the
@@ -13,15 +12,15 @@ namespace Trimosaic.Desktop;
 /// </summary>
 public static class LevelLister
 {
-    // The build takes a few loading slots per album; this many frames means it never finished.
+    // The catalogue takes a few loading slots per album; this many frames means the loading never finished.
     private const int MAX_FRAMES = 10000;
 
     /// <summary>0 with the listing written; 1 when the content holds no level.</summary>
     public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
         using var host = new HeadlessHost(options);
-        // The filter reads the fitted camera and cuts from the board's own lattice.
-        var built = host.StepUntil(() => LevelController.Instance is not null && GameController.Instance is { IsLoaded: true } && ShapeController.Instance is not null, MAX_FRAMES);
+        // The filter reads the fitted camera and cuts from the board's own lattice: every controller must be loaded.
+        var built = host.StepUntil(() => LoadController.Instance is { IsFinished: true }, MAX_FRAMES);
         // The start-up log says what was wrong with the content, if anything.
         foreach (var line in host.log) error.WriteLine(line);
         var levels = LevelController.Instance;

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Levels;
+
+/// <summary>
+/// Where the level picture and its four frames go. The frames are dark bars behind the picture that hide
+/// whatever lies beyond its edges; their places and lengths follow the picture's size in world units, so they
+/// fit any picture whatever its pixels per unit.
+/// </summary>
+public static class LevelPictureLayout
+{
+    /// <summary>Every picture is shown this many world units high, whatever its pixel size.</summary>
+    public const float PICTURE_HEIGHT = 10f;
+    /// <summary>Depth of the picture behind the board, and of the frames behind the picture.</summary>
+    public const float PICTURE_DEPTH = 1f;
+    public const float FRAME_DEPTH = 2f;
+
+    private const string FRAME_SPRITE = "Sprites/rect";
+    private static readonly Color FRAME_COLOR = new(0.08f, 0.08f, 0.1f, 1f);
+    /// <summary>The side bars, centred on the picture's left and right edges.</summary>
+    private static readonly Vector2 SIDE_FRAME_SIZE = new(20f, 30f);
+    /// <summary>Where the side bars stand before the first picture: at the edges of one 16 units wide.</summary>
+    private const float FIRST_SIDE_FRAME_X = 8f;
+    /// <summary>The top and bottom bars lie along the picture's top and bottom edges, outside it, this thick.</summary>
+    private const float EDGE_FRAME_THICKNESS = 10f;
+    /// <summary>
+    /// The top and bottom frames are turned a quarter and their nodes stretched to (3, 0.134 per world unit of
+    /// picture width); the bar inside is sized so that this stretch makes it as thick as above and as long as
+    /// the picture is wide.
+    /// </summary>
+    private const float EDGE_FRAME_STRETCH = 3f;
+    private const float EDGE_FRAME_STRETCH_PER_UNIT = 0.134f;
+
+    /// <summary>The four frames under the level controller's node.</summary>
+    public static void BuildFrames(LevelController levels)
+    {
+        var side = new Vector3(FIRST_SIDE_FRAME_X, 0f, FRAME_DEPTH);
+        levels.leftFrame = CreateFrame(levels.node, "LeftFrame", side with { X = -side.X }, 0f, SIDE_FRAME_SIZE);
+        levels.rigthFrame = CreateFrame(levels.node, "RigthFrame", side, 0f, SIDE_FRAME_SIZE);
+        var edgeY = (PICTURE_HEIGHT + EDGE_FRAME_THICKNESS) / 2f;
+        var edge = new Vector2(EDGE_FRAME_THICKNESS / EDGE_FRAME_STRETCH, 1f / EDGE_FRAME_STRETCH_PER_UNIT);
+        levels.topFrame = CreateFrame(levels.node, "TopFrame", new Vector3(0f, edgeY, FRAME_DEPTH), 90f, edge);
+        levels.bottomFrame = CreateFrame(levels.node, "BottomFrame", new Vector3(0f, -edgeY, FRAME_DEPTH), 90f, edge);
+    }
+
+    /// <summary>Scales the picture to its shown height in front of the frames, and fits the frames to its width.</summary>
+    public static void Place(LevelController levels, SpriteView picture)
+    {
+        var sprite = picture.sprite!;
+        // The shown height over the picture's own height in world units, its pixels over its pixels per unit.
+        var scale = PICTURE_HEIGHT * sprite.pixelsPerUnit / sprite.height;
+        picture.node.localScale = new Vector3(scale, scale, 1f);
+        picture.node.localPosition = new Vector3(0f, 0f, PICTURE_DEPTH);
+        var width = sprite.WorldSize.X * scale;
+        if (levels.leftFrame is not null) levels.leftFrame.localPosition = new Vector3(-width / 2f, 0f, FRAME_DEPTH);
+        if (levels.rigthFrame is not null) levels.rigthFrame.localPosition = new Vector3(width / 2f, 0f, FRAME_DEPTH);
+        var stretch = new Vector3(EDGE_FRAME_STRETCH, EDGE_FRAME_STRETCH_PER_UNIT * width, 1f);
+        if (levels.topFrame is not null) levels.topFrame.localScale = stretch;
+        if (levels.bottomFrame is not null) levels.bottomFrame.localScale = stretch;
+    }
+
+    private static SceneNode CreateFrame(SceneNode parent, string name, Vector3 position, float degrees, Vector2 size)
+    {
+        var frame = ToolkitUtils.CreateNode(name, parent);
+        frame.localPosition = position;
+        frame.localRotation = SceneNode.RotationZ(degrees);
+        var bar = ToolkitUtils.CreateSpriteView(frame, FRAME_SPRITE);
+        bar.color = FRAME_COLOR;
+        if (bar.sprite is not null) bar.node.localScale = new Vector3(size.X / bar.sprite.WorldSize.X, size.Y / bar.sprite.WorldSize.Y, 1f);
+        return frame;
+    }
+}

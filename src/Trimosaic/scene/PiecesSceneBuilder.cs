@@ -1,0 +1,10 @@
+using Trimosaic.Pieces;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Scenes;
+
+/// <summary>The piece controller, which builds its piece patterns on its loading slots.</summary>
+public static class PiecesSceneBuilder
+{
+    public static void Build() => ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
+}
