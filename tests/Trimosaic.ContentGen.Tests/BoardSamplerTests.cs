@@ -21,7 +21,7 @@ public class BoardSamplerTests
     [Fact]
     public void TheGeneratorsSamplingPicksTheTilesOfTheGamesMaskFilterForEveryShippedMask()
     {
-        var data = Path.Combine(Path.GetTempPath(), "trimosaic-contentgen-tests", Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(Path.GetTempPath(), "trimosaic-contentgen-tests-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var host = new HeadlessHost(new GameOptions { contentDir = Path.Combine(RepositoryFolder(), "content"), dataDir = data, seed = 1 });

@@ -8,7 +8,7 @@ public class ProgramTests
     [Fact]
     public async Task ListingLevelsFailsOnAFolderWithoutLevelFiles()
     {
-        var root = Path.Combine(Path.GetTempPath(), "trimosaic-program-tests", Guid.NewGuid().ToString("N"));
+        var root = Path.Combine(Path.GetTempPath(), "trimosaic-program-tests-" + Guid.NewGuid().ToString("N"));
         try
         {
             var content = Path.Combine(root, "content");

@@ -19,7 +19,7 @@ public sealed class TestScene : IDisposable
 
     public TestScene(int screenWidth, int screenHeight, bool debugLines = false)
     {
-        folder = Path.Combine(Path.GetTempPath(), "trimosaic-window-tests", Guid.NewGuid().ToString("N"));
+        folder = Path.Combine(Path.GetTempPath(), "trimosaic-window-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         scene = new Scene(new SceneConfig
         {

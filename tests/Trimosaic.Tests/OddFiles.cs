@@ -15,14 +15,25 @@ public static class OddFiles
     /// <summary>An empty file in the folder whose name is not valid UTF-8 (a lone 0xFF byte in it).</summary>
     public static void NonUtf8Name(string folder, string prefix, string suffix)
     {
+        // O_WRONLY | O_CREAT
+        var fd = open(NonUtf8Path(folder, prefix, suffix), 0x41, Convert.ToUInt32("644", 8));
+        if (fd < 0) throw new IOException("could not create a file with a non-UTF-8 name");
+        close(fd);
+    }
+
+    /// <summary>Removes the file <see cref="NonUtf8Name"/> made, which the runtime's own calls cannot name.</summary>
+    public static void DeleteNonUtf8Name(string folder, string prefix, string suffix)
+    {
+        if (unlink(NonUtf8Path(folder, prefix, suffix)) != 0) throw new IOException("could not remove the file with a non-UTF-8 name");
+    }
+
+    private static byte[] NonUtf8Path(string folder, string prefix, string suffix)
+    {
         var name = new List<byte>(System.Text.Encoding.UTF8.GetBytes(Path.Combine(folder, prefix)));
         name.Add(0xFF);
         name.AddRange(System.Text.Encoding.UTF8.GetBytes(suffix));
         name.Add(0);
-        // O_WRONLY | O_CREAT
-        var fd = open(name.ToArray(), 0x41, Convert.ToUInt32("644", 8));
-        if (fd < 0) throw new IOException("could not create a file with a non-UTF-8 name");
-        close(fd);
+        return name.ToArray();
     }
 
     /// <summary>Takes every permission off a file or folder.</summary>
@@ -71,4 +82,7 @@ public static class OddFiles
 
     [DllImport("libc")]
     private static extern int close(int fd);
+
+    [DllImport("libc")]
+    private static extern int unlink(byte[] path);
 }

@@ -5,30 +5,23 @@ namespace Trimosaic.Tests;
 /// <summary>A headless game on its own temporary data and content folders, removed when disposed.</summary>
 public sealed class TestGame : IDisposable
 {
-    public readonly string root;
+    public readonly TestFolder root;
     public readonly HeadlessHost host;
 
-    private TestGame(string root, HeadlessHost host)
+    private TestGame(TestFolder root, HeadlessHost host)
     {
         this.root = root;
         this.host = host;
     }
 
-    public static string NewFolder()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "trimosaic-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
     /// <summary>A game over the given content folder (an empty one when none), with the options adjusted by the caller.</summary>
     public static TestGame Start(Action<GameOptions>? configure = null, string? contentDir = null, string? dataDir = null, global::Trimosaic.Platform.IAudioBackend? audio = null)
     {
-        var root = NewFolder();
+        var root = new TestFolder();
         var options = new GameOptions
         {
-            contentDir = contentDir ?? Directory.CreateDirectory(Path.Combine(root, "content")).FullName,
-            dataDir = dataDir ?? Path.Combine(root, "data"),
+            contentDir = contentDir ?? Directory.CreateDirectory(Path.Combine(root.path, "content")).FullName,
+            dataDir = dataDir ?? Path.Combine(root.path, "data"),
             seed = 1234,
         };
         configure?.Invoke(options);
@@ -41,7 +34,6 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
+        root.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Trimosaic.ContentGen.Audio;
+using Trimosaic.ContentGen.Interface;
 using Trimosaic.ContentGen.Levels;
 using Trimosaic.ContentGen.Sprites;
 
@@ -23,6 +24,7 @@ public static class Program
         BackTrianglePainter.Paint(pack);
         PieceSpritePainter.PaintAll(pack);
         InterfaceSpritePainter.PaintAll(pack);
+        InterfaceArt.PaintAll(pack);
         LoadingScreenPainter.Paint(pack);
 
         var levels = new LevelBuilder(pack).Build(AlbumOne.NAME, AlbumOne.Plans());

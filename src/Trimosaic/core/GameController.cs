@@ -66,6 +66,7 @@ public sealed class GameController : NodeBehaviour
         ShapeController.Instance?.PrepareShape();
         PieceController.Instance?.ClearAllPieces();
         PointsController.Instance?.ResetPoints();
+        PanelController.Instance?.ResetGamePanel();
         Instance.reloadLevel = false;
         Instance.newGameInit = true;
     }

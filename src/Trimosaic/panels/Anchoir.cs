@@ -9,4 +9,24 @@ public sealed class Anchoir : NodeBehaviour
     public AnchoirType anchoirType;
     public string anchoir = "none";
     public Vector3 offset;
+
+    public override void OnSceneStart()
+    {
+        var panels = PanelController.Instance;
+        if (panels is null) return;
+        // The first test that holds decides; the type and the word each suffice.
+        if (anchoirType == AnchoirType.BOTTOM_LEFT || anchoir == "bottom_left")
+        {
+            node.Position = panels.bottomLeft + offset;
+        }
+        else if (anchoirType == AnchoirType.SLIDER || anchoir == "slider")
+        {
+            var position = panels.bottomLeft + offset;
+            if (position.X < 0f) position.X = 0f;
+            node.Position = position;
+        }
+        else if (anchoir == "top") node.Position = panels.top + offset;
+        else if (anchoirType == AnchoirType.TOP_LEFT || anchoir == "top_left") node.Position = panels.topLeft + offset;
+        else if (anchoirType == AnchoirType.TOP_RIGHT || anchoir == "top_right") node.Position = panels.topRight + offset;
+    }
 }

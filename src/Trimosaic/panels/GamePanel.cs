@@ -1,4 +1,7 @@
+using Trimosaic.Core;
+using Trimosaic.Fx;
 using Trimosaic.Input;
+using Trimosaic.Levels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Rewards;
@@ -9,6 +12,12 @@ namespace Trimosaic.Panels;
 public sealed class GamePanel : Panel
 {
     public static GamePanel? Instance;
+
+    // The first level's hints, each with the event that closes it, in the order they follow each other.
+    public const string HINT_PLACE_PIECE = "placePiece";
+    public const string HINT_COLLECT_STARS = "collectStars";
+    public const string HINT_CLEARS_PIECES = "clearsPieces";
+    private const string HINT_ALBUM = "Album1";
 
     public SceneNode? pieceSourceNode;
     public SceneNode? pieceDestinationNode;
@@ -22,10 +31,125 @@ public sealed class GamePanel : Panel
     public SceneNode? buttonComplete;
     public StarJar? completeStarJar;
 
-    public void ShowCompleted() => throw new NotImplementedException();
-    public void ResetButtons() => throw new NotImplementedException();
-    public void CollectPieceDust(Piece piece) => throw new NotImplementedException();
-    public void DischargeButtons() => throw new NotImplementedException();
-    public void DesactivateIcon(string bonusName) => throw new NotImplementedException();
-    public void IconParticleEffect(string bonusName, string particleName) => throw new NotImplementedException();
+    public override void Init() => Instance = this;
+
+    public override void Action(string action)
+    {
+        switch (action)
+        {
+            case "Rotate":
+                PieceController.Instance?.RotatePieces();
+                break;
+            case "Pause":
+                PanelController.SwitchPanel("Pause");
+                break;
+            case "Next":
+                GameController.SetReloadLevel();
+                LevelController.Instance?.SetNextLevel();
+                PanelController.SwitchPanel("Game");
+                break;
+            case "Repeat":
+                GameController.SetReloadLevel();
+                PanelController.SwitchPanel("Game");
+                break;
+            case "Exit":
+                GameController.SetReloadLevel();
+                PanelController.SwitchPanel("Menu");
+                break;
+            case "Complete":
+                CompletedPanel.Instance?.SetLevelReload();
+                PanelController.SwitchPanel("Completed");
+                break;
+            case "Wave":
+                IconParticleEffect("Wave", "WaveSplash");
+                PieceController.Instance?.WaveSliderPieces();
+                DesactivateIcon("Wave");
+                PanelController.GetCurrentPanel()?.TriggerEvent("power_activated");
+                SoundController.PlaySound("wave");
+                break;
+        }
+    }
+
+    public override void OnShow()
+    {
+        completedPane?.HidePane(true);
+        gamePane?.ShowPane(true);
+        SoundController.PlayMusicTheme("game");
+        PieceController.Instance?.SetPiecesEnabled(true);
+    }
+
+    public override void OnHide()
+    {
+        GameController.SetPlaying(false);
+        PieceController.Instance?.SetPiecesEnabled(false);
+    }
+
+    public override void OnReadyToPlay()
+    {
+        GameController.SetPlaying(true);
+        if (GameController.CheckNewGameInit() && LevelController.GetCurrentLevel() is { order: 0, album: HINT_ALBUM })
+        {
+            ShowPopupSlide(HINT_PLACE_PIECE, "piece_placed");
+        }
+        starJar?.UpdateMask();
+    }
+
+    /// <summary>Removes the hint; a hint that slid out by itself starts the next one of the chain.</summary>
+    public override void ClearPopupSlide(string? name)
+    {
+        base.ClearPopupSlide(name);
+        if (name == HINT_PLACE_PIECE) ShowPopupSlide(HINT_COLLECT_STARS, "star_collected");
+        else if (name == HINT_COLLECT_STARS) ShowPopupSlide(HINT_CLEARS_PIECES, "power_activated");
+    }
+
+    /// <summary>The shape is complete: the playing pane gives way to the completed pane.</summary>
+    public void ShowCompleted()
+    {
+        var levels = LevelController.Instance;
+        var last = levels?.IsCurrentLastAlbumLevel() ?? false;
+        if (last) completeStarJar?.SetFill(levels!.GetCompletedPercentage(null).Y);
+        buttonComplete?.SetActive(last);
+        buttonNext?.SetActive(!last);
+        gamePane?.HidePane(false);
+        completedPane?.ShowPane(false);
+        ClearPopupSlide(null);
+    }
+
+    /// <summary>A new level: empty meters, and only the current level's bonus icon shown, ready.</summary>
+    public void ResetButtons()
+    {
+        foreach (var meter in bonusStars) meter.ResetButton();
+        var bonus = LevelController.GetCurrentLevel()?.GetBonus();
+        foreach (var icon in bonusIcons)
+        {
+            icon.ResetButton();
+            icon.node.SetActive(icon.node.name == bonus);
+        }
+    }
+
+    public void CollectPieceDust(Piece piece)
+    {
+        foreach (var meter in bonusStars) meter.AddDust(piece.pieceTiles.Count);
+    }
+
+    public void DischargeButtons()
+    {
+        foreach (var meter in bonusStars) meter.DischargeButton();
+    }
+
+    public void DesactivateIcon(string bonusName)
+    {
+        foreach (var icon in bonusIcons)
+        {
+            if (icon.node.name == bonusName) icon.DesactivateButton();
+        }
+    }
+
+    public void IconParticleEffect(string bonusName, string particleName)
+    {
+        foreach (var icon in bonusIcons)
+        {
+            if (icon.node.name == bonusName) Particle.PlayOnce(particleName, icon.node);
+        }
+    }
 }

@@ -4,12 +4,28 @@ using Trimosaic.Platform;
 
 namespace Trimosaic.Panels;
 
-/// <summary>Switches between the game's screens. Until the screens exist, a switch only names the current one and prepares the level.</summary>
+/// <summary>
+/// Loads the game's screens, shows one at a time and switches between them, through black (a hard switch) or
+/// by cross-fading two screens; also knows where the screen's corners lie in the world.
+/// </summary>
 public sealed class PanelController : NodeBehaviour
 {
     public static float HARD_SWITCH_SPEED = 4f;
     public static float SOFT_SWITCH_SPEED = 4f;
     public static PanelController? Instance;
+
+    private const string PANELS_FOLDER = "Panels";
+    private const string FADE_SPRITE = "Sprites/rect";
+    private const int FADE_SORTING_ORDER = 10;
+    private static readonly Vector3 FADE_POSITION = new(0f, 0f, -39f);
+    private static readonly Vector3 FADE_SCALE = new(300f, 200f, 1f);
+
+    // The hard switch changes panels when its progress is exactly at the midpoint, then holds the covered
+    // screen one hundredth per step from 0.49 to 0.45. Float steps of 0.01 drift, so the hold ends half a step
+    // below 0.45: exactly five steps, never four.
+    private const float SWITCH_POINT = 0.5f;
+    private const float HOLD_STEP = 0.01f;
+    private const float HOLD_END = 0.45f - HOLD_STEP / 2f;
 
     public Vector3 top;
     public Vector3 topRight;
@@ -20,26 +36,198 @@ public sealed class PanelController : NodeBehaviour
     public Color fadeColor = new(0f, 0f, 0f, 1f);
     public Panel[]? panelsToLoad;
     public Dictionary<string, Panel>? panels;
+    private bool loaded;
     public Panel? currentPanel;
     public Panel? previosPanel;
 
-    public string currentPanelName = "";
+    // The registry in registration order, walked by every switch without allocating.
+    private readonly List<Panel> registered = new();
 
     public static Panel? GetCurrentPanel() => Instance?.currentPanel;
     public static Panel? GetPreviousPanel() => Instance?.previosPanel;
-    public static Panel? GetPanel(string name) => throw new NotImplementedException();
-    public static void SwitchPanel(string name) => Instance?.Switch(name);
-    public static bool IsPanelSwitching() => throw new NotImplementedException();
 
+    /// <summary>The registered panel of that name, or none.</summary>
+    public static Panel? GetPanel(string name) => Instance?.panels?.GetValueOrDefault(name);
+
+    public static void SwitchPanel(string name) => Instance?.Switch(name);
+
+    /// <summary>True while loading, during a hard switch, without a current panel, and while the current panel cross-fades.</summary>
+    public static bool IsPanelSwitching()
+    {
+        var controller = Instance;
+        if (controller is null) return true;
+        if (controller.fadeSprite is not null && controller.fadeSprite.node.ActiveSelf) return true;
+        return controller.currentPanel is null || controller.currentPanel.show != 0;
+    }
+
+    /// <summary>A hard switch: fades to black, changes panels, holds, and fades back in.</summary>
     public void Switch(string panelName)
     {
-        currentPanelName = panelName;
+        // A name that is not registered would leave no panel current and the input shut off for good.
+        if (GetRegistered(panelName) is null) return;
+        if (currentPanel is null)
+        {
+            InstantSwitch(panelName);
+            return;
+        }
+        if (fadeSprite is null) return;
+        fadeSprite.node.name = panelName;
+        fadeSprite.node.SetActive(true);
+        fadeSprite.color = new Color(0f, 0f, 0f, 0f);
+        fadeChange = 1f;
+    }
+
+    /// <summary>A transparent switch: the current panel fades out while the named one fades in.</summary>
+    public void FadeSwitch(string panelName)
+    {
+        var next = GetRegistered(panelName);
+        if (next is null) return;
+        var old = currentPanel;
+        old?.TransparentHide();
+        next.TransparentShow();
+        previosPanel = old;
+        currentPanel = next;
+    }
+
+    private void InstantSwitch(string panelName)
+    {
+        var target = GetRegistered(panelName);
+        previosPanel = currentPanel;
+        currentPanel = null;
+        foreach (var panel in registered)
+        {
+            if (panel == target)
+            {
+                currentPanel = panel;
+                panel.InstantShow();
+            }
+            else panel.InstantHide();
+        }
         GameController.PrepareCurrentLevel();
     }
 
-    public void FadeSwitch(string panelName) => throw new NotImplementedException();
-    public void ResetGamePanel() => throw new NotImplementedException();
-    public Vector3 GetCameraWorldPos(float x, float y) => throw new NotImplementedException();
+    private Panel? GetRegistered(string name) => panels?.GetValueOrDefault(name);
 
-    public override void OnSceneStart() => Instance = this;
+    /// <summary>Resets the game panel for a newly prepared level: the jar, the bonus buttons and any hint.</summary>
+    public void ResetGamePanel()
+    {
+        var game = GamePanel.Instance;
+        if (game is null) return;
+        game.starJar?.ResetMask();
+        game.ResetButtons();
+        game.ClearPopupSlide(null);
+    }
+
+    /// <summary>The world point of a viewport point on the plane of this node, as the menu camera sees it.</summary>
+    public Vector3 GetCameraWorldPos(float x, float y)
+    {
+        var camera = GameController.Instance?.menuCamera;
+        if (camera is null) return node.Position;
+        var forward = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, camera.node.Rotation));
+        var depth = Vector3.Dot(node.Position - camera.node.Position, forward);
+        return camera.ViewportToWorldPoint(new Vector3(x, y, depth));
+    }
+
+    public override void Step()
+    {
+        if (!loaded)
+        {
+            if (!WaitsForCameras() && LoadController.UseLoadingSlotCheck()) LoadStep();
+            return;
+        }
+        if (fadeSprite is not null && fadeSprite.node.ActiveSelf) FadeStep();
+    }
+
+    /// <summary>
+    /// The corners are read from the menu camera once, so the last step waits until the root controller has
+    /// fitted the cameras to the screen; otherwise a narrow screen would get the corners of the designed one.
+    /// </summary>
+    private bool WaitsForCameras()
+    {
+        if (panelsToLoad is null || panels is null) return false;
+        foreach (var template in panelsToLoad)
+        {
+            if (!panels.ContainsKey(template.node.name)) return false;
+        }
+        return GameController.Instance is { IsLoaded: false };
+    }
+
+    private void LoadStep()
+    {
+        if (panelsToLoad is null)
+        {
+            var templates = Scene.Current.resources.LoadAllTemplates(PANELS_FOLDER);
+            var found = new List<Panel>();
+            foreach (var template in templates)
+            {
+                var panel = template.GetComponent<Panel>();
+                if (panel is not null) found.Add(panel);
+            }
+            panelsToLoad = found.ToArray();
+            return;
+        }
+        foreach (var template in panelsToLoad)
+        {
+            if (LoadPanel(template)) return;
+        }
+        top = GetCameraWorldPos(0.5f, 1f);
+        topRight = GetCameraWorldPos(1f, 1f);
+        topLeft = GetCameraWorldPos(0f, 1f);
+        bottomLeft = GetCameraWorldPos(0f, 0f);
+        fadeSprite = ToolkitUtils.CreateSpriteView(node, FADE_SPRITE);
+        fadeSprite.node.Position = FADE_POSITION;
+        fadeSprite.node.localScale = FADE_SCALE;
+        fadeSprite.color = fadeColor;
+        fadeSprite.sortingOrder = FADE_SORTING_ORDER;
+        fadeSprite.node.SetActive(false);
+        loaded = true;
+        Instance = this;
+    }
+
+    private bool LoadPanel(Panel panelToInstantiate)
+    {
+        panels ??= new Dictionary<string, Panel>();
+        var name = panelToInstantiate.node.name;
+        if (panels.ContainsKey(name)) return false;
+        var copy = NodeCopier.Instantiate(panelToInstantiate.node);
+        copy.Position = Vector3.Zero;
+        copy.Rotation = Quaternion.Identity;
+        copy.SetParent(node, keepWorld: true);
+        copy.localPosition = Vector3.Zero;
+        copy.name = name;
+        copy.SetActive(false);
+        var panel = copy.GetComponent<Panel>()!;
+        panels[name] = panel;
+        registered.Add(panel);
+        panel.Init();
+        return true;
+    }
+
+    private void FadeStep()
+    {
+        var sprite = fadeSprite!;
+        if (fadeChange == SWITCH_POINT)
+        {
+            fadeChange = SWITCH_POINT - HOLD_STEP;
+            InstantSwitch(sprite.node.name);
+            return;
+        }
+        if (fadeChange >= HOLD_END && fadeChange < SWITCH_POINT)
+        {
+            fadeChange -= HOLD_STEP;
+            return;
+        }
+        var old = fadeChange;
+        var value = MathF.Max(old - HARD_SWITCH_SPEED * Scene.Current.clock.deltaTime, 0f);
+        if (old > SWITCH_POINT && value <= SWITCH_POINT) value = SWITCH_POINT;
+        fadeChange = value;
+        var a = fadeColor.a;
+        var alpha = value >= SWITCH_POINT ? (1f - value) * 2f * a : value * 2f * a;
+        sprite.color = new Color(fadeColor.r, fadeColor.g, fadeColor.b, alpha);
+        if (value <= 0f)
+        {
+            sprite.node.SetActive(false);
+            currentPanel?.OnReadyToPlay();
+        }
+    }
 }

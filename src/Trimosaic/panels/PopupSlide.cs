@@ -15,7 +15,49 @@ public sealed class PopupSlide : NodeBehaviour
     public Vector3 offset = new(9f, 1.35f, 0f);
     public Panel? panel;
 
-    public void ShowSlide(string trigger) => throw new NotImplementedException();
-    public void CheckCloseTrigger(string trigger) => throw new NotImplementedException();
-    public void HideSlide() => throw new NotImplementedException();
+    public void ShowSlide(string trigger)
+    {
+        this.trigger = trigger;
+        show = true;
+        panel = null;
+        for (var n = node; n is not null && panel is null; n = n.Parent) panel = n.GetComponent<Panel>();
+    }
+
+    /// <summary>Starts the slide-out when the event is the one this slide waits for.</summary>
+    public void CheckCloseTrigger(string trigger)
+    {
+        if (trigger == this.trigger) show = false;
+    }
+
+    public void HideSlide() => show = false;
+
+    public override void Step()
+    {
+        var dt = Scene.Current.clock.deltaTime;
+        if (show)
+        {
+            if (slideIV < 1f)
+            {
+                slideIV = MathF.Min(slideIV + SLIDE_SPEED * dt, 1f);
+                Place();
+            }
+        }
+        else
+        {
+            // A slide closed before it first moved has slid out too: reporting it keeps the hint chain going.
+            slideIV -= SLIDE_SPEED * dt;
+            if (slideIV <= 0f)
+            {
+                slideIV = 0f;
+                panel?.ClearPopupSlide(node.name);
+            }
+            Place();
+        }
+    }
+
+    private void Place()
+    {
+        var corner = PanelController.Instance?.topLeft ?? Vector3.Zero;
+        node.Position = corner + offset + new Vector3(0f, -MAX_SLIDE * slideIV, 0f);
+    }
 }

@@ -178,9 +178,7 @@ public sealed class ScriptPlayer
     }
 
     internal static bool IsLoaded() =>
-        LoadController.Instance is { } loader
-        && loader.GetCounter() > LoadController.MAX_COUNT + LoadController.MRG_COUNT + 1
-        && !PanelController.IsPanelSwitching();
+        LoadController.Instance is { IsScreenGone: true } && !PanelController.IsPanelSwitching();
 
     internal static string? CurrentPanelName() =>
         PanelController.GetCurrentPanel() is { } panel && SceneObject.Alive(panel) ? panel.node.name : null;

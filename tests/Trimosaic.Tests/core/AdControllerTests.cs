@@ -34,7 +34,8 @@ public class AdControllerTests
     [Fact]
     public void RunningTimeCountsOverTwoRunsOnOneDataFolderAndTheCardComesOnlyOnce400SecondsHavePassed()
     {
-        var dataDir = TestGame.NewFolder();
+        using var dataDirFolder = new TestFolder();
+        var dataDir = dataDirFolder.path;
         using (var first = TestGame.Start(dataDir: dataDir))
         {
             var ads = Loaded(first);
@@ -78,7 +79,8 @@ public class AdControllerTests
     [Fact]
     public void CountingWritesNothingUntilACompletionOrTheQuit()
     {
-        var dataDir = TestGame.NewFolder();
+        using var dataDirFolder = new TestFolder();
+        var dataDir = dataDirFolder.path;
         var settings = Path.Combine(dataDir, "settings.json");
         using var game = TestGame.Start(dataDir: dataDir);
         var ads = Loaded(game);
@@ -100,7 +102,8 @@ public class AdControllerTests
     [InlineData(400, true)]
     public void AtACompletionTheCounterDecides(int counter, bool shows)
     {
-        var dataDir = TestGame.NewFolder();
+        using var dataDirFolder = new TestFolder();
+        var dataDir = dataDirFolder.path;
         var store = new SettingsStore(Path.Combine(dataDir, "settings.json"));
         store.SetInt(AdController.AD_COUNTER, counter);
         store.Flush();
@@ -115,7 +118,8 @@ public class AdControllerTests
     [Fact]
     public void WithNoAdvertisementReadyTheCounterKeepsItsValueForTheNextCompletion()
     {
-        var dataDir = TestGame.NewFolder();
+        using var dataDirFolder = new TestFolder();
+        var dataDir = dataDirFolder.path;
         var store = new SettingsStore(Path.Combine(dataDir, "settings.json"));
         store.SetInt(AdController.AD_COUNTER, 450);
         store.Flush();

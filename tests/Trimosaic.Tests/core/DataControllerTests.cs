@@ -54,22 +54,15 @@ public class DataControllerTests
     [Fact]
     public void TheInformationScreenCountsAsNewOnlyTheFirstTimeEverAcrossRuns()
     {
-        var folder = TestGame.NewFolder();
-        var dataDir = Path.Combine(folder, "data");
-        try
+        using var folder = new TestFolder();
+        var dataDir = Path.Combine(folder.path, "data");
+        using (var first = TestGame.Start(dataDir: dataDir))
         {
-            using (var first = TestGame.Start(dataDir: dataDir))
-            {
-                Assert.True(DataController.CheckInfoPlay());
-                Assert.False(DataController.CheckInfoPlay());
-            }
-            using var second = TestGame.Start(dataDir: dataDir);
+            Assert.True(DataController.CheckInfoPlay());
             Assert.False(DataController.CheckInfoPlay());
-            Assert.Equal(1, second.scene.settings.GetInt("key_info_"));
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var second = TestGame.Start(dataDir: dataDir);
+        Assert.False(DataController.CheckInfoPlay());
+        Assert.Equal(1, second.scene.settings.GetInt("key_info_"));
     }
 }

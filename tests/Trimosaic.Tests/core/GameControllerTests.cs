@@ -5,10 +5,10 @@ namespace Trimosaic.Tests.Core;
 
 public class GameControllerTests
 {
-    private static string DataFolderWithSettings()
+    private static TestFolder DataFolderWithSettings()
     {
-        var data = TestGame.NewFolder();
-        var store = new SettingsStore(Path.Combine(data, "settings.json"));
+        var data = new TestFolder();
+        var store = new SettingsStore(Path.Combine(data.path, "settings.json"));
         store.SetInt("key_score_Lake01", 2);
         store.SetString("key_level_last_name", "Lake01");
         store.Flush();
@@ -16,46 +16,42 @@ public class GameControllerTests
     }
 
     [Theory]
-    [InlineData("development", true)]
-    [InlineData("test", false)]
-    [InlineData("ca", false)]
-    public void ClearingSwitchesDeleteEveryStoredSettingAndOnlyDevelopmentSaysSo(string option, bool developmentLine)
+    [InlineData("development", true, true)]
+    [InlineData("test", true, false)]
+    [InlineData("ca", true, false)]
+    [InlineData("", false, false)]
+    public void OnlyTheClearingSwitchesDeleteEveryStoredSettingAndOnlyDevelopmentSaysSo(string option, bool clears, bool developmentLine)
     {
-        var data = DataFolderWithSettings();
+        using var data = DataFolderWithSettings();
         using var game = TestGame.Start(o =>
         {
             o.development = option == "development";
             o.test = option == "test";
             o.ca = option == "ca";
-        }, dataDir: data);
+        }, dataDir: data.path);
         game.host.Step();
 
         var hello = game.log.IndexOf("HELLO WORLD");
         Assert.True(hello >= 0);
         Assert.Equal(developmentLine, game.log.Contains("--- DEVELOPMENT MODE ---"));
         if (developmentLine) Assert.Equal(hello + 1, game.log.IndexOf("--- DEVELOPMENT MODE ---"));
-        Assert.False(game.scene.settings.HasKey("key_score_Lake01"));
-        Assert.False(game.scene.settings.HasKey("key_level_last_name"));
-        Assert.DoesNotContain("Lake01", File.ReadAllText(Path.Combine(data, "settings.json")));
-    }
-
-    [Fact]
-    public void WithoutSwitchesStoredSettingsSurviveAndTheRunSettingsAreSet()
-    {
-        using var game = TestGame.Start(dataDir: DataFolderWithSettings());
-        game.host.Step();
-        Assert.Equal(2, game.scene.settings.GetInt("key_score_Lake01"));
+        Assert.Equal(clears ? 0 : 2, game.scene.settings.GetInt("key_score_Lake01"));
+        Assert.Equal(!clears, game.scene.settings.HasKey("key_score_Lake01"));
+        Assert.Equal(!clears, game.scene.settings.HasKey("key_level_last_name"));
+        Assert.Equal(!clears, File.ReadAllText(Path.Combine(data.path, "settings.json")).Contains("Lake01"));
+        // The run settings are made whatever the switches.
         Assert.Equal(60, game.scene.clock.targetFrameRate);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), game.scene.clock.ambientLight);
-        Assert.DoesNotContain("--- DEVELOPMENT MODE ---", game.log);
     }
 
     [Theory]
-    [InlineData(Key.W)]
-    [InlineData(Key.Menu)]
-    public void TheCompleteKeyWorksOnlyWhilePlayingInDevelopmentModeAndOncePerPress(Key key)
+    [InlineData(true, Key.W)]
+    [InlineData(true, Key.Menu)]
+    [InlineData(false, Key.W)]
+    [InlineData(false, Key.Menu)]
+    public void TheCompleteKeyWorksOnlyWhilePlayingInDevelopmentModeAndOncePerPress(bool development, Key key)
     {
-        using var game = TestGame.Start(o => o.development = true);
+        using var game = TestGame.Start(o => o.development = development);
         game.host.StepUntilLoaded();
 
         // Not playing: the key does nothing.
@@ -65,7 +61,7 @@ public class GameControllerTests
         GameController.SetPlaying(true);
         game.host.KeyDown(key);
         game.host.Step();
-        Assert.False(GameController.IsPlaying());
+        Assert.Equal(!development, GameController.IsPlaying());
 
         // Held down, the key does not complete a level started meanwhile.
         GameController.SetPlaying(true);
@@ -76,18 +72,7 @@ public class GameControllerTests
         game.host.Step();
         game.host.KeyDown(key);
         game.host.Step();
-        Assert.False(GameController.IsPlaying());
-    }
-
-    [Fact]
-    public void OutsideDevelopmentModeTheCompleteKeyDoesNothing()
-    {
-        using var game = TestGame.Start();
-        game.host.StepUntilLoaded();
-        GameController.SetPlaying(true);
-        game.host.TapKey(Key.W);
-        game.host.TapKey(Key.Menu);
-        Assert.True(GameController.IsPlaying());
+        Assert.Equal(!development, GameController.IsPlaying());
     }
 
     [Fact]

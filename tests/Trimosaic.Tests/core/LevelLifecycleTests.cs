@@ -1,6 +1,7 @@
 using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Levels;
+using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Rewards;
 using Trimosaic.Tests.Fx;
@@ -36,6 +37,8 @@ public class LevelLifecycleTests
 
     private static LevelController Levels => LevelController.Instance!;
 
+    private static PieceController Pieces => PieceController.Instance!;
+
     private static List<LevelDescriptor> AllLevels => Levels.albums.SelectMany(a => Levels.albumOrderedLevels[a]).ToList();
 
     [Fact]
@@ -47,15 +50,20 @@ public class LevelLifecycleTests
         var shape = ShapeController.Instance!.shape!;
         Assert.Equal("Album1Narrow", shape.levelDesc!.name);
         var star = Lay(shape.tiles[0]);
+        var piece = Pieces.GeneratePowerupPiece()!;
+        Pieces.AddToSlider(piece);
 
         GameController.PrepareCurrentLevel();
         Assert.Same(shape, ShapeController.Instance.shape);
         Assert.Same(star, shape.tiles[0].linkedStar);
+        Assert.Same(piece, Assert.Single(Pieces.sliderPieces));
         Assert.False(GameController.CheckNewGameInit());
 
         GameController.SetReloadLevel();
         GameController.PrepareCurrentLevel();
         Assert.NotSame(shape, ShapeController.Instance.shape);
+        Assert.Empty(Pieces.gamePieces);
+        Assert.False(SceneObject.Alive(piece));
         Assert.False(star.node.ActiveSelf);
         Assert.Null(shape.tiles[0].linkedStar);
         Assert.False(GameController.IsReloadLevel());
@@ -72,6 +80,9 @@ public class LevelLifecycleTests
         var level = LevelController.GetCurrentLevel()!;
         GameController.SetPlaying(true);
         if (reloadRequested) GameController.SetReloadLevel();
+        var placed = Pieces.GeneratePowerupPiece()!;
+        var waiting = Pieces.GeneratePowerupPiece()!;
+        Pieces.AddToSlider(waiting);
         audio.oneShots.Clear();
 
         GameController.LevelCompleted();
@@ -84,6 +95,9 @@ public class LevelLifecycleTests
         Assert.True(Levels.brightenBackTexture);
         Assert.All(ShapeController.Instance!.shape!.tiles, t => Assert.Equal(Tile.STATE_TRANSPARENT, t.state));
         Assert.True(Levels.IsNextAccessible());
+        Assert.Empty(Pieces.sliderPieces);
+        Assert.False(SceneObject.Alive(waiting));
+        Assert.Same(placed, Assert.Single(Pieces.gamePieces));
     }
 
     [Fact]

@@ -19,10 +19,11 @@ public class LoadControllerTests
 
     private static SceneNode BareLoaderScene(TestGame game)
     {
-        // Only the loader: remove the controllers that would claim slots.
+        // Only the loader: remove the controllers that would claim slots (the panel controller too, which
+        // loads its panels on slots; finishing then has no menu to switch to).
         foreach (var root in game.scene.Roots.ToList())
         {
-            if (root.name != "Loader" && root.name != "PanelController") ToolkitUtils.DestroySilently(root);
+            if (root.name != "Loader") ToolkitUtils.DestroySilently(root);
         }
         return game.scene.FindRoot("Loader")!;
     }

@@ -31,6 +31,8 @@ public class SoundControllerTests
         var game = TestGame.Start(dataDir: dataDir, audio: audio);
         // Nothing is read from the content folder before the first step.
         WriteContent(game.scene.resources.ContentRoot, menuSeconds);
+        // Without panels: the menu would ask for its theme when loading ends, and these tests ask for themes themselves.
+        ToolkitUtils.DestroySilently(game.scene.FindRoot("PanelController"));
         Assert.True(game.host.StepUntilLoaded());
         Assert.NotNull(SoundController.Instance);
         return game;
@@ -44,7 +46,8 @@ public class SoundControllerTests
     [InlineData(0, 0, 0, true, true)]
     public void TheSwitchesAreReadOnceInitialisedAndOtherwiseWrittenOn(int init, int sfx, int music, bool soundOn, bool musicOn)
     {
-        var data = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var data = folder.path;
         var path = Path.Combine(data, "settings.json");
         var stored = new SettingsStore(path);
         if (init >= 0)

@@ -113,53 +113,52 @@ public class LevelCatalogueTests
     [Fact]
     public void TheLevelPlayedLastIsRestoredAndAVanishedOneFallsBackToTheFirst()
     {
-        var dataDir = Path.Combine(TestGame.NewFolder(), "data");
+        using var folder = new TestFolder();
+        var dataDir = Path.Combine(folder.path, "data");
         void Masks(TestGame game, params string[] names)
         {
             for (var i = 0; i < names.Length; i++) AddMask(Content(game), "Album1", names[i], 10 + i);
         }
-        try
+        using (var first = TestGame.Start(dataDir: dataDir))
         {
-            using (var first = TestGame.Start(dataDir: dataDir))
-            {
-                Masks(first, "A", "B", "C");
-                Build(first).SetCurrentLevel("Album1", "C");
-            }
-            using (var second = TestGame.Start(dataDir: dataDir))
-            {
-                Masks(second, "A", "B", "C");
-                Assert.Equal("C", Build(second).currentLevel!.name);
-            }
-            // The content changed: C is gone.
-            using var third = TestGame.Start(dataDir: dataDir);
-            Masks(third, "A", "B");
-            Assert.Equal("A", Build(third).currentLevel!.name);
-            Assert.Contains("[Level not found]: Album1/C", third.log);
-            Assert.Equal("A", DataController.GetCurrentLevelKey()!.levelName);
+            Masks(first, "A", "B", "C");
+            Build(first).SetCurrentLevel("Album1", "C");
         }
-        finally
+        using (var second = TestGame.Start(dataDir: dataDir))
         {
-            Directory.Delete(Path.GetDirectoryName(dataDir)!, recursive: true);
+            Masks(second, "A", "B", "C");
+            Assert.Equal("C", Build(second).currentLevel!.name);
         }
+        // The content changed: C is gone.
+        using var third = TestGame.Start(dataDir: dataDir);
+        Masks(third, "A", "B");
+        Assert.Equal("A", Build(third).currentLevel!.name);
+        Assert.Contains("[Level not found]: Album1/C", third.log);
+        Assert.Equal("A", DataController.GetCurrentLevelKey()!.levelName);
     }
 
     [Fact]
     public void DevelopmentModeScoresEveryLevelAndReportsTheAlbum()
     {
         using var game = TestGame.Start(o => o.development = true);
-        foreach (var name in new[] { "A", "B^sea", "C", "D", "E", "F" })
+        // Enough levels that both scores turn up whatever else draws from the scene's random first: all 32 the
+        // same would take a 1 in 2^31 run of draws.
+        const int LEVELS = 32;
+        for (var i = 0; i < LEVELS; i++)
         {
-            AddMask(Content(game), "Album1", name, 20 + name.Length);
-            AddPictures(Content(game), "Album1", name[..1]);
+            var name = "L" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+            AddMask(Content(game), "Album1", i == 1 ? name + "^sea" : name, 20 + i);
+            AddPictures(Content(game), "Album1", name);
         }
         var levels = Build(game);
 
         var scores = levels.albumOrderedLevels["Album1"].Select(DataController.GetLevelScore).ToList();
+        Assert.Equal(LEVELS, scores.Count);
         Assert.All(scores, s => Assert.InRange(s, 1, 2));
         Assert.Contains(1, scores);
         Assert.Contains(2, scores);
         Assert.All(levels.albumOrderedLevels["Album1"], l => Assert.True(LevelController.IsPlayable(l)));
-        Assert.Contains("[Album info]: Album1(6) [Status]: OK", game.log);
+        Assert.Contains("[Album info]: Album1(32) [Status]: OK", game.log);
     }
 
     [Theory]

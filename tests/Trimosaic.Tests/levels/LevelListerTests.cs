@@ -19,29 +19,22 @@ public class LevelListerTests
     [Fact]
     public void EveryLevelIsListedInDifficultyOrderWithItsCellsAndTiles()
     {
-        var root = TestGame.NewFolder();
-        try
-        {
-            var options = Options(root);
-            // One sample on a triangle's centre; two in one triangle and one in its neighbour; four triangles; nothing on the lattice.
-            AddMask(options.contentDir, "Dot", (0f, 0.25f));
-            AddMask(options.contentDir, "Pair^sea", (0f, 0.2f), (0.1f, 0.2f), (0.25f, 0f));
-            AddMask(options.contentDir, "Row^lake", (0f, 0.2f), (0.25f, 0f), (-0.25f, 0f), (0f, 0.75f));
-            AddMask(options.contentDir, "Void^ice", (0f, -4f), (1f, -4.5f));
-            var output = new StringWriter();
+        using var root = new TestFolder();
+        var options = Options(root.path);
+        // One sample on a triangle's centre; two in one triangle and one in its neighbour; four triangles; nothing on the lattice.
+        AddMask(options.contentDir, "Dot", (0f, 0.25f));
+        AddMask(options.contentDir, "Pair^sea", (0f, 0.2f), (0.1f, 0.2f), (0.25f, 0f));
+        AddMask(options.contentDir, "Row^lake", (0f, 0.2f), (0.25f, 0f), (-0.25f, 0f), (0f, 0.75f));
+        AddMask(options.contentDir, "Void^ice", (0f, -4f), (1f, -4.5f));
+        var output = new StringWriter();
 
-            Assert.Equal(0, LevelLister.Run(options, output, new StringWriter()));
-            Assert.Equal(new[]
-            {
-                "Album1\t0\tDot\t\t1\t1\t0.000",
-                "Album1\t1\tVoid\tice\t2\t0\t0.333",
-                "Album1\t2\tPair\tsea\t3\t2\t0.667",
-                "Album1\t3\tRow\tlake\t4\t4\t1.000",
-            }, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        }
-        finally
+        Assert.Equal(0, LevelLister.Run(options, output, new StringWriter()));
+        Assert.Equal(new[]
         {
-            Directory.Delete(root, recursive: true);
-        }
+            "Album1\t0\tDot\t\t1\t1\t0.000",
+            "Album1\t1\tVoid\tice\t2\t0\t0.333",
+            "Album1\t2\tPair\tsea\t3\t2\t0.667",
+            "Album1\t3\tRow\tlake\t4\t4\t1.000",
+        }, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }

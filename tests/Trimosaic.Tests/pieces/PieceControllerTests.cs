@@ -40,78 +40,61 @@ public class PieceControllerTests
     };
 
     [Fact]
-    public void TheCatalogueHoldsTheTwelveTrianglePatternsSmallestFirstWithTheirCellsInOrder()
+    public void TheCatalogueHoldsTheTwelveTrianglePatternsSmallestFirst()
     {
-        using var game = LoadedBoard.Start();
-        var catalogue = PieceController.Instance!.piecesOrderedPatternList!;
-        Assert.Equal(new[] { ShapeType.Triangle }, catalogue.Keys);
-        var templates = catalogue[ShapeType.Triangle];
-        Assert.Equal(new[] { 1, 2, 3, 4, 4, 5, 5, 5, 6, 6, 6, 7 }, templates.Select(p => p.pieceTiles.Count));
-
-        for (var i = 0; i < templates.Count; i++)
-        {
-            var piece = templates[i];
-            Assert.Equal(ShapeType.Triangle, piece.shapeType);
-            Assert.Equal(5, piece.maxRotationId);
-            Assert.Same(PieceController.Instance.trianglePieces, piece.node.Parent);
-            // Centred on its triangles, each tile where its cell lies relative to the first one.
-            var tiles = piece.pieceTiles;
-            Assert.True(tiles.Aggregate(Vector3.Zero, (sum, t) => sum + t.node.localPosition).Length() < 1e-5f, $"pattern {i} is not centred");
-            var origin = TriangleCreator.GetTileCenterPosition(CELLS[i][0].x, CELLS[i][0].y);
-            for (var k = 0; k < tiles.Count; k++)
-            {
-                var (x, y) = CELLS[i][k];
-                var expected = TriangleCreator.GetTileCenterPosition(x, y) - origin;
-                Assert.True(Vector3.Distance(expected, tiles[k].node.localPosition - tiles[0].node.localPosition) < 1e-5f, $"pattern {i}, tile {k}");
-                Assert.Equal(TriangleCreator.GetRotationId(x, y), tiles[k].rotationId);
-                Assert.Same(piece.node, tiles[k].node.Parent);
-            }
-            var sprite = piece.spriteView!;
-            Assert.Equal(SPRITES[i], sprite.node.name);
-            Assert.Equal(new Vector3(0.572f), sprite.node.localScale);
-            Assert.Equal(0f, sprite.node.localPosition.Z);
-            Assert.Same(piece.pieceCollider, piece.node.GetComponent<SphereCollider>());
-            Assert.Equal(1f, piece.pieceCollider!.radius);
-        }
-    }
-
-    [Theory]
-    [InlineData(0, 180f, 0f, -0.122f)]
-    [InlineData(1, -60f, 0f, 0f)]
-    [InlineData(4, 120f, 0.097f, 0.1731f)]
-    [InlineData(7, 0f, -0.1159f, -0.2362f)]
-    [InlineData(11, 0f, -0.2f, -0.123f)]
-    public void EachSpriteIsTurnedAndShiftedOverItsCentredTriangles(int pattern, float degrees, float x, float y)
-    {
-        using var game = LoadedBoard.Start();
-        var sprite = LoadedBoard.Templates[pattern].spriteView!.node;
-        Assert.Equal(new Vector3(x, y, 0f), sprite.localPosition);
-        Assert.True(System.Math.Abs(Quaternion.Dot(SceneNode.RotationZ(degrees), sprite.localRotation)) > 0.99999f);
-    }
-
-    [Fact]
-    public void ThePublicPatternTableIsTheCatalogueTheTemplatesAreBuiltFrom()
-    {
-        // The content generator paints the sprites from this table, so it must be the game's own.
-        var patterns = PieceController.TRIANGLE_PATTERNS;
-        Assert.Equal(CELLS.Length, patterns.Count);
-        for (var i = 0; i < patterns.Count; i++)
-        {
-            Assert.Equal(CELLS[i], patterns[i].cells);
-            Assert.Equal("Sprites/Tiles/" + SPRITES[i], patterns[i].spritePath);
-            Assert.Equal(SPRITE_PLACES[i].degrees, patterns[i].spriteAngle);
-            Assert.Equal(new Vector3(SPRITE_PLACES[i].x, SPRITE_PLACES[i].y, 0f), patterns[i].spriteOffset);
-        }
+        // The content generator paints the sprites from the public table, so it must be the game's own.
+        Assert.Equal(CELLS.Length, PieceController.TRIANGLE_PATTERNS.Count);
         Assert.Equal(0.572f, PieceController.SPRITE_SCALE);
 
         using var game = LoadedBoard.Start();
-        for (var i = 0; i < patterns.Count; i++)
+        var catalogue = PieceController.Instance!.piecesOrderedPatternList!;
+        Assert.Equal(new[] { ShapeType.Triangle }, catalogue.Keys);
+        Assert.Equal(new[] { 1, 2, 3, 4, 4, 5, 5, 5, 6, 6, 6, 7 }, catalogue[ShapeType.Triangle].Select(p => p.pieceTiles.Count));
+    }
+
+    public static TheoryData<int> Patterns()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < CELLS.Length; i++) data.Add(i);
+        return data;
+    }
+
+    /// <summary>Each pattern: its row of the public table, and the template built from it with its cells in order and its sprite turned and shifted over the centred triangles.</summary>
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void EachTemplateIsBuiltFromItsRowOfThePublicPatternTable(int i)
+    {
+        var pattern = PieceController.TRIANGLE_PATTERNS[i];
+        var (degrees, x, y) = SPRITE_PLACES[i];
+        Assert.Equal(CELLS[i], pattern.cells);
+        Assert.Equal("Sprites/Tiles/" + SPRITES[i], pattern.spritePath);
+        Assert.Equal(degrees, pattern.spriteAngle);
+        Assert.Equal(new Vector3(x, y, 0f), pattern.spriteOffset);
+
+        using var game = LoadedBoard.Start();
+        var piece = LoadedBoard.Templates[i];
+        Assert.Equal(ShapeType.Triangle, piece.shapeType);
+        Assert.Equal(5, piece.maxRotationId);
+        Assert.Same(PieceController.Instance!.trianglePieces, piece.node.Parent);
+        // Centred on its triangles, each tile where its cell lies relative to the first one.
+        var tiles = piece.pieceTiles;
+        Assert.True(tiles.Aggregate(Vector3.Zero, (sum, t) => sum + t.node.localPosition).Length() < 1e-5f, $"pattern {i} is not centred");
+        var origin = TriangleCreator.GetTileCenterPosition(CELLS[i][0].x, CELLS[i][0].y);
+        for (var k = 0; k < tiles.Count; k++)
         {
-            var sprite = LoadedBoard.Templates[i].spriteView!.node;
-            Assert.Equal(patterns[i].spriteOffset, sprite.localPosition);
-            Assert.Equal(new Vector3(PieceController.SPRITE_SCALE), sprite.localScale);
-            Assert.True(System.Math.Abs(Quaternion.Dot(SceneNode.RotationZ(patterns[i].spriteAngle), sprite.localRotation)) > 0.99999f, $"pattern {i}");
+            var (cx, cy) = CELLS[i][k];
+            var expected = TriangleCreator.GetTileCenterPosition(cx, cy) - origin;
+            Assert.True(Vector3.Distance(expected, tiles[k].node.localPosition - tiles[0].node.localPosition) < 1e-5f, $"pattern {i}, tile {k}");
+            Assert.Equal(TriangleCreator.GetRotationId(cx, cy), tiles[k].rotationId);
+            Assert.Same(piece.node, tiles[k].node.Parent);
         }
+        var sprite = piece.spriteView!.node;
+        Assert.Equal(SPRITES[i], sprite.name);
+        Assert.Equal(new Vector3(0.572f), sprite.localScale);
+        Assert.Equal(new Vector3(x, y, 0f), sprite.localPosition);
+        Assert.True(System.Math.Abs(Quaternion.Dot(SceneNode.RotationZ(degrees), sprite.localRotation)) > 0.99999f, $"pattern {i}");
+        Assert.Same(piece.pieceCollider, piece.node.GetComponent<SphereCollider>());
+        Assert.Equal(1f, piece.pieceCollider!.radius);
     }
 
     [Fact]

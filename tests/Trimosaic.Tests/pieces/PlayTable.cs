@@ -33,6 +33,8 @@ public sealed class PlayTable : IDisposable
         game = TestGame.Start(audio: audio);
         foreach (var sound in new[] { "pickup", "putdown", "rotate", "place" }) TestSounds.Write(game.scene.resources.ContentRoot, "Sounds/" + sound, sound, 0.05f);
         Assert.True(game.host.StepUntilLoaded());
+        // The menu shown after loading would catch presses on its buttons; the table plays on its own panel.
+        PanelController.GetCurrentPanel()!.node.SetActive(false);
         panel = BuildPanel();
         InputHolders.Attach();
         shape = LoadedBoard.Show(tiles.Length == 0 ? LoadedBoard.Grid : LoadedBoard.GridTiles(tiles));

@@ -14,7 +14,8 @@ public class ResourceStoreTests
     [Fact]
     public void AResourceIsAddressedByItsPathWithoutExtension()
     {
-        var content = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var content = folder.path;
         WriteFile(content, "Levels/Album1/Masks/Lake01^lake.png", "mask");
         var store = new ResourceStore(content);
 
@@ -27,7 +28,8 @@ public class ResourceStoreTests
     [Fact]
     public void AFolderListsItsFilesInOrdinalOrderOfTheirNames()
     {
-        var content = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var content = folder.path;
         // By whole file names "a-b.png" would sort before "a.png"; by names it comes after.
         foreach (var name in new[] { "b", "a-b", "a", "B" }) WriteFile(content, "Sounds/place/" + name + ".wav", name);
         WriteFile(content, "Sounds/place/Deeper/c.wav", "c");
@@ -40,7 +42,8 @@ public class ResourceStoreTests
     [Fact]
     public void NoPathReachesOutsideTheContentFolder()
     {
-        var root = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var root = folder.path;
         var content = Path.Combine(root, "content");
         WriteFile(content, "Sprites/rect.png", "inside");
         WriteFile(root, "secret.txt", "outside");
@@ -74,7 +77,8 @@ public class ResourceStoreTests
     [MemberData(nameof(UnreadableFiles))]
     public void AFileThatCannotBeReadIsLeftOutWithOneLine(string kind)
     {
-        var root = TestGame.NewFolder();
+        using var rootFolder = new TestFolder();
+        var root = rootFolder.path;
         var content = Path.Combine(root, "content");
         var masks = Path.Combine(content, "Levels/Album1/Masks");
         WriteFile(masks, "a.png", "mask a");
@@ -115,6 +119,8 @@ public class ResourceStoreTests
         Assert.Null(single);
         Assert.Equal(expected, lines.Count);
         Assert.All(lines, l => Assert.Matches(@"^Could not read .*/Masks/b.*; left out$", l));
+        // The folder's removal cannot name this file.
+        if (kind == "name not UTF-8") OddFiles.DeleteNonUtf8Name(masks, "b", ".png");
     }
 
     [Theory]
@@ -124,7 +130,8 @@ public class ResourceStoreTests
     [InlineData("link out of the content")]
     public void AFolderThatCannotBeListedOrLeadsOutIsEmptyWithOneLine(string kind)
     {
-        var root = TestGame.NewFolder();
+        using var rootFolder = new TestFolder();
+        var root = rootFolder.path;
         var content = Path.Combine(root, "content");
         var album = Path.Combine(content, "Levels/Album1");
         var masks = Path.Combine(album, "Masks");
@@ -157,7 +164,8 @@ public class ResourceStoreTests
     [Fact]
     public void LinksThatStayInsideTheContentFolderAreFollowed()
     {
-        var root = TestGame.NewFolder();
+        using var rootFolder = new TestFolder();
+        var root = rootFolder.path;
         var real = Path.Combine(root, "real-content");
         WriteFile(real, "Levels/Shared/a.png", "mask a");
         Directory.CreateDirectory(Path.Combine(real, "Levels/Album1"));

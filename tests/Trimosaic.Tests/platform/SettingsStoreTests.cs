@@ -9,8 +9,8 @@ public class SettingsStoreTests
     [Fact]
     public void AWriterKilledAtAnyMomentLeavesAWholeFile()
     {
-        var folder = TestGame.NewFolder();
-        var path = Path.Combine(folder, "settings.json");
+        using var folder = new TestFolder();
+        var path = Path.Combine(folder.path, "settings.json");
         var writer = Path.Combine(AppContext.BaseDirectory, "Trimosaic.SettingsWriter.dll");
         var random = new Random(7);
         var lastGeneration = 0;
@@ -44,7 +44,8 @@ public class SettingsStoreTests
     [InlineData("[2]")]
     public void ACorruptFileIsKeptAsideAndTheGameStartsWithDefaults(string text)
     {
-        var data = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var data = folder.path;
         var path = Path.Combine(data, "settings.json");
         File.WriteAllText(path, text);
 
@@ -87,7 +88,8 @@ public class SettingsStoreTests
     [Fact]
     public void AFolderThatRefusesWritesIsReportedOnceAndTheNextChangeTriesAgain()
     {
-        var data = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var data = folder.path;
         // A folder in the file's place makes every write fail.
         Directory.CreateDirectory(Path.Combine(data, "settings.json"));
         using var game = TestGame.Start(dataDir: data);

@@ -65,7 +65,8 @@ public class ToolkitUtilsTests
     [Fact]
     public void APresentSpriteIsLoadedWithoutALogLine()
     {
-        var content = TestGame.NewFolder();
+        using var folder = new TestFolder();
+        var content = folder.path;
         Directory.CreateDirectory(Path.Combine(content, "Sprites"));
         File.WriteAllBytes(Path.Combine(content, "Sprites", "rect.png"), TestImages.Png(4, 2, (x, y) => new Color(1, 1, 1, 1)));
         using var game = TestGame.Start(contentDir: content);

@@ -38,6 +38,8 @@ public sealed class RewardsGame : IDisposable
         // Nothing is read from the content folder before the first step.
         foreach (var name in SoundController.SOUNDS_LIBRARY) TestSounds.Write(game.scene.resources.ContentRoot, "Sounds/" + name, name, 0.1f);
         Assert.True(game.host.StepUntilLoaded());
+        // The level preparation gave each of the game panel's meters a star; these tests start from a full pool.
+        PointsController.Instance!.ResetPoints();
         var shape = LoadedBoard.Show(tiles ?? LoadedBoard.Grid.Take(shapeTiles));
         var jar = CreateJar(JAR_POSITION);
         GamePanel.Instance ??= ToolkitUtils.CreateScriptedNode<GamePanel>(null, "Game");

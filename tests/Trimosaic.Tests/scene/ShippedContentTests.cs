@@ -1,6 +1,7 @@
 using Trimosaic.Board;
 using Trimosaic.Fx;
 using Trimosaic.Levels;
+using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
 
@@ -26,8 +27,7 @@ public class ShippedContentTests
         using var game = TestGame.Start(contentDir: ContentFolder());
         Assert.True(game.host.StepUntilLoaded());
 
-        // TEMPORARY until the interface images are in the pack: their paths are left out of the check.
-        Assert.DoesNotContain(game.log, l => (l.StartsWith("COULD NOT FIND") && !l.Contains("Sprites/UI/")) || l.StartsWith("[Error]") || l.StartsWith("Could not"));
+        Assert.DoesNotContain(game.log, l => l.StartsWith("COULD NOT FIND") || l.StartsWith("[Error]") || l.StartsWith("Could not"));
         var templates = PieceController.Instance!.piecesOrderedPatternList![ShapeType.Triangle];
         Assert.Equal(12, templates.Count);
         Assert.All(templates, piece => Assert.NotNull(piece.spriteView!.sprite));
@@ -54,6 +54,39 @@ public class ShippedContentTests
             Assert.NotEmpty(tracks);
             Assert.All(tracks, t => Assert.True(t.length >= 20f, theme + " track is " + t.length + " s"));
         });
+    }
+
+    [Fact]
+    public void EveryInterfaceImageLoadsFromTheShippedContent()
+    {
+        using var game = TestGame.Start(contentDir: ContentFolder());
+        var paths = InterfaceSprites.All().ToList();
+        Assert.Equal(paths.Count, paths.Distinct().Count());
+        Assert.All(paths, path => Assert.True(game.scene.resources.LoadSprite(path) is not null, path));
+        Assert.DoesNotContain(game.log, l => l.StartsWith("COULD NOT FIND") || l.StartsWith("[Error]"));
+    }
+
+    /// <summary>
+    /// A gauge's mask rises by one fill height, from fully below its fill (empty) to over it (full): mask and fill
+    /// must be the same size, and that height must be the mask's travel.
+    /// </summary>
+    [Theory]
+    [InlineData(InterfaceSprites.JAR_FILL, InterfaceSprites.JAR_MASK, InterfaceSprites.JAR_BACK, 1.44f)]
+    [InlineData(InterfaceSprites.METER_FILL, InterfaceSprites.METER_MASK, InterfaceSprites.METER_BACK, 1.3f)]
+    public void AGaugesMaskCoversItsFillOverExactlyItsTravel(string fill, string mask, string back, float travel)
+    {
+        using var game = TestGame.Start(contentDir: ContentFolder());
+        var resources = game.scene.resources;
+        var fillSize = resources.LoadSprite(fill)!.WorldSize;
+        var maskSprite = resources.LoadSprite(mask)!;
+        Assert.Equal(fillSize, maskSprite.WorldSize);
+        Assert.Equal(travel, maskSprite.WorldSize.Y, 2);
+        var backSize = resources.LoadSprite(back)!.WorldSize;
+        Assert.True(backSize.X > fillSize.X && backSize.Y > fillSize.Y, back + " frames its fill");
+
+        // A mask is solid everywhere, so no gap shows at the level line.
+        var image = maskSprite.image;
+        Assert.True(Enumerable.Range(0, image.width * image.height).All(i => image.pixels[i * 4 + 3] == 255), mask + " is solid");
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public static class InterfaceSpritePainter
         return paint.GetFillPath(sharp);
     }
 
-    private static void PaintGoldStar(SKCanvas canvas)
+    internal static void PaintGoldStar(SKCanvas canvas)
     {
         var centre = new SKPoint(STAR_SIZE / 2f, STAR_SIZE / 2f + 3f);
         using SKPath star = StarPath(centre, 58f, 0.47f, 7f);
@@ -84,7 +84,7 @@ public static class InterfaceSpritePainter
         canvas.DrawCircle(centre.X - 18f, centre.Y - 20f, 12f, paint);
     }
 
-    private static void PaintStarSocket(SKCanvas canvas)
+    internal static void PaintStarSocket(SKCanvas canvas)
     {
         var centre = new SKPoint(STAR_SIZE / 2f, STAR_SIZE / 2f + 3f);
         using SKPath star = StarPath(centre, 58f, 0.47f, 7f);

@@ -46,7 +46,7 @@ public static class PieceSpritePainter
         }
     }
 
-    private static void PaintTile(SKCanvas canvas, SKPoint[] corners, SKColor colour, SKPoint light)
+    internal static void PaintTile(SKCanvas canvas, SKPoint[] corners, SKColor colour, SKPoint light)
     {
         SKPoint[] outer = Inset(corners, GAP);
         SKPoint[] inner = Inset(corners, GAP + BEVEL);

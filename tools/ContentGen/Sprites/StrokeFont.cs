@@ -4,8 +4,9 @@ namespace Trimosaic.ContentGen.Sprites;
 
 /// <summary>
 /// The game's own lettering: a geometric monoline face described as centre lines in an em
-/// of cap height 1 (y down, baseline at 1), stroked with round ends. Only the characters the
-/// content needs exist: digits, the question mark and the letters of the title.
+/// of cap height 1 (y down, baseline at 1), stroked with round ends. Lower case has its x-height
+/// at 0.3 and descends to 1.3; every letter, the digits and the punctuation of the interface
+/// words exist.
 /// </summary>
 public static class StrokeFont
 {
@@ -120,7 +121,364 @@ public static class StrokeFont
             p.LineTo(0.63f, 0.6f);
         }),
         ['C'] = new(0.9f, p => p.ArcTo(new SKRect(0f, 0f, 1f, 1f), 318f, -276f, true)),
+        ['B'] = new(0.58f, p =>
+        {
+            p.MoveTo(0f, 0.48f);
+            p.LineTo(0.27f, 0.48f);
+            p.ArcTo(new SKRect(0.03f, 0f, 0.51f, 0.48f), 90f, -180f, false);
+            p.LineTo(0f, 0f);
+            p.LineTo(0f, 1f);
+            p.LineTo(0.31f, 1f);
+            p.ArcTo(new SKRect(0.06f, 0.48f, 0.58f, 1f), 90f, -180f, false);
+        }),
+        ['D'] = new(0.74f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0.24f, 0f);
+            p.CubicTo(0.6f, 0f, 0.74f, 0.26f, 0.74f, 0.5f);
+            p.CubicTo(0.74f, 0.74f, 0.6f, 1f, 0.24f, 1f);
+            p.LineTo(0f, 1f);
+            p.Close();
+        }),
+        ['E'] = new(0.52f, p =>
+        {
+            p.MoveTo(0.52f, 0f);
+            p.LineTo(0f, 0f);
+            p.LineTo(0f, 1f);
+            p.LineTo(0.52f, 1f);
+            p.MoveTo(0f, 0.5f);
+            p.LineTo(0.46f, 0.5f);
+        }),
+        ['F'] = new(0.5f, p =>
+        {
+            p.MoveTo(0.5f, 0f);
+            p.LineTo(0f, 0f);
+            p.LineTo(0f, 1f);
+            p.MoveTo(0f, 0.5f);
+            p.LineTo(0.44f, 0.5f);
+        }),
+        ['G'] = new(1f, p =>
+        {
+            p.ArcTo(new SKRect(0f, 0f, 1f, 1f), 318f, -318f, true);
+            p.LineTo(0.58f, 0.5f);
+        }),
+        ['H'] = new(0.66f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 1f);
+            p.MoveTo(0.66f, 0f);
+            p.LineTo(0.66f, 1f);
+            p.MoveTo(0f, 0.5f);
+            p.LineTo(0.66f, 0.5f);
+        }),
+        ['J'] = new(0.48f, p =>
+        {
+            p.MoveTo(0.48f, 0f);
+            p.LineTo(0.48f, 0.74f);
+            p.ArcTo(new SKRect(0f, 0.48f, 0.48f, 1f), 0f, 165f, false);
+        }),
+        ['K'] = new(0.58f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 1f);
+            p.MoveTo(0.56f, 0f);
+            p.LineTo(0.02f, 0.58f);
+            p.MoveTo(0.2f, 0.39f);
+            p.LineTo(0.58f, 1f);
+        }),
+        ['L'] = new(0.48f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 1f);
+            p.LineTo(0.48f, 1f);
+        }),
+        ['N'] = new(0.7f, p =>
+        {
+            p.MoveTo(0f, 1f);
+            p.LineTo(0f, 0f);
+            p.LineTo(0.7f, 1f);
+            p.LineTo(0.7f, 0f);
+        }),
+        ['P'] = new(0.56f, p =>
+        {
+            p.MoveTo(0f, 1f);
+            p.LineTo(0f, 0f);
+            p.LineTo(0.3f, 0f);
+            p.ArcTo(new SKRect(0.04f, 0f, 0.56f, 0.52f), 270f, 180f, false);
+            p.LineTo(0f, 0.52f);
+        }),
+        ['Q'] = new(0.96f, p =>
+        {
+            p.AddOval(new SKRect(0f, 0f, 0.96f, 1f), SKPathDirection.Clockwise);
+            p.MoveTo(0.62f, 0.7f);
+            p.LineTo(0.96f, 1.02f);
+        }),
+        ['U'] = new(0.66f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 0.67f);
+            p.ArcTo(new SKRect(0f, 0.34f, 0.66f, 1f), 180f, -180f, false);
+            p.LineTo(0.66f, 0f);
+        }),
+        ['V'] = new(0.72f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0.36f, 1f);
+            p.LineTo(0.72f, 0f);
+        }),
+        ['W'] = new(1.04f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0.26f, 1f);
+            p.LineTo(0.52f, 0.1f);
+            p.LineTo(0.78f, 1f);
+            p.LineTo(1.04f, 0f);
+        }),
+        ['X'] = new(0.66f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0.66f, 1f);
+            p.MoveTo(0.66f, 0f);
+            p.LineTo(0f, 1f);
+        }),
+        ['Y'] = new(0.7f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0.35f, 0.52f);
+            p.LineTo(0.7f, 0f);
+            p.MoveTo(0.35f, 0.52f);
+            p.LineTo(0.35f, 1f);
+        }),
+        ['Z'] = new(0.6f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0.6f, 0f);
+            p.LineTo(0f, 1f);
+            p.LineTo(0.6f, 1f);
+        }),
+        ['a'] = new(0.68f, p =>
+        {
+            p.AddOval(Bowl(0f), SKPathDirection.Clockwise);
+            p.MoveTo(0.68f, X_TOP);
+            p.LineTo(0.68f, 1f);
+        }),
+        ['b'] = new(0.68f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 1f);
+            p.AddOval(Bowl(0f), SKPathDirection.Clockwise);
+        }),
+        ['c'] = new(0.6f, p => p.ArcTo(Bowl(0f), 318f, -276f, true)),
+        ['d'] = new(0.68f, p =>
+        {
+            p.AddOval(Bowl(0f), SKPathDirection.Clockwise);
+            p.MoveTo(0.68f, 0f);
+            p.LineTo(0.68f, 1f);
+        }),
+        ['e'] = new(0.68f, p =>
+        {
+            p.MoveTo(0.02f, 0.65f);
+            p.LineTo(0.68f, 0.65f);
+            p.ArcTo(Bowl(0f), 0f, -312f, false);
+        }),
+        ['f'] = new(0.44f, p =>
+        {
+            p.MoveTo(0.14f, 1f);
+            p.LineTo(0.14f, 0.24f);
+            p.CubicTo(0.14f, 0.06f, 0.26f, -0.01f, 0.44f, 0.02f);
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0.38f, X_TOP);
+        }),
+        ['g'] = new(0.68f, p =>
+        {
+            p.AddOval(Bowl(0f), SKPathDirection.Clockwise);
+            p.MoveTo(0.68f, X_TOP);
+            p.LineTo(0.68f, 1.04f);
+            p.CubicTo(0.68f, 1.22f, 0.54f, 1.3f, 0.35f, 1.3f);
+            p.CubicTo(0.22f, 1.3f, 0.11f, 1.26f, 0.04f, 1.19f);
+        }),
+        ['h'] = new(0.62f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 1f);
+            Arch(p, 0f, 0.62f);
+        }),
+        ['i'] = new(0f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0f, 1f);
+            Dot(p, 0f, 0.07f);
+        }),
+        ['j'] = new(0.24f, p =>
+        {
+            p.MoveTo(0.24f, X_TOP);
+            p.LineTo(0.24f, 1.1f);
+            p.CubicTo(0.24f, 1.25f, 0.14f, 1.3f, 0f, 1.29f);
+            Dot(p, 0.24f, 0.07f);
+        }),
+        ['k'] = new(0.54f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 1f);
+            p.MoveTo(0.5f, X_TOP);
+            p.LineTo(0.02f, 0.72f);
+            p.MoveTo(0.2f, 0.56f);
+            p.LineTo(0.54f, 1f);
+        }),
+        ['l'] = new(0f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 1f);
+        }),
+        ['m'] = new(0.96f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0f, 1f);
+            Arch(p, 0f, 0.48f);
+            Arch(p, 0.48f, 0.48f);
+        }),
+        ['n'] = new(0.62f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0f, 1f);
+            Arch(p, 0f, 0.62f);
+        }),
+        ['o'] = new(0.7f, p => p.AddOval(new SKRect(0f, X_TOP, 0.7f, 1f), SKPathDirection.Clockwise)),
+        ['p'] = new(0.68f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0f, 1.3f);
+            p.AddOval(Bowl(0f), SKPathDirection.Clockwise);
+        }),
+        ['q'] = new(0.68f, p =>
+        {
+            p.AddOval(Bowl(0f), SKPathDirection.Clockwise);
+            p.MoveTo(0.68f, X_TOP);
+            p.LineTo(0.68f, 1.3f);
+        }),
+        ['r'] = new(0.38f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0f, 1f);
+            p.MoveTo(0f, 0.64f);
+            p.CubicTo(0f, 0.42f, 0.16f, 0.3f, 0.38f, 0.31f);
+        }),
+        ['s'] = new(0.46f, p =>
+        {
+            p.ArcTo(new SKRect(0.02f, X_TOP, 0.44f, 0.65f), 330f, -240f, true);
+            p.ArcTo(new SKRect(0f, 0.65f, 0.46f, 1f), 270f, 235f, false);
+        }),
+        ['t'] = new(0.42f, p =>
+        {
+            p.MoveTo(0.14f, 0.08f);
+            p.LineTo(0.14f, 0.82f);
+            p.CubicTo(0.14f, 0.96f, 0.24f, 1.01f, 0.42f, 0.98f);
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0.38f, X_TOP);
+        }),
+        ['u'] = new(0.62f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0f, 0.69f);
+            p.ArcTo(new SKRect(0f, 0.38f, 0.62f, 1f), 180f, -180f, false);
+            p.MoveTo(0.62f, X_TOP);
+            p.LineTo(0.62f, 1f);
+        }),
+        ['v'] = new(0.62f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0.31f, 1f);
+            p.LineTo(0.62f, X_TOP);
+        }),
+        ['w'] = new(0.92f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0.23f, 1f);
+            p.LineTo(0.46f, 0.38f);
+            p.LineTo(0.69f, 1f);
+            p.LineTo(0.92f, X_TOP);
+        }),
+        ['x'] = new(0.58f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0.58f, 1f);
+            p.MoveTo(0.58f, X_TOP);
+            p.LineTo(0f, 1f);
+        }),
+        ['y'] = new(0.62f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0.32f, 0.98f);
+            p.MoveTo(0.62f, X_TOP);
+            p.LineTo(0.18f, 1.3f);
+        }),
+        ['z'] = new(0.54f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0.54f, X_TOP);
+            p.LineTo(0f, 1f);
+            p.LineTo(0.54f, 1f);
+        }),
+        [' '] = new(0.2f, _ => { }),
+        ['!'] = new(0f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 0.66f);
+            Dot(p, 0f, 0.95f);
+        }),
+        ['.'] = new(0f, p => Dot(p, 0f, 0.95f)),
+        [','] = new(0.06f, p =>
+        {
+            p.MoveTo(0.06f, 0.95f);
+            p.LineTo(-0.02f, 1.13f);
+        }),
+        [':'] = new(0f, p =>
+        {
+            Dot(p, 0f, 0.42f);
+            Dot(p, 0f, 0.95f);
+        }),
+        ['\''] = new(0f, p =>
+        {
+            p.MoveTo(0f, 0f);
+            p.LineTo(0f, 0.24f);
+        }),
+        ['-'] = new(0.34f, p =>
+        {
+            p.MoveTo(0f, 0.64f);
+            p.LineTo(0.34f, 0.64f);
+        }),
+        ['('] = new(0.2f, p =>
+        {
+            p.MoveTo(0.2f, -0.06f);
+            p.CubicTo(-0.05f, 0.22f, -0.05f, 0.86f, 0.2f, 1.14f);
+        }),
+        [')'] = new(0.2f, p =>
+        {
+            p.MoveTo(0f, -0.06f);
+            p.CubicTo(0.25f, 0.22f, 0.25f, 0.86f, 0f, 1.14f);
+        }),
     };
+
+    /// <summary>Top of the lower-case letters; their bowls span from here to the baseline.</summary>
+    private const float X_TOP = 0.3f;
+
+    private static SKRect Bowl(float left) => new(left, X_TOP, left + 0.68f, 1f);
+
+    /// <summary>The shoulder of n, h and m: a half circle over the x-height and a stem down its right side.</summary>
+    private static void Arch(SKPathBuilder p, float left, float width)
+    {
+        float radius = width / 2f;
+        p.MoveTo(left, X_TOP + radius);
+        p.ArcTo(new SKRect(left, X_TOP, left + width, X_TOP + width), 180f, 180f, false);
+        p.LineTo(left + width, 1f);
+    }
+
+    /// <summary>A dot is a stroke of no length, which the round caps turn into a disc of the stroke's weight.</summary>
+    private static void Dot(SKPathBuilder p, float x, float y)
+    {
+        p.MoveTo(x, y);
+        p.LineTo(x, y + 0.001f);
+    }
 
     /// <summary>
     /// The centre lines of <paramref name="text"/> in em units, starting at x = 0 with the cap

@@ -1,17 +1,175 @@
+using System.Numerics;
+using Trimosaic.Input;
 using Trimosaic.Panels;
 using Trimosaic.Platform;
+using Trimosaic.Rewards;
 
 namespace Trimosaic.Scenes.Panels;
 
-/// <summary>The "Game" panel template.</summary>
+/// <summary>
+/// The "Game" panel template. The board spans x -5.95..5.95 and y -2.2..4.2 of the 16 x 10 view, so the
+/// controls stand in the side columns and the slider in the band below the board. Everything is pinned to the
+/// screen's corners: on a narrower 1.25 screen (13.3 x 10.64) the columns close in and still show whole.
+/// </summary>
 public static class GameTemplate
 {
     public const string NAME = "Game";
 
+    // Depths: the picture lies at 1 and the board at 0; the controls in front of the board, stars at -3,
+    // the slider's pieces between, a held piece in front of all, and the completed pane over everything.
+    private const float CONTROLS_Z = -2f;
+    private const float SLIDER_PIECES_Z = -2.5f;
+    private const float PIECE_SOURCE_Z = -4f;
+    private const float COMPLETED_Z = -6f;
+    private const float FRONT = -0.05f;
+
+    /// <summary>Half the view's width at its narrowest (the fitted camera keeps 6.65): the slider anchor centres here.</summary>
+    private const float NARROW_HALF_WIDTH = 6.65f;
+    private const float SLIDER_HEIGHT = 2.8f;
+    private const float SLIDER_WIDTH = 20f;
+    private const float SLIDER_TRAY_WIDTH = 16.2f;
+
+    /// <summary>The first slider piece rests this far in from the left edge: six pieces 2 apart still fit at 1.25.</summary>
+    private const float FIRST_PIECE_X = 1.4f;
+
+    /// <summary>Distance of the side columns' centres from the screen's edges.</summary>
+    private const float COLUMN = 0.85f;
+
+    // Fill travel of the jar's and the meters' masks, from empty to full.
+    private const float JAR_MASK_EMPTY = -1.44f;
+    private const float METER_MASK_EMPTY = -1.3f;
+    private const float WAVE_MASK_BOTTOM = -1.2f;
+
     public static SceneNode Build()
     {
         var root = SceneNode.CreateTemplate(NAME);
-        root.Attach(new GamePanel());
+        var panel = PanelKit.Add(root, new GamePanel());
+
+        panel.pieceSourceNode = PanelKit.Node(root, "PieceSource", new Vector3(0f, 0f, PIECE_SOURCE_Z));
+        panel.pieceDestinationNode = PanelKit.Anchored(root, "PieceDestination", AnchoirType.BOTTOM_LEFT,
+            new Vector3(FIRST_PIECE_X, SLIDER_HEIGHT / 2f, SLIDER_PIECES_Z)).node;
+
+        var gamePane = PanelKit.Pane<Pane>(root, "GamePane");
+        panel.gamePane = gamePane;
+        panel.slider = BuildSlider(gamePane.node);
+
+        var pause = PanelKit.Anchored(gamePane.node, "PauseCorner", AnchoirType.TOP_LEFT, new Vector3(COLUMN, -COLUMN, CONTROLS_Z));
+        PanelKit.Button(pause.node, "Pause", InterfaceSprites.PAUSE, Vector3.Zero, 0, back: true);
+
+        panel.starJar = BuildJar(gamePane.node);
+        panel.bonusStars = new[]
+        {
+            BuildMeter(gamePane.node, "BonusStar1", -1.3f),
+            BuildMeter(gamePane.node, "BonusStar2", -3.1f),
+        };
+        panel.bonusIcons = new[] { BuildWave(gamePane.node) };
+
+        var rotate = PanelKit.Anchored(gamePane.node, "RotateCorner", AnchoirType.TOP_RIGHT, new Vector3(-COLUMN, -6.6f, CONTROLS_Z));
+        PanelKit.Button(rotate.node, "Rotate", InterfaceSprites.ROTATE, Vector3.Zero, 0);
+
+        BuildCompletedPane(root, panel);
         return root;
+    }
+
+    /// <summary>
+    /// The band below the board, centred on the screen whatever its width: the drop zone's collider and the
+    /// mask inside which the slider's pieces are drawn both cover it.
+    /// </summary>
+    private static Slider BuildSlider(SceneNode parent)
+    {
+        var anchor = PanelKit.Anchored(parent, "Slider", AnchoirType.SLIDER,
+            new Vector3(NARROW_HALF_WIDTH, SLIDER_HEIGHT / 2f, CONTROLS_Z));
+        var area = new Vector3(SLIDER_WIDTH, SLIDER_HEIGHT, 0.2f);
+        var collider = PanelKit.Add(anchor.node, new BoxCollider { size = area });
+        var slider = PanelKit.Add(anchor.node, new Slider { sliderCollider = collider });
+        PanelKit.Stretched(anchor.node, InterfaceSprites.SLIDER_TRAY, Vector3.Zero, new Vector2(SLIDER_TRAY_WIDTH, SLIDER_HEIGHT), 0);
+        var mask = PanelKit.Mask(anchor.node, "SliderMask", "Sprites/rect", Vector3.Zero);
+        if (mask.sprite is not null)
+        {
+            var size = mask.sprite.WorldSize;
+            mask.node.localScale = new Vector3(SLIDER_WIDTH / size.X, SLIDER_HEIGHT / size.Y, 1f);
+        }
+        return slider;
+    }
+
+    /// <summary>The star jar in the left column above the slider; its gold shows inside the rising mask.</summary>
+    private static StarJar BuildJar(SceneNode parent)
+    {
+        var anchor = PanelKit.Anchored(parent, "StarJar", AnchoirType.BOTTOM_LEFT, new Vector3(0.95f, 3.9f, CONTROLS_Z));
+        return FillJar(anchor.node);
+    }
+
+    /// <summary>Puts a jar's glass, gold and mask on a node; the gold is drawn only inside the mask.</summary>
+    internal static StarJar FillJar(SceneNode node)
+    {
+        PanelKit.Sprite(node, InterfaceSprites.JAR_BACK, Vector3.Zero, 0);
+        var fill = PanelKit.Sprite(node, InterfaceSprites.JAR_FILL, new Vector3(0f, 0f, FRONT), 0);
+        fill.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var mask = PanelKit.Mask(node, "JarMask", InterfaceSprites.JAR_MASK, new Vector3(0f, JAR_MASK_EMPTY, 0f));
+        return PanelKit.Add(node, new StarJar { starMaskObject = mask.node });
+    }
+
+    /// <summary>A gold-dust meter in the right column: its dust shows inside the rising mask, its star above it.</summary>
+    private static BonusStar BuildMeter(SceneNode parent, string name, float fromTop)
+    {
+        var anchor = PanelKit.Anchored(parent, name, AnchoirType.TOP_RIGHT, new Vector3(-COLUMN, fromTop, CONTROLS_Z));
+        var node = anchor.node;
+        PanelKit.Sprite(node, InterfaceSprites.METER_BACK, Vector3.Zero, 0);
+        var fill = PanelKit.Sprite(node, InterfaceSprites.METER_FILL, new Vector3(0f, 0f, FRONT), 0);
+        fill.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var mask = PanelKit.Mask(node, "MeterMask", InterfaceSprites.METER_MASK, new Vector3(0f, METER_MASK_EMPTY, 0f));
+        var item = PanelKit.Node(node, "ItemRoot", new Vector3(0f, 0f, 2f * FRONT));
+        var slot = PanelKit.Sprite(item, "Sprites/starBack", new Vector3(0f, 0f, -FRONT), 0, new Color(1f, 1f, 1f, 0.6f));
+        slot.node.localScale = new Vector3(0.4f, 0.4f, 1f);
+        // The meter has no action: its button carries no collider, so nothing can press it.
+        var button = PanelKit.Add(PanelKit.Node(node, "MeterButton"), new Button());
+        return PanelKit.Add(node, new BonusStar { maskObject = mask.node, button = button, itemRoot = item });
+    }
+
+    /// <summary>
+    /// The "Wave" bonus. Its button lies under the ready look, so it can be pressed only while the bonus is
+    /// ready: used, that root is hidden and the collider with it.
+    /// </summary>
+    private static BonusIcon BuildWave(SceneNode parent)
+    {
+        var anchor = PanelKit.Anchored(parent, "Wave", AnchoirType.TOP_RIGHT, new Vector3(-COLUMN, -5.0f, CONTROLS_Z));
+        var node = anchor.node;
+        var collect = PanelKit.Node(node, "Collect");
+        var charge = PanelKit.Sprite(collect, InterfaceSprites.WAVE_CHARGE, Vector3.Zero, 0);
+        charge.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var mask = PanelKit.Mask(collect, "ChargeMask", InterfaceSprites.WAVE_CHARGE, Vector3.Zero);
+        collect.SetActive(false);
+        var activate = PanelKit.Node(node, "Activate");
+        var button = PanelKit.Button(activate, "Wave", InterfaceSprites.WAVE_READY, Vector3.Zero, 0);
+        var desactivate = PanelKit.Node(node, "Desactivate");
+        PanelKit.Sprite(desactivate, InterfaceSprites.WAVE_USED, Vector3.Zero, 0);
+        desactivate.SetActive(false);
+        return PanelKit.Add(node, new BonusIcon
+        {
+            button = button,
+            maskObject = mask.node,
+            maskLocalTop = 0f,
+            maskLocalBottom = WAVE_MASK_BOTTOM,
+            collectRoot = collect,
+            activateRoot = activate,
+            desactivateRoot = desactivate,
+        });
+    }
+
+    /// <summary>The card over the finished picture: exit, repeat, and next, or on an album's last level complete with the overall jar.</summary>
+    private static void BuildCompletedPane(SceneNode root, GamePanel panel)
+    {
+        var pane = PanelKit.Pane<LevelCompletePane>(root, "CompletedPane", new Vector3(0f, 0f, COMPLETED_Z));
+        panel.completedPane = pane;
+        var node = pane.node;
+        PanelKit.Sprite(node, InterfaceSprites.COMPLETE_CARD, new Vector3(0f, 0.4f, 0f), 0);
+        PanelKit.Button(node, "Exit", InterfaceSprites.HOME, new Vector3(-1.8f, -1.5f, FRONT), 0);
+        PanelKit.Button(node, "Repeat", InterfaceSprites.RESTART, new Vector3(0f, -1.5f, FRONT), 0);
+        panel.buttonNext = PanelKit.Button(node, "Next", InterfaceSprites.NEXT, new Vector3(1.8f, -1.5f, FRONT), 0).node;
+        var complete = PanelKit.Button(node, "Complete", InterfaceSprites.COMPLETE, new Vector3(1.8f, -1.5f, FRONT), 0).node;
+        panel.buttonComplete = complete;
+        // The album's overall jar comes with the complete button only.
+        panel.completeStarJar = FillJar(PanelKit.Node(complete, "CompleteStarJar", new Vector3(2.1f, 1.9f, 0f)));
+        node.SetActive(false);
     }
 }

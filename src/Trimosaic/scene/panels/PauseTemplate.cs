@@ -1,17 +1,32 @@
+using System.Numerics;
 using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Scenes.Panels;
 
-/// <summary>The "Pause" panel template.</summary>
+/// <summary>The "Pause" panel template: a backdrop over the board and a card with resume, restart and exit.</summary>
 public static class PauseTemplate
 {
     public const string NAME = "Pause";
 
+    /// <summary>In front of the board, the pieces and the stars.</summary>
+    private const float Z = -8f;
+    private const float FRONT = -0.05f;
+
+    /// <summary>Covers the view at any aspect from 1.25 to 2.</summary>
+    private static readonly Vector2 BACKDROP_SIZE = new(22f, 12f);
+
     public static SceneNode Build()
     {
         var root = SceneNode.CreateTemplate(NAME);
-        root.Attach(new PausePanel());
+        PanelKit.Add(root, new PausePanel());
+        var content = PanelKit.Node(root, "Content", new Vector3(0f, 0f, Z));
+        PanelKit.Stretched(content, InterfaceSprites.BACKDROP, Vector3.Zero, BACKDROP_SIZE, 0);
+        PanelKit.Sprite(content, InterfaceSprites.PAUSE_CARD, new Vector3(0f, 0.5f, FRONT), 0);
+        // Escape resumes, as the pause key paused.
+        PanelKit.Button(content, "Resume", InterfaceSprites.RESUME, new Vector3(0f, -1.4f, 2f * FRONT), 0, back: true);
+        PanelKit.Button(content, "Repeat", InterfaceSprites.RESTART, new Vector3(-2f, -1.4f, 2f * FRONT), 0);
+        PanelKit.Button(content, "Exit", InterfaceSprites.HOME, new Vector3(2f, -1.4f, 2f * FRONT), 0);
         return root;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Trimosaic.Desktop;
+namespace Trimosaic.Platform;
 
 /// <summary>
 /// Where the scene's screen lands in the window: the largest rectangle of the scene's aspect that fits,

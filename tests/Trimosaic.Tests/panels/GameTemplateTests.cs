@@ -1,0 +1,113 @@
+using System.Numerics;
+using Trimosaic.Core;
+using Trimosaic.Input;
+using Trimosaic.Panels;
+using Trimosaic.Pieces;
+using Trimosaic.Platform;
+using static Trimosaic.Tests.Panels.GameScene;
+
+namespace Trimosaic.Tests.Panels;
+
+public class GameTemplateTests
+{
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1000, 800)]
+    public void EveryButtonAndSixSliderPiecesLieOnScreenAndTheSliderSpansItsWidth(int width, int height)
+    {
+        using var scene = StartAt(width, height);
+        var camera = GameController.Instance!.gameCamera!;
+        var halfHeight = camera.orthographicSize;
+        var halfWidth = halfHeight * camera.aspect;
+
+        foreach (var panel in new[] { "Game", "Pause" })
+        {
+            scene.SwitchTo(panel);
+            var root = PanelController.GetPanel(panel)!.node;
+            var buttons = root.GetComponentsInChildren<Button>().Where(b => b.buttonCollider is not null).ToList();
+            Assert.NotEmpty(buttons);
+            foreach (var button in buttons)
+            {
+                var p = button.node.Position;
+                var half = ((BoxCollider)button.buttonCollider!).size / 2f;
+                Assert.InRange(p.X - half.X, -halfWidth, halfWidth);
+                Assert.InRange(p.X + half.X, -halfWidth, halfWidth);
+                Assert.InRange(p.Y - half.Y, -halfHeight, halfHeight);
+                Assert.InRange(p.Y + half.Y, -halfHeight, halfHeight);
+            }
+        }
+
+        scene.SwitchTo("Game");
+        var anchor = Game.pieceDestinationNode!.Position;
+        // A piece reaches about a unit and a quarter either side of its position.
+        Assert.InRange(anchor.X - 1.25f, -halfWidth, halfWidth);
+        Assert.InRange(anchor.X + (PieceController.MAX_SLIDER_PIECES - 1) * PieceController.PIECE_RADIUS + 1.25f, -halfWidth, halfWidth);
+        var sliderBox = (BoxCollider)Game.slider!.sliderCollider!;
+        var sliderAt = Game.slider.node.Position;
+        Assert.True(sliderAt.X - sliderBox.size.X / 2 < -halfWidth && sliderAt.X + sliderBox.size.X / 2 > halfWidth);
+        Assert.InRange(anchor.Y, sliderAt.Y - sliderBox.size.Y / 2, sliderAt.Y + sliderBox.size.Y / 2);
+        Assert.True(sliderAt.Y - sliderBox.size.Y / 2 <= -halfHeight + 1e-3f);
+        // The slider lies below the board, whose lowest triangles reach down to about -2.2.
+        Assert.True(sliderAt.Y + sliderBox.size.Y / 2 <= -2.2f + 1e-3f - (halfHeight - 5f));
+        Assert.True(Game.pieceSourceNode!.Position.Z < anchor.Z);
+    }
+
+    [Fact]
+    public void NoPanelDrawsOverTheFadeOfASwitch()
+    {
+        using var scene = Start();
+        var fade = PanelController.Instance!.fadeSprite!.sortingOrder;
+        foreach (var (name, panel) in PanelController.Instance.panels!)
+        {
+            scene.SwitchTo(name);
+            Assert.All(panel.node.GetComponentsInChildren<SpriteView>(includeInactive: true), v => Assert.True(v.sortingOrder < fade, $"{name}: {v.node.name} at {v.sortingOrder}"));
+        }
+    }
+
+    [Fact]
+    public void TheCornerButtonsAndTheBackKeyPauseAndResume()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        var pause = Game.node.GetComponentsInChildren<Button>().Single(b => b.node.name == "Pause");
+        Click(scene, pause.node.Position);
+        Assert.True(scene.Settle());
+        Assert.Same(PanelController.GetPanel("Pause"), Current);
+        Assert.Contains("button", scene.sounds);
+
+        scene.host.TapKey(Key.Escape);
+        Assert.True(scene.Settle());
+        Assert.Same(Game, Current);
+        Assert.True(GameController.IsPlaying());
+
+        scene.host.TapKey(Key.Escape);
+        Assert.True(scene.Settle());
+        Assert.Same(PanelController.GetPanel("Pause"), Current);
+        scene.host.TapKey(Key.Escape);
+        Assert.True(scene.Settle());
+        Assert.Same(Game, Current);
+    }
+
+    [Fact]
+    public void TheWaveButtonCanBePressedOnlyWhileTheBonusIsReady()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        var icon = Game.bonusIcons.Single();
+        var at = icon.node.Position;
+        Click(scene, at);
+        Assert.True(icon.desactivateRoot!.ActiveSelf);
+        scene.sounds.Clear();
+        Click(scene, at);
+        Assert.DoesNotContain("button", scene.sounds);
+        Assert.DoesNotContain("wave", scene.sounds);
+    }
+
+    private static void Click(GameScene scene, Vector3 world)
+    {
+        scene.host.PressWorld(world);
+        scene.host.Step();
+        scene.host.Release();
+        scene.host.Step();
+    }
+}

@@ -1,0 +1,162 @@
+using SkiaSharp;
+using Trimosaic.ContentGen.Sprites;
+
+namespace Trimosaic.ContentGen.Interface;
+
+/// <summary>How a line of the stroke face is inked: weight and tracking in em, colours, outline and shadow.</summary>
+public sealed record LetterStyle(float Weight, float Tracking, SKColor Ink, bool Rainbow = false, float Outline = 0f,
+    SKColor OutlineColour = default, byte ShadowAlpha = 0, float ShadowBlur = 0.05f, float ShadowDrop = 0.06f, SKColor? InkBottom = null)
+{
+    /// <summary>Distance between neighbouring glyph boxes, in em.</summary>
+    public float Spacing => Weight + Tracking;
+}
+
+/// <summary>Lays out and inks lines of the game's stroke face: measuring, centring and wrapping to a width.</summary>
+public static class Lettering
+{
+    /// <summary>Plain white reading text on the dark cards.</summary>
+    public static readonly LetterStyle BODY = new(0.14f, 0.11f, ColorMath.Hex(0xF4F7FF), ShadowAlpha: 150, ShadowBlur: 0.05f, ShadowDrop: 0.07f);
+
+    /// <summary>The headline look of the title: each letter a mosaic colour with a white rim.</summary>
+    public static readonly LetterStyle TITLE = new(0.19f, 0.2f, SKColors.White, Rainbow: true, Outline: 0.09f,
+        OutlineColour: SKColors.White, ShadowAlpha: 120);
+
+    /// <summary>Gold lettering with a warm dark rim, for what the player has earned.</summary>
+    public static readonly LetterStyle GOLD = new(0.19f, 0.2f, ColorMath.Hex(0xFFE27A), Outline: 0.09f,
+        OutlineColour: ColorMath.Hex(0x8A4E08), ShadowAlpha: 120, InkBottom: ColorMath.Hex(0xF0A21E));
+
+    /// <summary>White headline with a soft shadow.</summary>
+    public static readonly LetterStyle HEADING = new(0.17f, 0.18f, SKColors.White, ShadowAlpha: 160, ShadowBlur: 0.05f, ShadowDrop: 0.07f);
+
+    /// <summary>Width of the inked line in em, stroke included.</summary>
+    public static float Measure(string text, LetterStyle style)
+    {
+        using SKPath _ = StrokeFont.Layout(text, style.Spacing, out float width);
+        return width + style.Weight + style.Outline;
+    }
+
+    /// <summary>Inks <paramref name="text"/> with its cap top at <paramref name="top"/>, starting where its ink starts.</summary>
+    public static void Draw(SKCanvas canvas, string text, float left, float top, float capHeight, LetterStyle style, int colourSeed = 1)
+    {
+        float pad = (style.Weight + style.Outline) / 2f;
+        canvas.Save();
+        canvas.Translate(left, top);
+        canvas.Scale(capHeight);
+        canvas.Translate(pad, 0f);
+
+        var glyphs = new List<(SKPath Path, SKColor Colour)>();
+        float x = 0f;
+        int letter = 0;
+        foreach (char c in text)
+        {
+            using SKPath single = StrokeFont.Layout(c.ToString(), 0f, out _);
+            SKPath placed = new(single);
+            placed.Offset(x, 0f);
+            SKColor colour = style.Ink;
+            if (style.Rainbow && c != ' ')
+            {
+                colour = ColorMath.Hex(MosaicPalette.COLOURS[(letter * 5 + colourSeed) % MosaicPalette.COLOURS.Length]);
+                letter++;
+            }
+            glyphs.Add((placed, colour));
+            x += StrokeFont.Advance(c) + style.Spacing;
+        }
+
+        if (style.ShadowAlpha > 0)
+        {
+            using SKMaskFilter blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, style.ShadowBlur);
+            using SKPaint shadow = StrokeFont.StrokePaint(style.Weight + style.Outline + 0.04f, new SKColor(4, 8, 30, style.ShadowAlpha));
+            shadow.MaskFilter = blur;
+            canvas.Save();
+            canvas.Translate(style.ShadowDrop * 0.4f, style.ShadowDrop);
+            foreach ((SKPath path, _) in glyphs) canvas.DrawPath(path, shadow);
+            canvas.Restore();
+        }
+        if (style.Outline > 0f)
+        {
+            using SKPaint outline = StrokeFont.StrokePaint(style.Weight + style.Outline, style.OutlineColour);
+            foreach ((SKPath path, _) in glyphs) canvas.DrawPath(path, outline);
+        }
+        foreach ((SKPath path, SKColor colour) in glyphs)
+        {
+            using SKPaint ink = StrokeFont.StrokePaint(style.Weight, colour);
+            SKColor bottom = style.InkBottom ?? ColorMath.Darken(colour, style.Rainbow ? 0.15f : 0.06f);
+            SKColor topColour = style.Rainbow ? ColorMath.Lighten(colour, 0.25f) : colour;
+            ink.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(0f, 1f),
+                [topColour, colour, bottom], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+            canvas.DrawPath(path, ink);
+            path.Dispose();
+        }
+        canvas.Restore();
+    }
+
+    /// <summary>Inks a line centred on <paramref name="centreX"/>.</summary>
+    public static void DrawCentred(SKCanvas canvas, string text, float centreX, float top, float capHeight, LetterStyle style, int colourSeed = 1)
+    {
+        float width = Measure(text, style) * capHeight;
+        Draw(canvas, text, centreX - width / 2f, top, capHeight, style, colourSeed);
+    }
+
+    /// <summary>Breaks <paramref name="text"/> at spaces into lines no wider than <paramref name="maxWidth"/> pixels.</summary>
+    public static List<string> Wrap(string text, float maxWidth, float capHeight, LetterStyle style)
+    {
+        List<string> lines = Greedy(text, maxWidth, capHeight, style);
+        string? tooWide = lines.FirstOrDefault(l => Measure(l, style) * capHeight > maxWidth);
+        if (tooWide is not null)
+        {
+            throw new InvalidOperationException($"\"{tooWide}\" does not fit in {maxWidth} px at cap height {capHeight}");
+        }
+        return lines;
+    }
+
+    /// <summary>
+    /// Wraps like <see cref="Wrap"/> into as few lines, but narrows the measure as far as that line count allows,
+    /// so the lines come out of even length instead of ending on a single word.
+    /// </summary>
+    public static List<string> WrapEvenly(string text, float maxWidth, float capHeight, LetterStyle style)
+    {
+        List<string> best = Wrap(text, maxWidth, capHeight, style);
+        for (float width = maxWidth - 4f; width > 0f; width -= 4f)
+        {
+            List<string> narrower = Greedy(text, width, capHeight, style);
+            if (narrower.Count > best.Count || narrower.Any(l => Measure(l, style) * capHeight > width))
+            {
+                break;
+            }
+            best = narrower;
+        }
+        return best;
+    }
+
+    private static List<string> Greedy(string text, float maxWidth, float capHeight, LetterStyle style)
+    {
+        var lines = new List<string>();
+        string line = "";
+        foreach (string word in text.Split(' '))
+        {
+            string candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Measure(candidate, style) * capHeight > maxWidth)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+        lines.Add(line);
+        return lines;
+    }
+
+    /// <summary>Inks a wrapped paragraph, left aligned, one line every <paramref name="lineHeight"/> pixels; returns the height used.</summary>
+    public static float Paragraph(SKCanvas canvas, string text, float left, float top, float maxWidth, float capHeight, float lineHeight, LetterStyle style)
+    {
+        List<string> lines = WrapEvenly(text, maxWidth, capHeight, style);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            Draw(canvas, lines[i], left, top + i * lineHeight, capHeight, style);
+        }
+        return lines.Count * lineHeight;
+    }
+}
