@@ -94,8 +94,6 @@ public sealed class AutoPlayer
         {
             case "Menu":
                 if (ScriptPlayer.FindButton("Play") is { } play) Tap(play);
-                // A menu without its buttons yet: straight to the board.
-                else PanelController.SwitchPanel("Game");
                 break;
             case "Game":
                 PlayGame();
