@@ -3,7 +3,6 @@ using System.Numerics;
 using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Levels;
-using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Scenes;
