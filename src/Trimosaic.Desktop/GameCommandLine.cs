@@ -19,13 +19,13 @@ public sealed class GameCommandLine
     private readonly Option<bool> listLevels = new("--list-levels") { Description = "Prints every level of the catalogue, one tab-separated line each, and exits" };
     private readonly Option<WindowSize> window = new("--window")
     {
-        Description = "The window's size, WxH; the game keeps the screen size it started with",
+        Description = "The window's size, WxH, no larger than the screen; the game keeps the screen size it started with",
         DefaultValueFactory = _ => WindowSize.DEFAULT,
         CustomParser = ParseWindowSize,
     };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution (F11 toggles)" };
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
-    private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits" };
+    private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
 
     public readonly RootCommand root;
 
