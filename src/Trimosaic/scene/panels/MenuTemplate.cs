@@ -45,7 +45,7 @@ public static class MenuTemplate
         PanelKit.Button(root, "Play", InterfaceSprites.PLAY, new Vector3(0f, BOTTOM, 0f), PanelLayers.SCREEN).node.localScale = new Vector3(1.25f, 1.25f, 1f);
         PanelKit.Button(root, "Completed", InterfaceSprites.TROPHY, new Vector3(2.4f, BOTTOM, 0f), PanelLayers.SCREEN);
 
-        menu.completeStarJar = BuildJar(root, new Vector3(-SIDE, -3.75f, 0f), 0.55f);
+        menu.completeStarJar = BuildJar(root, new Vector3(-SIDE, -3.6f, 0f), 0.75f);
         return root;
     }
 

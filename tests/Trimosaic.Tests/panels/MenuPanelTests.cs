@@ -1,0 +1,178 @@
+using System.Numerics;
+using Trimosaic.Core;
+using Trimosaic.Fx;
+using Trimosaic.Levels;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Tests.Panels;
+
+public class MenuPanelTests
+{
+    private static float ViewX => LevelController.Instance!.node.localPosition.X;
+
+    [Theory]
+    [InlineData(6, new[] { "7" }, new[] { 0f })]
+    [InlineData(11, new[] { "1", "2" }, new[] { -0.6f, 0.6f })]
+    public void TheCurrentLevelsNumberIsDrawnInDigitsCentredOnTheRoot(int order, string[] digits, float[] xs)
+    {
+        using var menu = MenuGame.Start(scores: Enumerable.Repeat(1, order).ToArray(), current: order);
+        var root = MenuGame.Menu.levelNumberRoot!;
+        Assert.Equal(digits, root.Children.Select(c => c.name));
+        Assert.Equal(xs, root.Children.Select(c => MathF.Round(c.localPosition.X, 4)));
+    }
+
+    [Theory]
+    [InlineData(new int[0], 0, false, false, false)]
+    [InlineData(new[] { 1 }, 0, false, true, false)]
+    [InlineData(new[] { 1 }, 1, true, false, false)]
+    [InlineData(new[] { 1, 2 }, 1, true, true, true)]
+    [InlineData(new[] { 2, 1, 1 }, 2, true, true, false)]
+    public void PreviousAndNextShowOnlyBetweenUnlockedLevelsAndTheStarOnlyForAFullJar(int[] scores, int current, bool previous, bool next, bool star)
+    {
+        using var menu = MenuGame.Start(scores: scores, current: current);
+        var panel = MenuGame.Menu;
+        Assert.Equal(previous, panel.previousButton!.ActiveSelf);
+        Assert.Equal(next, panel.nextButton!.ActiveSelf);
+        Assert.Equal(star, panel.starObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void NextFadesToBlackAndChangesTheLevelUnderCoverThenFadesBack()
+    {
+        using var menu = MenuGame.Start(scores: new[] { 1, 1 });
+        var panel = MenuGame.Menu;
+        menu.Tap("Next");
+        Assert.Equal("L01", MenuGame.CurrentLevel.name);
+        Assert.True(panel.fadeAway);
+        // The display still shows the old number until the screen is black.
+        Assert.Equal(new[] { "1" }, panel.levelNumberRoot!.Children.Select(c => c.name));
+
+        Assert.True(menu.host.StepUntil(() => !panel.fadeAway, 60));
+        Assert.Equal(new[] { "2" }, panel.levelNumberRoot.Children.Select(c => c.name));
+        Assert.False(GameController.IsReloadLevel());
+        Assert.True(menu.host.StepUntil(() => !panel.fadeSprite!.node.ActiveSelf, 60));
+        Assert.Equal(0f, panel.fadeAlphaIv);
+        Assert.Equal("2", Assert.Single(panel.levelNumberRoot.Children).name);
+
+        menu.Tap("Previous");
+        Assert.Equal("L00", MenuGame.CurrentLevel.name);
+    }
+
+    [Fact]
+    public void ASwipePastTheThresholdChangesTheLevelWithTheSwipeSound()
+    {
+        using var menu = MenuGame.Start(scores: new[] { 1 });
+        menu.Swipe(-0.3f);
+        Assert.Equal("L01", MenuGame.CurrentLevel.name);
+        Assert.Contains("swipe", menu.audio.oneShots);
+
+        // Level 1 is not completed: no further level to the left; to the right is level 0.
+        menu.host.StepSeconds(1f);
+        menu.Swipe(-0.3f);
+        Assert.Equal("L01", MenuGame.CurrentLevel.name);
+        menu.Swipe(0.3f);
+        Assert.Equal("L00", MenuGame.CurrentLevel.name);
+    }
+
+    [Fact]
+    public void TheViewFollowsADragAndAShortDragSpringsBackWithoutChangingTheLevel()
+    {
+        using var menu = MenuGame.Start(scores: new[] { 1 });
+        menu.Drag(new Vector2(320, 400), 0.5f);
+        Assert.Equal(2.397f, ViewX, 3);
+        Assert.Equal(ViewX, ShapeControllerX());
+
+        menu.host.MoveTo(new Vector2(320 + 0.15f * 1280, 400));
+        menu.host.Step();
+        Assert.Equal(20f * 0.15f * 0.15f * MathF.Sin(0.15f), ViewX, 4);
+        menu.host.Release();
+        menu.host.Step(2);
+        var released = ViewX;
+        menu.host.Step();
+        Assert.Equal(released / 2f, ViewX, 6);
+        Assert.Equal("L00", MenuGame.CurrentLevel.name);
+        menu.host.Step(200);
+        Assert.Equal(0f, ViewX);
+    }
+
+    private static float ShapeControllerX() => Trimosaic.Board.ShapeController.Instance!.node.localPosition.X;
+
+    [Fact]
+    public void TheSwitchesWriteTheSettingsAndSilenceAtOnce()
+    {
+        using var menu = MenuGame.Start();
+        var panel = MenuGame.Menu;
+        var sound = SoundController.Instance!;
+        var music = sound.musicSource!;
+        menu.host.StepSeconds(1.5f);
+        Assert.True(music.isPlaying);
+        Assert.True(panel.SoundOn!.ActiveSelf);
+        Assert.False(panel.SoundOff!.ActiveSelf);
+
+        menu.audio.oneShots.Clear();
+        menu.Tap("SoundOn");
+        // Switched off before the button's own click would sound.
+        Assert.Empty(menu.audio.oneShots);
+        Assert.False(sound.playSound);
+        Assert.Equal(0, menu.scene.settings.GetInt(SoundController.SFX_KEY));
+        Assert.False(panel.SoundOn.ActiveSelf);
+        Assert.True(panel.SoundOff.ActiveSelf);
+
+        menu.Tap("MusicOn");
+        Assert.False(sound.playMusic);
+        Assert.Equal(0, menu.scene.settings.GetInt(SoundController.MUSIC_KEY));
+        Assert.True(panel.MusicOff!.ActiveSelf);
+        menu.host.StepSeconds(1.1f);
+        Assert.False(music.isPlaying);
+
+        menu.Tap("SoundOff");
+        Assert.Equal(new[] { "button" }, menu.audio.oneShots);
+        menu.Tap("MusicOff");
+        Assert.True(sound.playSound && sound.playMusic);
+        Assert.Equal(1, menu.scene.settings.GetInt(SoundController.SFX_KEY));
+        Assert.Equal(1, menu.scene.settings.GetInt(SoundController.MUSIC_KEY));
+        menu.host.StepSeconds(0.5f);
+        Assert.True(music.isPlaying);
+    }
+
+    [Fact]
+    public void ExitNeedsASecondPressAndEscapeCountsAsExit()
+    {
+        using var menu = MenuGame.Start();
+        menu.Tap("Exit");
+        menu.host.Step(30);
+        Assert.False(menu.host.QuitRequested);
+        Assert.DoesNotContain("Bye", menu.log);
+
+        menu.host.TapKey(Key.Escape);
+        Assert.True(menu.host.QuitRequested);
+        Assert.Single(menu.log, l => l == "Bye");
+        Assert.Equal(2, MenuGame.Menu.exitCount);
+    }
+
+    [Fact]
+    public void TheAlbumButtonOpensTheBrowserOfThatAlbumAndAnAlbumOutsideTheCatalogueDoesNothing()
+    {
+        using var menu = MenuGame.Start();
+        MenuGame.Menu.Action("Album2");
+        menu.host.Step(30);
+        Assert.Equal("Menu", MenuGame.CurrentName);
+
+        menu.Tap("Album1");
+        menu.WaitForPanel("Levels");
+        Assert.Equal("Album1", MenuGame.Levels.album);
+    }
+
+    [Fact]
+    public void PlayCrossFadesToTheGameWithTheViewInPlace()
+    {
+        using var menu = MenuGame.Start(scores: new[] { 1 });
+        menu.Drag(new Vector2(320, 400), 0.3f);
+        Assert.NotEqual(0f, ViewX);
+        menu.host.Release();
+        menu.host.Step();
+        MenuGame.Menu.Action("Play");
+        Assert.Equal(0f, ViewX);
+        menu.WaitForPanel("Game");
+    }
+}
