@@ -40,8 +40,6 @@ public sealed class ScriptPlayer
         this.fullscreenKey = fullscreenKey;
     }
 
-    public bool Failed => failure is not null;
-
     /// <summary>
     /// Sets the input of the coming frame. False when there is no frame to run: the script has ended, or failed
     /// (see <see cref="failure"/>).
