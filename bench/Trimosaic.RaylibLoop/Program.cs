@@ -15,7 +15,7 @@ var root = new RootCommand("Frame rate of the game's renderer against a raw Rayl
 root.SetAction(result =>
 {
     var layout = new BenchLayout(Math.Max(1, result.GetValue(sprites)));
-    if (!GameWindow.Open(new WindowSize(BenchLayout.WIDTH, BenchLayout.HEIGHT), fullscreen: false))
+    if (GameWindow.Open(new WindowSize(BenchLayout.WIDTH, BenchLayout.HEIGHT), fullscreen: false) is null)
     {
         Console.Error.WriteLine("No window could be opened; run under xvfb-run.");
         return 1;

@@ -19,13 +19,14 @@ public sealed class GameCommandLine
     private readonly Option<bool> listLevels = new("--list-levels") { Description = "Prints every level of the catalogue, one tab-separated line each, and exits" };
     private readonly Option<WindowSize> window = new("--window")
     {
-        Description = "The window's size, WxH; the game keeps the screen size it started with",
+        Description = "The window's size, WxH, no larger than the screen; the game keeps the screen size it started with",
         DefaultValueFactory = _ => WindowSize.DEFAULT,
         CustomParser = ParseWindowSize,
     };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution (F11 toggles)" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck" };
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
-    private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits" };
+    private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
 
     public readonly RootCommand root;
 
@@ -33,7 +34,7 @@ public sealed class GameCommandLine
     {
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
-            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script,
+            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script, autoplay,
         };
     }
 
@@ -65,6 +66,8 @@ public sealed class GameCommandLine
     public int? Frames(ParseResult result) => result.GetValue(frames);
 
     public bool ListLevels(ParseResult result) => result.GetValue(listLevels);
+
+    public bool Autoplay(ParseResult result) => result.GetValue(autoplay);
 
     public WindowSize Window(ParseResult result) => result.GetValue(window);
 

@@ -21,15 +21,15 @@ public sealed unsafe class MusicStream : IDisposable
         this.music = music;
     }
 
-    /// <summary>A stream of the recording, or none when the device cannot play its bytes.</summary>
-    public static MusicStream? Load(AudioClip clip)
+    /// <summary>A stream of the recording's WAV bytes, or none when the device cannot play them.</summary>
+    public static MusicStream? Load(AudioClip clip, byte[] wavBytes)
     {
-        var data = (byte*)NativeMemory.Alloc((nuint)clip.bytes.Length);
-        clip.bytes.CopyTo(new Span<byte>(data, clip.bytes.Length));
+        var data = (byte*)NativeMemory.Alloc((nuint)wavBytes.Length);
+        wavBytes.CopyTo(new Span<byte>(data, wavBytes.Length));
         Music music;
         fixed (byte* type = ".wav\0"u8)
         {
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, clip.bytes.Length);
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wavBytes.Length);
         }
         if (!Raylib.IsMusicValid(music))
         {

@@ -1,9 +1,10 @@
-using System.Runtime.InteropServices;
 using Trimosaic.Core;
 using Trimosaic.Desktop;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
 
+// First of all, so that a signal at any moment of the start still ends through the shutdown below.
+using var signals = new ShutdownSignals();
 var commandLine = new GameCommandLine();
 commandLine.root.SetAction(result =>
 {
@@ -25,26 +26,34 @@ commandLine.root.SetAction(result =>
             return 2;
         }
     }
+    var screenshot = commandLine.Screenshot(result);
     if (commandLine.IsHeadless(result))
     {
+        if (screenshot is not null)
+        {
+            Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
+            return 2;
+        }
         using var headless = new HeadlessHost(options, echoLog: true);
+        signals.QuitThrough(headless.scene.clock);
         if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
-        if (frames is int count) headless.Step(count);
-        else headless.StepUntil(() => headless.QuitRequested, int.MaxValue);
+        if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
+        for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
         return 0;
     }
 
-    var screenshot = commandLine.Screenshot(result);
     if (screenshot is not null && frames is not > 0)
     {
         Console.Error.WriteLine("--screenshot needs --frames N with N at least 1");
         return 2;
     }
-    if (!GameWindow.Open(commandLine.Window(result), commandLine.IsFullscreen(result)))
+    var requested = commandLine.Window(result);
+    if (GameWindow.Open(requested, commandLine.IsFullscreen(result)) is not { } opened)
     {
-        Console.Error.WriteLine("No window could be opened (is there a display?); --headless runs without one.");
+        Console.Error.WriteLine("No window could be opened (is there a display that can show OpenGL?); --headless runs without one.");
         return 1;
     }
+    if (opened != requested) Console.Error.WriteLine($"--window {requested} does not fit the screen; the window opens at {opened}");
     try
     {
         var audio = RaylibAudioBackend.Open();
@@ -53,27 +62,18 @@ commandLine.root.SetAction(result =>
         options.screenWidth = size.width;
         options.screenHeight = size.height;
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development);
-        // Ctrl+C or a polite kill quits like closing the window, so the settings still reach the disk.
-        void QuitOnSignal(PosixSignalContext signal)
-        {
-            signal.Cancel = true;
-            host.scene.clock.Quit();
-        }
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        signals.QuitThrough(host.scene.clock);
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
-        while (frames is not int count || host.framesRun < count)
+        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out), frames, screenshot, Console.Error);
+        while (!host.ShouldQuit && (frames is not int count || host.framesRun < count))
         {
             var last = host.framesRun + 1 == frames;
-            using (var shot = host.RunFrame(capture: last && screenshot is not null))
+            using var shot = host.RunFrame(capture: last && screenshot is not null);
+            if (shot is not null && !shot.Save(screenshot!))
             {
-                if (shot is not null && !shot.Save(screenshot!))
-                {
-                    Console.Error.WriteLine("Could not write the screenshot to " + screenshot);
-                    return 1;
-                }
+                Console.Error.WriteLine("Could not write the screenshot to " + screenshot);
+                return 1;
             }
-            if (host.ShouldQuit) break;
         }
         return 0;
     }

@@ -74,7 +74,8 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
     {
         if (clip.backendData is not SoundVoices voices)
         {
-            var loaded = SoundVoices.Load(clip.bytes);
+            if (Playable(clip) is not { } bytes) return;
+            var loaded = SoundVoices.Load(bytes);
             if (loaded is null) return;
             voices = loaded;
             voiced.Add(clip);
@@ -92,12 +93,19 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
         }
         if (stream is null)
         {
-            stream = MusicStream.Load(clip);
+            if (Playable(clip) is not { } bytes) return;
+            stream = MusicStream.Load(clip, bytes);
             if (stream is null) return;
             streams[channel] = stream;
         }
         stream.Play(volume);
     }
+
+    /// <summary>
+    /// The recording's bytes as the header check passes them. Clips from files were checked already, but the
+    /// decoder must never see a layout that crashes or stalls it, nor a length past the end, whatever made the clip.
+    /// </summary>
+    private static byte[]? Playable(AudioClip clip) => WavInfo.Read(clip.bytes)?.playable;
 
     public void Stop(int channel)
     {

@@ -15,5 +15,8 @@ public readonly record struct WindowSize(int width, int height)
         return w > 0 && h > 0 ? new WindowSize(w, h) : null;
     }
 
+    /// <summary>This size, each side cut to the bound's where it is larger.</summary>
+    public WindowSize Within(WindowSize bound) => new(Math.Min(width, bound.width), Math.Min(height, bound.height));
+
     public override string ToString() => $"{width}x{height}";
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 
 namespace Trimosaic.Desktop.Tests;
 
@@ -32,6 +33,89 @@ public class ProgramTests
         finally
         {
             if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
+    public static TheoryData<int, string> HeadlessSignals()
+    {
+        var cases = new TheoryData<int, string>();
+        foreach (var signal in new[] { GameProcess.SIGINT, GameProcess.SIGTERM, GameProcess.SIGHUP, GameProcess.SIGQUIT })
+        {
+            foreach (var moment in new[] { "at once", "in play" }) cases.Add(signal, moment);
+        }
+        return cases;
+    }
+
+    /// <summary>
+    /// Sends the signal as soon as the handlers are in (the start still has everything ahead of it) or once the
+    /// loading is over and the game has written its settings, and expects the program to end through its
+    /// shutdown with the file whole.
+    /// </summary>
+    private static void EndsThroughTheShutdown(int signal, string moment, params string[] args)
+    {
+        using var game = GameProcess.Start(args);
+        if (moment == "at once") Assert.True(game.WaitUntil(() => game.CatchesSignals), "the handlers never came; it wrote: " + game.Errors);
+        else Assert.True(game.WaitUntil(() => game.Errors.Contains("Loading finished")), "the loading never finished; it wrote: " + game.Errors);
+        game.Signal(signal);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.DoesNotContain("Unhandled exception", game.Errors);
+        if (moment == "in play")
+        {
+            using var settings = JsonDocument.Parse(File.ReadAllText(game.SettingsPath));
+            Assert.Equal(1, settings.RootElement.GetProperty("sound_init").GetInt32());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(HeadlessSignals))]
+    public void EverySignalToEndEndsAHeadlessRunThroughTheShutdown(int signal, string moment) =>
+        EndsThroughTheShutdown(signal, moment, "--headless");
+
+    [WindowTheory]
+    [InlineData(GameProcess.SIGHUP, "in play")]
+    [InlineData(GameProcess.SIGQUIT, "in play")]
+    [InlineData(GameProcess.SIGTERM, "at once")]
+    public void EverySignalToEndEndsAWindowRunThroughTheShutdown(int signal, string moment) =>
+        EndsThroughTheShutdown(signal, moment, "--window", "320x200");
+
+    [Fact]
+    public void AScreenshotWithoutTheWindowIsAnError()
+    {
+        using var game = GameProcess.Start(new[] { "--headless", "--frames", "2", "--screenshot", Path.Combine(Path.GetTempPath(), "unused.png") });
+        Assert.Equal(2, game.WaitForExit());
+        Assert.Contains("--screenshot needs the window; it cannot be used with --headless", game.Errors);
+    }
+
+    [WindowFact]
+    public void AWindowLargerThanTheScreenOpensAtTheScreensSize()
+    {
+        using var game = GameProcess.Start(new[] { "--window", "32767x32767", "--frames", "2" });
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Matches(@"--window 32767x32767 does not fit the screen; the window opens at \d+x\d+", game.Errors);
+    }
+
+    [WindowFact]
+    public void ADisplayWithoutOpenGlMeansNoWindowRatherThanACrash()
+    {
+        // A display of its own that turns the OpenGL extension away.
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -nolisten tcp -extension GLX -screen 0 640x480x24")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        try
+        {
+            var number = server.StandardOutput.ReadLine();
+            Assert.False(string.IsNullOrEmpty(number), "Xvfb did not start");
+            using var game = GameProcess.Start(new[] { "--frames", "2" }, new Dictionary<string, string> { ["DISPLAY"] = ":" + number });
+            Assert.Equal(1, game.WaitForExit());
+            Assert.Contains("No window could be opened", game.Errors);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
         }
     }
 }

@@ -22,24 +22,29 @@ public class RaylibAudioBackendTests
     [DllImport("libc", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
 
-    private static byte[] Tone(float seconds)
+    private static byte[] Tone(float seconds) => Wav(1, 1, 16, seconds);
+
+    /// <summary>A WAV file of a quiet hum in the given layout; its data chunk may declare another size than it has.</summary>
+    private static byte[] Wav(short tag, short channels, short bits, float seconds, int? declaredData = null)
     {
-        var samples = (int)(seconds * RATE);
+        var block = channels * bits / 8;
+        var data = new byte[(int)(seconds * RATE) * block];
+        for (var i = 0; i < data.Length; i++) data[i] = (byte)(MathF.Sin(i * 0.12f) * 20);
         using var stream = new MemoryStream();
         using var w = new BinaryWriter(stream);
         w.Write("RIFF"u8);
-        w.Write(36 + samples * 2);
+        w.Write(36 + data.Length);
         w.Write("WAVEfmt "u8);
         w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
+        w.Write(tag);
+        w.Write(channels);
         w.Write(RATE);
-        w.Write(RATE * 2);
-        w.Write((short)2);
-        w.Write((short)16);
+        w.Write(RATE * block);
+        w.Write((short)block);
+        w.Write(bits);
         w.Write("data"u8);
-        w.Write(samples * 2);
-        for (var i = 0; i < samples; i++) w.Write((short)(MathF.Sin(i * 0.12f) * 6000));
+        w.Write(declaredData ?? data.Length);
+        w.Write(data);
         w.Flush();
         return stream.ToArray();
     }
@@ -98,5 +103,80 @@ public class RaylibAudioBackendTests
         // Stale voices would be unloaded a second time by a release that comes after quitting.
         Assert.Null(click.backendData);
         backend.Unload(click);
+    }
+
+    public static TheoryData<string, byte[]> Playable => new()
+    {
+        { "8-bit", Wav(1, 1, 8, 0.3f) },
+        { "16-bit stereo", Wav(1, 2, 16, 0.3f) },
+        { "24-bit", Wav(1, 1, 24, 0.3f) },
+        { "32-bit", Wav(1, 1, 32, 0.3f) },
+        { "32-bit float", Wav(3, 1, 32, 0.3f) },
+        // The data chunk of a file whose writer died claims the largest size there is.
+        { "data claiming 2 GB", Wav(1, 1, 16, 0.3f, declaredData: int.MaxValue) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Playable))]
+    public void WhatTheHeaderCheckPassesPlaysAsEffectAndAsMusic(string what, byte[] file)
+    {
+        UseNullSoundDevice();
+        var backend = Assert.IsType<RaylibAudioBackend>(RaylibAudioBackend.Open());
+        try
+        {
+            // Checked from a file, and handed over raw as some other code might.
+            foreach (var clip in new[] { AudioClip.FromWav(what, file)!, new AudioClip(what, file, 0.3f) })
+            {
+                backend.PlayOneShot(clip, 1f);
+                Assert.IsType<SoundVoices>(clip.backendData);
+                backend.Play(0, clip, 1f);
+                var stream = backend.StreamOf(0)!;
+                for (var i = 0; i < 50 && stream.TimePlayed == 0; i++)
+                {
+                    backend.Update();
+                    Thread.Sleep(10);
+                }
+                Assert.True(stream.TimePlayed > 0, what + " has not played");
+                backend.Unload(clip);
+                Assert.Null(backend.StreamOf(0));
+            }
+        }
+        finally
+        {
+            backend.Shutdown();
+        }
+    }
+
+    public static TheoryData<string, byte[]> Unplayable => new()
+    {
+        { "cut after its header", Wav(1, 1, 16, 0f, declaredData: 4000) },
+        { "compressed (tag 0x55)", Wav(0x55, 1, 16, 0.3f) },
+        { "an extensible header", Wav(unchecked((short)0xFFFE), 1, 16, 0.3f) },
+        { "64-bit samples", Wav(1, 1, 64, 0.3f) },
+    };
+
+    /// <summary>Given to the decoder these crash on unloading or stall the first music update for many seconds.</summary>
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void ARecordingTheDecoderWouldChokeOnNeverReachesIt(string what, byte[] file)
+    {
+        UseNullSoundDevice();
+        var backend = Assert.IsType<RaylibAudioBackend>(RaylibAudioBackend.Open());
+        try
+        {
+            Assert.Null(AudioClip.FromWav(what, file));
+            var raw = new AudioClip(what, file, 0.3f);
+            backend.PlayOneShot(raw, 1f);
+            backend.Play(0, raw, 1f);
+            Assert.Null(raw.backendData);
+            // Checked before any update, which is where a stalled stream would hang.
+            Assert.Null(backend.StreamOf(0));
+            backend.Update();
+            backend.Unload(raw);
+        }
+        finally
+        {
+            backend.Shutdown();
+        }
     }
 }

@@ -31,7 +31,7 @@ public sealed class WindowFixture : IDisposable
         thread.Start();
         Run(() =>
         {
-            if (!GameWindow.Open(new WindowSize(WIDTH, HEIGHT), fullscreen: false))
+            if (GameWindow.Open(new WindowSize(WIDTH, HEIGHT), fullscreen: false) is null)
             {
                 throw new InvalidOperationException("No window could be opened on DISPLAY='" + Environment.GetEnvironmentVariable("DISPLAY") + "'");
             }

@@ -9,7 +9,7 @@ public static class OddFiles
     {
         if (mkfifo(path, Convert.ToUInt32("666", 8)) != 0) throw new IOException("mkfifo failed for " + path);
         // Anyone may write to it, so that the hang guard can free a reader of any identity.
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, (UnixFileMode)Convert.ToInt32("666", 8));
+        Mode(path, "666");
     }
 
     /// <summary>An empty file in the folder whose name is not valid UTF-8 (a lone 0xFF byte in it).</summary>
@@ -36,11 +36,11 @@ public static class OddFiles
         return name.ToArray();
     }
 
-    /// <summary>Takes every permission off a file or folder.</summary>
-    public static void NoPermissions(string path)
+    /// <summary>Sets a file's or folder's permissions, given in octal ("000", "777").</summary>
+    public static void Mode(string path, string octal)
     {
         if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Unix permissions");
-        File.SetUnixFileMode(path, UnixFileMode.None);
+        File.SetUnixFileMode(path, (UnixFileMode)Convert.ToInt32(octal, 8));
     }
 
     /// <summary>A file of the given length that takes no disk space.</summary>
@@ -52,9 +52,9 @@ public static class OddFiles
 
     /// <summary>
     /// Runs the body on its own thread. If it has not finished after a few seconds it is stuck, presumably
-    /// opening the pipe, so a writer comes along to free it and the test fails instead of hanging.
+    /// opening one of the pipes, so a writer comes along to free it and the test fails instead of hanging.
     /// </summary>
-    public static T WithinSeconds<T>(Func<T> body, string pipe)
+    public static T WithinSeconds<T>(Func<T> body, params string[] pipes)
     {
         T result = default!;
         Exception? failure = null;
@@ -66,12 +66,28 @@ public static class OddFiles
         thread.Start();
         if (!thread.Join(TimeSpan.FromSeconds(5)))
         {
-            using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
-            thread.Join(TimeSpan.FromSeconds(5));
-            throw new TimeoutException("still waiting after 5 s on " + pipe);
+            for (var round = 0; round < 500 && thread.IsAlive; round++)
+            {
+                foreach (var pipe in pipes) FreeWaiter(pipe);
+                thread.Join(TimeSpan.FromMilliseconds(10));
+            }
+            throw new TimeoutException("still waiting after 5 s on " + string.Join(", ", pipes));
         }
         if (failure is not null) throw new AggregateException(failure);
         return result;
+    }
+
+    /// <summary>Opens the pipe at both ends for a moment, which lets a reader or a writer waiting at it go on.</summary>
+    private static void FreeWaiter(string pipe)
+    {
+        // Without waiting: opening to write succeeds only where a reader waits, so the rescue never stalls itself.
+        const int O_RDONLY = 0, O_WRONLY = 1, O_NONBLOCK = 0x800;
+        var name = System.Text.Encoding.UTF8.GetBytes(pipe + "\0");
+        foreach (var mode in new[] { O_WRONLY, O_RDONLY })
+        {
+            var fd = open(name, mode | O_NONBLOCK, 0);
+            if (fd >= 0) close(fd);
+        }
     }
 
     [DllImport("libc")]

@@ -1,6 +1,6 @@
 namespace Trimosaic.Platform;
 
-/// <summary>A recording: its file bytes and its length in seconds.</summary>
+/// <summary>A recording: its WAV file bytes (as the header check passed them) and its length in seconds.</summary>
 public sealed class AudioClip
 {
     public readonly string name;
@@ -21,10 +21,7 @@ public sealed class AudioClip
         this.length = length;
     }
 
-    /// <summary>A recording from WAV bytes; none when they are not a PCM WAV file.</summary>
-    public static AudioClip? FromWav(string name, byte[] bytes)
-    {
-        var length = WavInfo.ReadLength(bytes);
-        return length is float seconds ? new AudioClip(name, bytes, seconds) : null;
-    }
+    /// <summary>A recording from WAV bytes; none when they are not a WAV file the audio device plays.</summary>
+    public static AudioClip? FromWav(string name, byte[] bytes) =>
+        WavInfo.Read(bytes) is { } info ? new AudioClip(name, info.playable, info.length) : null;
 }

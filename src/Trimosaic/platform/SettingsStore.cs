@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -9,6 +10,9 @@ namespace Trimosaic.Platform;
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>Far above any real settings file; a larger one is broken and is set aside unread.</summary>
+    public const long MAX_FILE_BYTES = 16L << 20;
+
     private readonly string path;
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -17,6 +21,9 @@ public sealed class SettingsStore
     // the failure is reported once until a write succeeds.
     private bool waitingForChange;
     private bool failureLogged;
+    // A file that is there but may not be read is the player's, not broken: the game plays from defaults and
+    // never writes over it.
+    private bool keepOffDisk;
 
     public SettingsStore(string path)
     {
@@ -70,7 +77,7 @@ public sealed class SettingsStore
     /// <summary>Writes the store now if anything changed since the last write.</summary>
     public void Flush()
     {
-        if (!dirty) return;
+        if (!dirty || keepOffDisk) return;
         try
         {
             WriteAtomically(Serialize());
@@ -99,7 +106,10 @@ public sealed class SettingsStore
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Whatever a crash or a stranger left under that name goes first: opening a pipe would wait forever
+        // and writing through a link would overwrite whatever it points at.
+        File.Delete(temp);
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             var bytes = System.Text.Encoding.UTF8.GetBytes(text);
             stream.Write(bytes, 0, bytes.Length);
@@ -111,32 +121,89 @@ public sealed class SettingsStore
     private void Read()
     {
         if (!File.Exists(path)) return;
+        byte[] bytes;
+        string text;
         try
         {
-            var parsed = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new JsonException("not an object");
+            bytes = BoundedFile.ReadAll(path, MAX_FILE_BYTES);
+            using var reader = new StreamReader(new MemoryStream(bytes));
+            text = reader.ReadToEnd();
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            keepOffDisk = true;
+            DebugLog.Log("Settings file " + path + " may not be read (" + e.Message + "); playing from defaults and leaving the file as it is");
+            return;
+        }
+        catch (IOException e)
+        {
+            SetAside(e.Message);
+            return;
+        }
+
+        var dropped = new List<string>();
+        try
+        {
+            var parsed = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
             foreach (var (key, value) in parsed)
             {
                 if (value is JsonValue v && v.TryGetValue<int>(out var i)) ints[key] = i;
-                else if (value is JsonValue s && s.TryGetValue<string>(out var text)) strings[key] = text;
-                else throw new JsonException("unexpected value for " + key);
+                else if (value is JsonValue s && s.TryGetValue<string>(out var t)) strings[key] = t;
+                else dropped.Add(key);
             }
         }
         // A key written twice surfaces as an ArgumentException from the parsed object.
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             ints.Clear();
             strings.Clear();
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                DebugLog.Log("Settings file " + path + " could not be read (" + e.Message + "); kept as " + aside + ", starting with defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                DebugLog.Log("Settings file " + path + " could not be read (" + e.Message + ") nor kept aside; starting with defaults");
-            }
+            SetAside(e.Message);
+            return;
         }
+        if (dropped.Count > 0) KeepCopyAside(bytes, dropped);
+    }
+
+    /// <summary>Moves the unreadable file out of the way, so the game starts from defaults and the file survives.</summary>
+    private void SetAside(string reason)
+    {
+        var aside = FreeAsideName();
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            DebugLog.Log("Settings file " + path + " could not be read (" + reason + "); kept as " + aside + ", starting with defaults");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log("Settings file " + path + " could not be read (" + reason + ") nor kept aside; starting with defaults");
+        }
+    }
+
+    /// <summary>
+    /// A few values of the wrong kind cost only those keys: the rest is kept, the original is copied aside, and
+    /// the file is written again without them.
+    /// </summary>
+    private void KeepCopyAside(byte[] original, List<string> dropped)
+    {
+        var keys = string.Join(", ", dropped);
+        var aside = FreeAsideName();
+        try
+        {
+            using (var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write)) stream.Write(original, 0, original.Length);
+            dirty = true;
+            DebugLog.Log("Settings file " + path + " has values that are neither whole numbers nor text for " + keys + "; those are left out and the original is kept as " + aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log("Settings file " + path + " has values that are neither whole numbers nor text for " + keys + "; those are left out (the original could not be copied aside: " + e.Message + ")");
+        }
+    }
+
+    /// <summary>A name beside the file that nothing has yet; two files set aside in the same second get different ones.</summary>
+    private string FreeAsideName()
+    {
+        var stamped = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var name = stamped;
+        for (var n = 2; File.Exists(name) || Directory.Exists(name); n++) name = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
     }
 }

@@ -23,6 +23,7 @@ public static class GameSceneBuilder
         });
 
         CoreSceneBuilder.Build(scene, options);
+        InputSceneBuilder.Build();
         LevelsSceneBuilder.Build();
         PanelsSceneBuilder.Build(scene.resources);
         BoardSceneBuilder.Build();

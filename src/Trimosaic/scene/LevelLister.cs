@@ -8,12 +8,17 @@ namespace Trimosaic.Scenes;
 /// <summary>
 /// --list-levels: starts the game headless until its catalogue is built, cuts every level's board out of the
 /// lattice as the game's shape will, and prints one tab-separated line per level in album and difficulty order:
-/// album, order, name, attribute, board cells, shape tiles, difficulty.
+/// album, order, name, attribute, board cells, shape tiles, difficulty. A file name may hold tabs and line
+/// breaks; in a name or attribute they are written as \t, \n and \r (and a backslash as \\) so that every
+/// level stays one line of seven fields.
 /// </summary>
 public static class LevelLister
 {
     // The catalogue takes a few loading slots per album; this many frames means the loading never finished.
     private const int MAX_FRAMES = 10000;
+
+    // What would split a field or a line, and the escape character itself.
+    private static readonly char[] SPECIAL = { '\\', '\t', '\n', '\r' };
 
     /// <summary>0 with the listing written; 1 when the content holds no level.</summary>
     public static int Run(GameOptions options, TextWriter output, TextWriter error)
@@ -41,8 +46,8 @@ public static class LevelLister
                 output.WriteLine(string.Join('\t',
                     album,
                     level.order.ToString(CultureInfo.InvariantCulture),
-                    level.name,
-                    level.attribute ?? "",
+                    Escape(level.name),
+                    Escape(level.attribute ?? ""),
                     level.maskBlackAmount.ToString(CultureInfo.InvariantCulture),
                     tiles.ToString(CultureInfo.InvariantCulture),
                     level.difficulty.ToString("0.000", CultureInfo.InvariantCulture)));
@@ -50,4 +55,7 @@ public static class LevelLister
         }
         return 0;
     }
+
+    private static string Escape(string field) =>
+        field.IndexOfAny(SPECIAL) < 0 ? field : field.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
 }

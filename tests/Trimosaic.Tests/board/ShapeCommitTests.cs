@@ -2,7 +2,6 @@ using System.Numerics;
 using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Levels;
-using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Rewards;
 using Trimosaic.Tests.Rewards;
@@ -127,7 +126,6 @@ public class ShapeCommitTests
     {
         var (r, piece, under, _) = Drop(0);
         using var _game = r;
-        GamePanel.Instance = null;
         GameController.SetPlaying(true);
         r.Sounds.Clear();
 
@@ -137,5 +135,10 @@ public class ShapeCommitTests
         Assert.Equal(PointsController.LEVEL_COMPLETE_1, DataController.GetLevelScore(LevelController.GetCurrentLevel()!));
         Assert.All(LoadedBoard.Grid, t => Assert.Equal(Tile.STATE_TRANSPARENT, t.state));
         Assert.Contains("completed", r.Sounds);
+        // Three tiles and three gold stars: covering them all brings every meter four stars' worth, and with
+        // no tile left for them the meters keep their stars.
+        Assert.All(Panel.bonusStars, m => Assert.Equal(4f, m.fill, 5));
+        Assert.All(Panel.bonusStars, m => Assert.Null(m.star!.tileTarget));
+        Assert.True(Panel.buttonNext!.ActiveSelf);
     }
 }

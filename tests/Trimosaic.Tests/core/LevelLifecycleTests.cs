@@ -4,59 +4,36 @@ using Trimosaic.Levels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Rewards;
-using Trimosaic.Tests.Fx;
-using static Trimosaic.Tests.Rewards.RewardsGame;
+using Trimosaic.Tests.Panels;
+using static Trimosaic.Tests.Panels.GameScene;
 
 namespace Trimosaic.Tests.Core;
 
 public class LevelLifecycleTests
 {
-    /// <summary>
-    /// Two albums of two levels each (scores are kept by level name, so the names differ), a band of board cells across the view, wider for the later level; every
-    /// sound effect is recorded. The loader's end has prepared the first level.
-    /// </summary>
-    private static TestGame StartAlbums(RecordingAudioBackend audio)
-    {
-        var game = TestGame.Start(o =>
-        {
-            o.albumsCount = 2;
-            foreach (var album in new[] { "Album1", "Album2" })
-            {
-                Band(o.contentDir, album, album + "Narrow", 20);
-                Band(o.contentDir, album, album + "Wide", 40);
-            }
-            foreach (var name in global::Trimosaic.Fx.SoundController.SOUNDS_LIBRARY) TestSounds.Write(o.contentDir, "Sounds/" + name, name, 0.1f);
-        }, audio: audio);
-        Assert.True(game.host.StepUntilLoaded());
-        return game;
-    }
-
-    private static void Band(string content, string album, string name, int width) =>
-        TestImages.Write(content, $"Levels/{album}/Masks/{name}", TestImages.Png(160, 100,
-            (x, y) => x >= 80 - width / 2 && x < 80 + width / 2 && y >= 45 && y < 60 ? Color.Black : Color.White));
-
-    private static LevelController Levels => LevelController.Instance!;
-
     private static PieceController Pieces => PieceController.Instance!;
 
-    private static List<LevelDescriptor> AllLevels => Levels.albums.SelectMany(a => Levels.albumOrderedLevels[a]).ToList();
+    private static List<LevelDescriptor> AllLevels => Catalogue.albums.SelectMany(a => Catalogue.albumOrderedLevels[a]).ToList();
+
+    /// <summary>Every level's board here has fewer than 65 tiles: one star fills the jar.</summary>
+    private static void FillJar() => Game.starJar!.CollectStarStart(PointsController.Instance!.stars[0]);
 
     [Fact]
     public void PreparingTwiceInARowPreparesOnce()
     {
-        var audio = new RecordingAudioBackend();
-        using var game = StartAlbums(audio);
+        using var scene = Start();
         Assert.True(GameController.CheckNewGameInit());
         var shape = ShapeController.Instance!.shape!;
-        Assert.Equal("Album1Narrow", shape.levelDesc!.name);
-        var star = Lay(shape.tiles[0]);
+        var star = Rewards.RewardsGame.Lay(shape.tiles[0]);
         var piece = Pieces.GeneratePowerupPiece()!;
         Pieces.AddToSlider(piece);
+        FillJar();
 
         GameController.PrepareCurrentLevel();
         Assert.Same(shape, ShapeController.Instance.shape);
         Assert.Same(star, shape.tiles[0].linkedStar);
         Assert.Same(piece, Assert.Single(Pieces.sliderPieces));
+        Assert.True(Game.starJar!.IsStarFull());
         Assert.False(GameController.CheckNewGameInit());
 
         GameController.SetReloadLevel();
@@ -66,57 +43,85 @@ public class LevelLifecycleTests
         Assert.False(SceneObject.Alive(piece));
         Assert.False(star.node.ActiveSelf);
         Assert.Null(shape.tiles[0].linkedStar);
+        Assert.False(Game.starJar.IsStarFull());
         Assert.False(GameController.IsReloadLevel());
         Assert.True(GameController.CheckNewGameInit());
+    }
+
+    [Fact]
+    public void AFullJarScoresTwoAndALaterCompletionWithoutOneKeepsIt()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        var level = Level;
+        FillJar();
+        scene.sounds.Clear();
+
+        GameController.LevelCompleted();
+        scene.host.Step();
+        Assert.Equal(PointsController.LEVEL_STAR_2, DataController.GetLevelScore(level));
+        Assert.Contains("completed_star", scene.sounds);
+        Assert.DoesNotContain("completed", scene.sounds);
+
+        Game.Action("Repeat");
+        Assert.True(scene.Settle());
+        Assert.Same(level, Level);
+        Assert.True(GameController.IsPlaying());
+        Assert.False(Game.starJar!.IsStarFull());
+        scene.sounds.Clear();
+
+        GameController.LevelCompleted();
+        scene.host.Step();
+        Assert.Equal(PointsController.LEVEL_STAR_2, DataController.GetLevelScore(level));
+        Assert.Contains("completed", scene.sounds);
+        Assert.DoesNotContain("completed_star", scene.sounds);
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ACompletionScoresStopsPlayAndLeavesTheReloadRequestAsItWas(bool reloadRequested)
+    public void ACompletionStopsPlayEndsTheBoardAndLeavesTheReloadRequestAsItWas(bool reloadRequested)
     {
-        var audio = new RecordingAudioBackend();
-        using var game = StartAlbums(audio);
-        var level = LevelController.GetCurrentLevel()!;
-        GameController.SetPlaying(true);
-        if (reloadRequested) GameController.SetReloadLevel();
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        var level = Level;
+        // Owned by the controller but off the slider, as a placed piece is.
         var placed = Pieces.GeneratePowerupPiece()!;
-        var waiting = Pieces.GeneratePowerupPiece()!;
-        Pieces.AddToSlider(waiting);
-        audio.oneShots.Clear();
+        Pieces.AddToSlider(Pieces.GeneratePowerupPiece()!);
+        var waiting = Pieces.sliderPieces.ToList();
+        if (reloadRequested) GameController.SetReloadLevel();
 
         GameController.LevelCompleted();
-        game.host.Step();
+        scene.host.Step();
         Assert.False(GameController.IsPlaying());
         Assert.Equal(reloadRequested, GameController.IsReloadLevel());
         Assert.Equal(PointsController.LEVEL_COMPLETE_1, DataController.GetLevelScore(level));
-        Assert.Equal(new[] { "completed" }, audio.oneShots);
         Assert.True(GameController.Instance!.pVictory!.IsPlaying());
-        Assert.True(Levels.brightenBackTexture);
+        Assert.True(Catalogue.brightenBackTexture);
         Assert.All(ShapeController.Instance!.shape!.tiles, t => Assert.Equal(Tile.STATE_TRANSPARENT, t.state));
-        Assert.True(Levels.IsNextAccessible());
         Assert.Empty(Pieces.sliderPieces);
-        Assert.False(SceneObject.Alive(waiting));
-        Assert.Same(placed, Assert.Single(Pieces.gamePieces));
+        Assert.All(waiting, p => Assert.False(SceneObject.Alive(p)));
+        Assert.True(SceneObject.Alive(placed));
+        Assert.True(Game.buttonNext!.ActiveSelf);
+        Assert.False(Game.buttonComplete!.ActiveSelf);
+        Assert.True(Catalogue.IsNextAccessible());
     }
 
     [Fact]
     public void CompletingAnAlbumsLastLevelUnlocksNothingFurther()
     {
-        var audio = new RecordingAudioBackend();
-        using var game = StartAlbums(audio);
-        var album1 = Levels.albumOrderedLevels["Album1"];
+        using var scene = Start();
+        var album1 = Catalogue.albumOrderedLevels["Album1"];
         DataController.UpdateLevelScore(album1[0], PointsController.LEVEL_COMPLETE_1);
-        Levels.SetCurrentLevel(album1[1]);
-        GameController.SetReloadLevel();
-        GameController.PrepareCurrentLevel();
+        scene.ChooseLevel("Album1", 1);
         var playable = AllLevels.Select(LevelController.IsPlayable).ToList();
         Assert.Equal(new[] { true, true, true, false }, playable);
 
         GameController.LevelCompleted();
         Assert.Equal(PointsController.LEVEL_COMPLETE_1, DataController.GetLevelScore(album1[1]));
         Assert.Equal(playable, AllLevels.Select(LevelController.IsPlayable));
-        Assert.True(Levels.IsCurrentLastAlbumLevel());
-        Assert.False(Levels.IsNextAccessible());
+        Assert.False(Catalogue.IsNextAccessible());
+        Assert.True(Game.buttonComplete!.ActiveSelf);
+        Assert.False(Game.buttonNext!.ActiveSelf);
     }
 }

@@ -37,4 +37,23 @@ public class LevelListerTests
             "Album1\t3\tRow\tlake\t4\t4\t1.000",
         }, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
+
+    [Fact]
+    public void TabsAndLineBreaksInFileNamesAreEscapedSoEachLevelStaysOneLine()
+    {
+        using var root = new TestFolder();
+        var options = Options(root.path);
+        AddMask(options.contentDir, "Tab\tName", (0f, 0.25f));
+        AddMask(options.contentDir, "Line\nBreak^se\ra", (0f, 0.2f), (0.1f, 0.2f), (0.25f, 0f));
+        AddMask(options.contentDir, "Back\\slash^lake", (0f, 0.2f), (0.25f, 0f), (-0.25f, 0f), (0f, 0.75f));
+        var output = new StringWriter();
+
+        Assert.Equal(0, LevelLister.Run(options, output, new StringWriter()));
+        Assert.Equal(new[]
+        {
+            "Album1\t0\tTab\\tName\t\t1\t1\t0.000",
+            "Album1\t1\tLine\\nBreak\tse\\ra\t3\t2\t0.500",
+            "Album1\t2\tBack\\\\slash\tlake\t4\t4\t1.000",
+        }, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
 }

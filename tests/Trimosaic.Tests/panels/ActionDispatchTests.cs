@@ -2,7 +2,6 @@ using System.Numerics;
 using Trimosaic.Input;
 using Trimosaic.Panels;
 using Trimosaic.Platform;
-using Trimosaic.Scenes;
 using Trimosaic.Scenes.Panels;
 using Trimosaic.Tests.Fx;
 using static Trimosaic.Tests.Panels.PanelScene;
@@ -19,11 +18,7 @@ public class ActionDispatchTests
             PanelKit.Button(root, "Hello", "Sprites/none", Vector3.Zero, 0);
             if (name == "Menu") PanelKit.Button(root, "Back" + name, "Sprites/none", new Vector3(5, 3, 0), 0, back: true);
         },
-        before: g =>
-        {
-            TestSounds.Write(g.scene.resources.ContentRoot, "Sounds/button", "button1", 0.2f);
-            if (g.scene.FindRoot("InputController") is null) InputSceneBuilder.Build();
-        },
+        before: g => TestSounds.Write(g.scene.resources.ContentRoot, "Sounds/button", "button1", 0.2f),
         audio: audio);
 
     private static void Click(TestGame game, Vector3 world)

@@ -10,13 +10,19 @@ namespace Trimosaic.Tests.Panels;
 
 /// <summary>
 /// The real game with its real panels over a small catalogue: every album holds levels "{album}L0", "{album}L1",
-/// ... of a band of board cells, every sound effect is recorded, and the input controller reads the pointer.
+/// ... of a band of board cells, and every sound effect is recorded.
 /// Loading has finished and shows the menu with the first level of "Album1" prepared.
 /// </summary>
 public sealed class GameScene : IDisposable
 {
     public readonly TestGame game;
     public readonly RecordingAudioBackend audio = new();
+
+    private GameScene(TestGame game)
+    {
+        this.game = game;
+        Assert.True(game.host.StepUntilLoaded());
+    }
 
     private GameScene(int albums, int levelsPerAlbum, int width = 1280, int height = 800)
     {
@@ -37,11 +43,18 @@ public sealed class GameScene : IDisposable
             }
             foreach (var name in SoundController.SOUNDS_LIBRARY) TestSounds.Write(o.contentDir, "Sounds/" + name, name, 0.1f);
         }, audio: audio);
-        if (game.scene.FindRoot("InputController") is null) InputSceneBuilder.Build();
         Assert.True(game.host.StepUntilLoaded());
     }
 
     public static GameScene Start(int albums = 2, int levelsPerAlbum = 2) => new(albums, levelsPerAlbum);
+
+    /// <summary>The game over the content pack in the repository, on a screen of that size.</summary>
+    public static GameScene Shipped(int width, int height)
+    {
+        var content = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(content.FullName, "Trimosaic.slnx"))) content = content.Parent!;
+        return new GameScene(TestGame.Start(o => { o.screenWidth = width; o.screenHeight = height; }, Path.Combine(content.FullName, "content")));
+    }
 
     /// <summary>The game on a screen of that size.</summary>
     public static GameScene StartAt(int width, int height) => new(2, 2, width, height);

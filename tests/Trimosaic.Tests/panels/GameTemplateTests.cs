@@ -52,6 +52,49 @@ public class GameTemplateTests
         Assert.True(Game.pieceSourceNode!.Position.Z < anchor.Z);
     }
 
+    /// <summary>The rectangle a sprite covers in the world, for an unturned node with a centred pivot.</summary>
+    private static (Vector2 min, Vector2 max) Rect(Sprite sprite, SceneNode node)
+    {
+        var half = sprite.WorldSize * new Vector2(node.LossyScale.X, node.LossyScale.Y) / 2f;
+        var at = new Vector2(node.Position.X, node.Position.Y);
+        return (at - half, at + half);
+    }
+
+    private static SceneNode Owner(SceneNode node)
+    {
+        for (var n = node; n.Parent is not null; n = n.Parent)
+        {
+            if (n.GetComponent<Trimosaic.Rewards.StarJar>() is not null || n.GetComponent<Trimosaic.Rewards.BonusStar>() is not null
+                || n.GetComponent<Trimosaic.Rewards.BonusIcon>() is not null || n.GetComponent<Slider>() is not null) return n;
+        }
+        return node;
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1000, 800)]
+    public void NoEmptyGaugesMaskRevealsAnotherGaugesFill(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        scene.SwitchTo("Game");
+        var root = Game.node;
+        var masks = root.GetComponentsInChildren<SpriteMask>().Where(m => m.sprite is not null).ToList();
+        var masked = root.GetComponentsInChildren<SpriteView>().Where(v => v.sprite is not null && v.maskInteraction == SpriteMaskInteraction.VisibleInsideMask).ToList();
+        Assert.Equal(4, masks.Count);
+        Assert.Equal(3, masked.Count);
+        foreach (var mask in masks)
+        {
+            var (mMin, mMax) = Rect(mask.sprite!, mask.node);
+            foreach (var view in masked)
+            {
+                if (Owner(view.node) == Owner(mask.node)) continue;
+                var (vMin, vMax) = Rect(view.sprite!, view.node);
+                var overlaps = mMin.X < vMax.X && vMin.X < mMax.X && mMin.Y < vMax.Y && vMin.Y < mMax.Y;
+                Assert.False(overlaps, $"{Owner(mask.node).name}'s mask reveals {Owner(view.node).name}'s {view.node.name}");
+            }
+        }
+    }
+
     [Fact]
     public void NoPanelDrawsOverTheFadeOfASwitch()
     {

@@ -94,7 +94,7 @@ public class ResourceStoreTests
                 break;
             case "no read permission":
                 WriteFile(masks, "b.png", "mask b");
-                OddFiles.NoPermissions(broken);
+                OddFiles.Mode(broken, "000");
                 break;
             case "name not UTF-8": OddFiles.NonUtf8Name(masks, "b", ".png"); break;
             case "pipe": OddFiles.Fifo(broken); break;
@@ -141,7 +141,7 @@ public class ResourceStoreTests
         {
             case "no read permission":
                 WriteFile(masks, "a.png", "mask a");
-                OddFiles.NoPermissions(masks);
+                OddFiles.Mode(masks, "000");
                 break;
             case "link loop":
                 Directory.CreateSymbolicLink(masks, Path.Combine(album, "Masks2"));
@@ -176,5 +176,34 @@ public class ResourceStoreTests
         var store = new ResourceStore(Path.Combine(root, "content"));
 
         Assert.Empty(Logged(() => Assert.Equal(new[] { "a", "b" }, store.LoadAllBytes("Levels/Album1/Masks").Select(r => r.name))));
+    }
+
+    [Fact]
+    public void TheGameLoadsOverContentItCannotReadAndSaysSoOncePerFile()
+    {
+        using var contentFolder = new TestFolder();
+        var content = contentFolder.path;
+        TestImages.Write(content, "Levels/Album1/Masks/Good^lake", TestImages.MaskWithCells(30));
+        TestImages.Write(content, "Levels/Album1/Good", TestImages.Png(40, 25, (x, y) => Color.White));
+        var pipedMask = Path.Combine(content, "Levels/Album1/Masks/Piped^sea.png");
+        OddFiles.Fifo(pipedMask);
+        Directory.CreateDirectory(Path.Combine(content, "Sounds/place"));
+        var pipedSound = Path.Combine(content, "Sounds/place/1.wav");
+        OddFiles.Fifo(pipedSound);
+        File.WriteAllBytes(Path.Combine(content, "Sounds/place/2.wav"), Fx.TestSounds.Wav(0.1f));
+        Directory.CreateDirectory(Path.Combine(content, "Sounds/button"));
+        File.CreateSymbolicLink(Path.Combine(content, "Sounds/button/1.wav"), "/dev/zero");
+
+        using var game = OddFiles.WithinSeconds(() =>
+        {
+            var started = TestGame.Start(contentDir: content);
+            Assert.True(started.host.StepUntilLoaded());
+            return started;
+        }, pipedMask, pipedSound);
+
+        Assert.Equal(new[] { "Good" }, global::Trimosaic.Levels.LevelController.Instance!.albumOrderedLevels["Album1"].Select(l => l.name));
+        var unread = game.log.Where(l => l.StartsWith("Could not read ")).ToList();
+        Assert.Equal(3, unread.Count);
+        Assert.All(new[] { "Masks/Piped^sea.png", "place/1.wav", "button/1.wav" }, file => Assert.Single(unread, l => l.Contains(file)));
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Trimosaic.Platform;
+using Trimosaic.Scenes;
 
 namespace Trimosaic.Tests.Platform;
 
@@ -40,7 +41,7 @@ public class SettingsStoreTests
     [Theory]
     [InlineData("{\"key_score_Lake01\": 2, \"key_level_last_na")]
     [InlineData("{\"key_score_Lake01\": 2, \"key_score_Lake01\": 1}")]
-    [InlineData("{\"key_score_Lake01\": 2, \"key_level_last_name\": [1]}")]
+    [InlineData("")]
     [InlineData("[2]")]
     public void ACorruptFileIsKeptAsideAndTheGameStartsWithDefaults(string text)
     {
@@ -109,5 +110,142 @@ public class SettingsStoreTests
         game.host.Step();
         var reread = new SettingsStore(Path.Combine(data, "settings.json"));
         Assert.Equal((0, 0, 1), (reread.GetInt("sound_sfx", 1), reread.GetInt("sound_music", 1), reread.GetInt("key_info_")));
+    }
+
+    public static TheoryData<string> NoPlainFiles => new() { "pipe", "link to /dev/zero", "larger than the cap" };
+
+    [Theory]
+    [MemberData(nameof(NoPlainFiles))]
+    public void ASettingsFileThatIsNoPlainFileOfReasonableSizeIsSetAsideUnread(string kind)
+    {
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
+        var path = Path.Combine(data, "settings.json");
+        switch (kind)
+        {
+            case "pipe": OddFiles.Fifo(path); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "larger than the cap": OddFiles.Sparse(path, 1L << 30); break;
+        }
+
+        var log = OddFiles.WithinSeconds(() =>
+        {
+            using var game = TestGame.Start(dataDir: data);
+            game.host.Step();
+            game.scene.settings.SetInt("sound_sfx", 0);
+            game.host.Step();
+            return game.log.ToList();
+        }, path);
+
+        Assert.Single(log, l => l.StartsWith("Settings file ") && l.Contains("kept as"));
+        Assert.Single(Directory.GetFileSystemEntries(data, "settings.json.corrupt-*"));
+        Assert.Equal(0, new SettingsStore(path).GetInt("sound_sfx", 1));
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("true")]
+    [InlineData("1.5")]
+    [InlineData("[1]")]
+    [InlineData("{\"a\": 1}")]
+    [InlineData("3000000000")]
+    [InlineData("-2147483649")]
+    public void AValueOfTheWrongKindCostsOnlyItsKey(string value)
+    {
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
+        var path = Path.Combine(data, "settings.json");
+        var text = "{\"key_score_Lake01\": 2, \"bad\": " + value + ", \"key_level_last_name\": \"Lake01\"}";
+        File.WriteAllText(path, text);
+
+        using var game = TestGame.Start(dataDir: data);
+        game.host.Step();
+
+        var settings = game.scene.settings;
+        Assert.Equal((2, "Lake01", false), (settings.GetInt("key_score_Lake01"), settings.GetString("key_level_last_name"), settings.HasKey("bad")));
+        Assert.Single(game.log, l => l.StartsWith("Settings file ") && l.Contains("bad") && l.Contains("kept as"));
+        var kept = Assert.Single(Directory.GetFiles(data, "settings.json.corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(kept));
+        // The file itself is written again with what could be read.
+        var reread = new SettingsStore(path);
+        Assert.Equal((2, "Lake01", false), (reread.GetInt("key_score_Lake01"), reread.GetString("key_level_last_name"), reread.HasKey("bad")));
+    }
+
+    [Fact]
+    public void ASettingsFileThatMayNotBeReadIsLeftAsItIsAndTheGamePlaysFromDefaults()
+    {
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
+        var path = Path.Combine(data, "settings.json");
+        const string TEXT = "{\"key_score_Lake01\": 2}";
+        File.WriteAllText(path, TEXT);
+        OddFiles.Mode(path, "000");
+        // The folder is open to all: only the file's own permission stands in the way.
+        OddFiles.Mode(data, "777");
+
+        using var contentFolder = new TestFolder();
+
+        var content = contentFolder.path;
+        var log = Unprivileged.Run(() =>
+        {
+            using var host = new HeadlessHost(new GameOptions { contentDir = content, dataDir = data, seed = 1 });
+            host.Step();
+            Assert.False(host.scene.settings.HasKey("key_score_Lake01"));
+            host.scene.settings.SetInt("sound_sfx", 0);
+            host.Step();
+            Assert.Equal(0, host.scene.settings.GetInt("sound_sfx", 1));
+            return host.log.ToList();
+        });
+
+        Assert.Single(log, l => l.StartsWith("Settings file ") && l.Contains("may not be read"));
+        Assert.DoesNotContain(log, l => l.StartsWith("Could not save"));
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(data));
+        Assert.Equal(TEXT, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void FilesSetAsideInTheSameSecondKeepTheirOwnNames()
+    {
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
+        var path = Path.Combine(data, "settings.json");
+        // Whatever second this runs in, its aside name is taken already.
+        var now = DateTime.UtcNow;
+        for (var s = -1; s <= 3; s++) File.WriteAllText(path + ".corrupt-" + now.AddSeconds(s).ToString("yyyyMMddHHmmss"), "earlier");
+
+        foreach (var text in new[] { "{broken one", "{broken two" })
+        {
+            File.WriteAllText(path, text);
+            _ = new SettingsStore(path);
+        }
+
+        var kept = Directory.GetFiles(data, "settings.json.corrupt-*").Select(File.ReadAllText).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[] { "earlier", "earlier", "earlier", "earlier", "earlier", "{broken one", "{broken two" }, kept);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    public void WhateverIsLeftUnderTheTemporaryNameNeitherStallsNorRedirectsAWrite(string kind)
+    {
+        using var dataFolder = new TestFolder();
+        var data = dataFolder.path;
+        var path = Path.Combine(data, "settings.json");
+        var elsewhere = Path.Combine(data, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not settings");
+        if (kind == "pipe") OddFiles.Fifo(path + ".tmp");
+        else File.CreateSymbolicLink(path + ".tmp", elsewhere);
+
+        OddFiles.WithinSeconds(() =>
+        {
+            var settings = new SettingsStore(path);
+            settings.SetInt("sound_sfx", 0);
+            settings.Flush();
+            return 0;
+        }, path + ".tmp");
+
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(0, new SettingsStore(path).GetInt("sound_sfx", 1));
+        Assert.Equal("not settings", File.ReadAllText(elsewhere));
     }
 }

@@ -1,6 +1,8 @@
 using Trimosaic.Input;
 using Trimosaic.Platform;
 using Trimosaic.Rewards;
+using Trimosaic.Tests.Panels;
+using static Trimosaic.Tests.Panels.GameScene;
 
 namespace Trimosaic.Tests.Rewards;
 
@@ -43,5 +45,36 @@ public class BonusIconTests
 
         icon.ResetButton();
         Assert.Equal((true, false, true, false), Look(icon));
+    }
+
+    [Fact]
+    public void AUsedBonusCannotBePressedAgainUntilTheLevelIsPreparedAgain()
+    {
+        // The second level of the album shows no hint that could lie over the button.
+        using var scene = GameScene.Start();
+        scene.ChooseLevel("Album1", 1);
+        scene.SwitchTo("Game");
+        var icon = Game.bonusIcons.Single();
+        var at = icon.button!.node.Position;
+        void Click()
+        {
+            scene.sounds.Clear();
+            scene.host.PressWorld(at);
+            scene.host.Step();
+            scene.host.Release();
+            scene.host.Step();
+        }
+
+        Click();
+        Assert.Contains("wave", scene.sounds);
+        Assert.Equal((false, false, false, true), Look(icon));
+        Click();
+        Assert.DoesNotContain("wave", scene.sounds);
+
+        Game.Action("Repeat");
+        Assert.True(scene.Settle());
+        Assert.Equal((true, false, true, false), Look(icon));
+        Click();
+        Assert.Contains("wave", scene.sounds);
     }
 }

@@ -10,13 +10,11 @@ using Trimosaic.Tests.Fx;
 namespace Trimosaic.Tests.Rewards;
 
 /// <summary>
-/// A loaded game showing a shape made of the first tiles of the lattice, with every sound effect recorded and
-/// a star jar that the game panel holds.
+/// A loaded game showing a shape made of the first tiles of the lattice, with every sound effect recorded. The
+/// game panel stays hidden behind the menu, so nothing plays on its own; its jar and meters are there.
 /// </summary>
 public sealed class RewardsGame : IDisposable
 {
-    public static readonly Vector3 JAR_POSITION = new(5f, 3.5f, 0f);
-
     public readonly TestGame game;
     public readonly RecordingAudioBackend audio;
     public readonly Shape shape;
@@ -38,25 +36,18 @@ public sealed class RewardsGame : IDisposable
         // Nothing is read from the content folder before the first step.
         foreach (var name in SoundController.SOUNDS_LIBRARY) TestSounds.Write(game.scene.resources.ContentRoot, "Sounds/" + name, name, 0.1f);
         Assert.True(game.host.StepUntilLoaded());
-        // The level preparation gave each of the game panel's meters a star; these tests start from a full pool.
+        // The level preparation gave each of the game panel's meters a star; these tests start from a full pool,
+        // and the meters take theirs again at their next dust step.
         PointsController.Instance!.ResetPoints();
+        foreach (var meter in Panel.bonusStars) meter.star = null;
         var shape = LoadedBoard.Show(tiles ?? LoadedBoard.Grid.Take(shapeTiles));
-        var jar = CreateJar(JAR_POSITION);
-        GamePanel.Instance ??= ToolkitUtils.CreateScriptedNode<GamePanel>(null, "Game");
-        GamePanel.Instance.starJar = jar;
+        var jar = Panel.starJar!;
+        jar.ResetMask();
         audio.oneShots.Clear();
         return new RewardsGame(game, audio, shape, jar);
     }
 
-    /// <summary>A jar with its mask node, reset as a level preparation leaves it.</summary>
-    public static StarJar CreateJar(Vector3 position)
-    {
-        var jar = ToolkitUtils.CreateScriptedNode<StarJar>(null, "StarJar");
-        jar.node.Position = position;
-        jar.starMaskObject = ToolkitUtils.CreateNode("Mask", jar.node);
-        jar.ResetMask();
-        return jar;
-    }
+    public static GamePanel Panel => GamePanel.Instance!;
 
     public static List<Star> Stars => PointsController.Instance!.stars;
 

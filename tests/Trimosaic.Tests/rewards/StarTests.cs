@@ -146,7 +146,8 @@ public class StarTests
         Assert.True(star.pStarTrail!.IsPlaying());
         Assert.Contains("star_pickup", r.Sounds);
 
-        var end = JAR_POSITION + DEPTH;
+        var jarPosition = r.jar.node.Position;
+        var end = jarPosition + DEPTH;
         r.game.host.Step(30);
         Near((start + DEPTH + end) / 2f - Vector3.UnitY, star.node.Position);
         Assert.Equal(1f, star.starRenderer!.color.a);
@@ -157,7 +158,7 @@ public class StarTests
         r.Sounds.Clear();
         Assert.True(r.game.host.StepUntil(() => !star.node.ActiveSelf, 11));
         Assert.Equal(1f, r.jar.starFillCompleted);
-        Assert.True(Playing("StarSplash", InFront(JAR_POSITION)));
+        Assert.True(Playing("StarSplash", InFront(jarPosition)));
         Assert.Contains("star_collected", r.Sounds);
         Assert.Equal(Color.White, star.starRenderer.color);
         Assert.False(star.pStarTrail.IsPlaying());

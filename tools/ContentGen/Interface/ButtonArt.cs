@@ -66,9 +66,9 @@ public static class ButtonArt
 
         if (glow)
         {
-            paint.Shader = SKShader.CreateRadialGradient(centre, r + 5f * scale,
+            paint.Shader = SKShader.CreateRadialGradient(centre, r + 4f * scale,
                 [ColorMath.Hex(0xB8FFF4, 150), ColorMath.Hex(0xB8FFF4, 0)], [0.85f, 1f], SKShaderTileMode.Clamp);
-            canvas.DrawCircle(centre, r + 5f * scale, paint);
+            canvas.DrawCircle(centre, r + 4f * scale, paint);
         }
 
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, centre.Y - r), new SKPoint(0f, centre.Y + r),

@@ -63,7 +63,7 @@ public static class GuideArt
     private static void Hint(InterfaceArt art, string path, string text, Action<SKCanvas> drawing, ulong seed) =>
         art.Add(path, HINT_WIDTH, HINT_HEIGHT, canvas =>
         {
-            var card = new SKRect(10f, 8f, HINT_WIDTH - 10f, HINT_HEIGHT - 18f);
+            var card = new SKRect(12f, 8f, HINT_WIDTH - 12f, HINT_HEIGHT - 20f);
             UiKit.Card(canvas, card, 34f, seed, 34f, 0.3f);
             Vignettes.Place(canvas, new SKRect(card.Left + 18f, card.Top + 20f, card.Left + 238f, card.Bottom - 18f), Vignettes.HINT_BOX, drawing);
             float left = card.Left + 262f;

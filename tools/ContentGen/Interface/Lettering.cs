@@ -28,15 +28,39 @@ public static class Lettering
     /// <summary>White headline with a soft shadow.</summary>
     public static readonly LetterStyle HEADING = new(0.17f, 0.18f, SKColors.White, ShadowAlpha: 160, ShadowBlur: 0.05f, ShadowDrop: 0.07f);
 
+    /// <summary>Gap between the words' ink (outlines apart) in em, whatever the style's tracking.</summary>
+    private const float WORD_GAP = 0.48f;
+
+    /// <summary>Where each glyph's centre lines start, in em, and the width of the centre lines of the whole line.</summary>
+    private static float[] Positions(string text, LetterStyle style, out float width)
+    {
+        var positions = new float[text.Length];
+        float x = 0f;
+        width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            positions[i] = x;
+            if (text[i] == ' ')
+            {
+                // The letters either side bring their tracking; the space makes the gap up to a word's.
+                x += WORD_GAP + style.Outline - style.Tracking;
+                continue;
+            }
+            width = x + StrokeFont.Advance(text[i]);
+            x = width + style.Spacing;
+        }
+        return positions;
+    }
+
     /// <summary>Width of the inked line in em, stroke included.</summary>
     public static float Measure(string text, LetterStyle style)
     {
-        using SKPath _ = StrokeFont.Layout(text, style.Spacing, out float width);
+        Positions(text, style, out float width);
         return width + style.Weight + style.Outline;
     }
 
     /// <summary>Inks <paramref name="text"/> with its cap top at <paramref name="top"/>, starting where its ink starts.</summary>
-    public static void Draw(SKCanvas canvas, string text, float left, float top, float capHeight, LetterStyle style, int colourSeed = 1)
+    public static void Draw(SKCanvas canvas, string text, float left, float top, float capHeight, LetterStyle style)
     {
         float pad = (style.Weight + style.Outline) / 2f;
         canvas.Save();
@@ -45,21 +69,23 @@ public static class Lettering
         canvas.Translate(pad, 0f);
 
         var glyphs = new List<(SKPath Path, SKColor Colour)>();
-        float x = 0f;
+        float[] positions = Positions(text, style, out _);
         int letter = 0;
-        foreach (char c in text)
+        for (int i = 0; i < text.Length; i++)
         {
-            using SKPath single = StrokeFont.Layout(c.ToString(), 0f, out _);
-            SKPath placed = new(single);
-            placed.Offset(x, 0f);
-            SKColor colour = style.Ink;
-            if (style.Rainbow && c != ' ')
+            if (text[i] == ' ')
             {
-                colour = ColorMath.Hex(MosaicPalette.COLOURS[(letter * 5 + colourSeed) % MosaicPalette.COLOURS.Length]);
+                continue;
+            }
+            SKPath placed = StrokeFont.Layout(text[i].ToString(), 0f, out _);
+            placed.Offset(positions[i], 0f);
+            SKColor colour = style.Ink;
+            if (style.Rainbow)
+            {
+                colour = ColorMath.Hex(MosaicPalette.COLOURS[(letter * 5 + 1) % MosaicPalette.COLOURS.Length]);
                 letter++;
             }
             glyphs.Add((placed, colour));
-            x += StrokeFont.Advance(c) + style.Spacing;
         }
 
         if (style.ShadowAlpha > 0)
@@ -91,10 +117,10 @@ public static class Lettering
     }
 
     /// <summary>Inks a line centred on <paramref name="centreX"/>.</summary>
-    public static void DrawCentred(SKCanvas canvas, string text, float centreX, float top, float capHeight, LetterStyle style, int colourSeed = 1)
+    public static void DrawCentred(SKCanvas canvas, string text, float centreX, float top, float capHeight, LetterStyle style)
     {
         float width = Measure(text, style) * capHeight;
-        Draw(canvas, text, centreX - width / 2f, top, capHeight, style, colourSeed);
+        Draw(canvas, text, centreX - width / 2f, top, capHeight, style);
     }
 
     /// <summary>Breaks <paramref name="text"/> at spaces into lines no wider than <paramref name="maxWidth"/> pixels.</summary>

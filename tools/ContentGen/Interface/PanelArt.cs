@@ -170,8 +170,8 @@ public static class PanelArt
     /// <summary>A title plaque: a glass card with one line of lettering, as wide as the words need.</summary>
     private static void Plaque(InterfaceArt art, string path, string text, LetterStyle style, ulong seed)
     {
-        const float cap = 78f;
-        int width = Math.Max(520, (int)MathF.Ceiling(Lettering.Measure(text, style) * cap) + 2 * 84);
+        const float cap = 70f;
+        int width = Math.Max(520, (int)MathF.Ceiling(Lettering.Measure(text, style) * cap) + 2 * 80);
         art.Add(path, width, PLAQUE_HEIGHT, canvas =>
         {
             var rect = new SKRect(14f, 10f, width - 14f, PLAQUE_HEIGHT - 22f);
@@ -180,16 +180,17 @@ public static class PanelArt
         });
     }
 
-    /// <summary>A line of words alone, in an image just large enough for it and its shadow.</summary>
+    /// <summary>A line of words alone, in an image just large enough for it, its descenders and its shadow.</summary>
     private static void Words(InterfaceArt art, string path, string text, float cap, LetterStyle style, bool ornament = false)
     {
         float margin = cap * 0.3f;
         float ornamentWidth = ornament ? cap * 1.6f : 0f;
+        float foot = text.IndexOfAny(DESCENDERS) >= 0 ? 1.3f : 1f;
         int width = (int)MathF.Ceiling(Lettering.Measure(text, style) * cap + 2f * margin + 2f * ornamentWidth);
-        int height = (int)MathF.Ceiling(cap * 1.62f);
+        int height = (int)MathF.Ceiling(cap * (foot + 0.6f));
         art.Add(path, width, height, c =>
         {
-            Lettering.Draw(c, text, margin + ornamentWidth, cap * 0.3f, cap, style);
+            Lettering.Draw(c, text, margin + ornamentWidth, margin, cap, style);
             if (ornament)
             {
                 Ornament(c, new SKPoint(margin + ornamentWidth * 0.42f, cap * 0.8f), cap * 0.5f, false);
@@ -197,6 +198,8 @@ public static class PanelArt
             }
         });
     }
+
+    private static readonly char[] DESCENDERS = ['g', 'j', 'p', 'q', 'y', ',', '(', ')'];
 
     /// <summary>Three small mosaic tiles in a row, flanking a title.</summary>
     private static void Ornament(SKCanvas canvas, SKPoint centre, float side, bool right)
@@ -272,16 +275,16 @@ public static class PanelArt
     /// <summary>A heap of gold stars poured out on the ground, the big ones in front.</summary>
     private static void PaintStarSand(SKCanvas canvas)
     {
-        const float w = 700f, baseY = 236f;
+        const float w = 700f, baseY = 232f;
         using var paint = new SKPaint { IsAntialias = true };
-        using SKMaskFilter blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8f);
+        using SKMaskFilter blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
         paint.MaskFilter = blur;
         paint.Color = new SKColor(3, 6, 24, 130);
-        canvas.DrawOval(new SKRect(40f, baseY - 14f, w - 40f, baseY + 14f), paint);
+        canvas.DrawOval(new SKRect(50f, baseY - 10f, w - 50f, baseY + 10f), paint);
         paint.MaskFilter = null;
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, baseY - 80f), 300f,
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, baseY - 90f), 280f,
             [ColorMath.Hex(0xFFE27A, 110), ColorMath.Hex(0xFFE27A, 0)], SKShaderTileMode.Clamp);
-        canvas.DrawOval(new SKRect(30f, baseY - 230f, w - 30f, baseY + 40f), paint);
+        canvas.DrawOval(new SKRect(30f, baseY - 228f, w - 30f, baseY + 20f), paint);
         paint.Shader = null;
 
         // The mound's outline: a low bell, filled from the back rows to the front.

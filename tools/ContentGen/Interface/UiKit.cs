@@ -10,16 +10,12 @@ namespace Trimosaic.ContentGen.Interface;
 /// </summary>
 public static class UiKit
 {
-    public static readonly SKColor NIGHT = ColorMath.Hex(0x14203F);
-    public static readonly SKColor DUSK = ColorMath.Hex(0x25336A);
-    public static readonly SKColor PLUM = ColorMath.Hex(0x4A2F6E);
     public static readonly SKColor CARD_TOP = ColorMath.Hex(0x33406A);
     public static readonly SKColor CARD_BOTTOM = ColorMath.Hex(0x222A4A);
     public static readonly SKColor RIM = ColorMath.Hex(0xA9B4D6);
     public static readonly SKColor GOLD_LIGHT = ColorMath.Hex(0xFFF3A6);
     public static readonly SKColor GOLD = ColorMath.Hex(0xFFD23F);
     public static readonly SKColor GOLD_DEEP = ColorMath.Hex(0xE99A1B);
-    public static readonly SKColor GOLD_EDGE = ColorMath.Hex(0xB8700E);
 
     /// <summary>Light from the upper left, in image space (y down), as on the pieces.</summary>
     public static readonly SKPoint LIGHT = new(-0.5432f, -0.8396f);
@@ -52,13 +48,6 @@ public static class UiKit
     {
         using var builder = new SKPathBuilder();
         builder.AddRoundRect(rect, radius, radius, SKPathDirection.Clockwise);
-        return builder.Detach();
-    }
-
-    public static SKPath Oval(SKRect rect)
-    {
-        using var builder = new SKPathBuilder();
-        builder.AddOval(rect, SKPathDirection.Clockwise);
         return builder.Detach();
     }
 
@@ -96,14 +85,14 @@ public static class UiKit
     }
 
     /// <summary>A white board triangle with its faint cool rim.</summary>
-    public static void BoardTile(SKCanvas canvas, SKPoint centre, float side, bool up, byte alpha = 255)
+    public static void BoardTile(SKCanvas canvas, SKPoint centre, float side, bool up)
     {
         using SKPath tri = Triangle(centre, side * 0.94f, up);
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(alpha) };
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
         canvas.DrawPath(tri, paint);
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = Math.Max(1.5f, side * 0.03f);
-        paint.Color = ColorMath.Hex(0xC9D2E2, alpha);
+        paint.Color = ColorMath.Hex(0xC9D2E2);
         canvas.DrawPath(tri, paint);
     }
 
@@ -175,11 +164,11 @@ public static class UiKit
     }
 
     /// <summary>The glass card every panel sits on: shadow, night-blue body, mosaic along the foot, a light rim.</summary>
-    public static void Card(SKCanvas canvas, SKRect rect, float radius, ulong seed, float mosaicSide = 44f, float mosaicReach = 0.45f)
+    public static void Card(SKCanvas canvas, SKRect rect, float radius, ulong seed, float mosaicSide, float mosaicReach)
     {
         var shape = new SKRoundRect(rect, radius, radius);
         using SKPath outline = RoundRect(rect, radius);
-        Shadow(canvas, outline, radius * 0.25f + 4f, 9f, 150);
+        Shadow(canvas, outline, radius * 0.15f + 3f, 6f, 150);
 
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, rect.Top), new SKPoint(0f, rect.Bottom),
@@ -209,10 +198,6 @@ public static class UiKit
         paint.Color = RIM.WithAlpha(220);
         canvas.DrawRoundRect(shape, paint);
     }
-
-    /// <summary>A gold gradient across a vertical span, for fills and trims.</summary>
-    public static SKShader GoldShader(float top, float bottom) => SKShader.CreateLinearGradient(new SKPoint(0f, top), new SKPoint(0f, bottom),
-        [GOLD_LIGHT, GOLD, GOLD_DEEP], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
 
     public static SKPaint Fill(SKColor colour) => new() { IsAntialias = true, Color = colour };
 

@@ -79,7 +79,7 @@ public static class Vignettes
     }
 
     /// <summary>A curved white arrow from <paramref name="from"/> to <paramref name="to"/>, bowed sideways by <paramref name="bend"/>.</summary>
-    public static void Arrow(SKCanvas canvas, SKPoint from, SKPoint to, float bend, float width = 7f, bool dashed = true)
+    public static void Arrow(SKCanvas canvas, SKPoint from, SKPoint to, float bend, float width, bool dashed = true)
     {
         var mid = new SKPoint((from.X + to.X) / 2f, (from.Y + to.Y) / 2f);
         var d = new SKPoint(to.X - from.X, to.Y - from.Y);
@@ -146,6 +146,20 @@ public static class Vignettes
         canvas.DrawPath(glint, paint);
     }
 
+    /// <summary>The mouse pointer, its tip at <paramref name="tip"/>, holding what lies under it.</summary>
+    private static void Pointer(SKCanvas canvas, SKPoint tip, float size)
+    {
+        float k = size / 20f;
+        using SKPath arrow = UiKit.Poly(
+            new(tip.X, tip.Y), new(tip.X, tip.Y + 17f * k), new(tip.X + 4.2f * k, tip.Y + 13.3f * k), new(tip.X + 7.2f * k, tip.Y + 20f * k),
+            new(tip.X + 10.2f * k, tip.Y + 18.7f * k), new(tip.X + 7.3f * k, tip.Y + 12.2f * k), new(tip.X + 12.4f * k, tip.Y + 12.2f * k));
+        UiKit.Shadow(canvas, arrow, 2.5f * k, 1.5f * k, 120);
+        using SKPaint fill = UiKit.Fill(SKColors.White);
+        canvas.DrawPath(arrow, fill);
+        using SKPaint edge = UiKit.Stroke(ColorMath.Hex(0x1B2444), 1.6f * k);
+        canvas.DrawPath(arrow, edge);
+    }
+
     /// <summary>A short length of the slider tray.</summary>
     private static void Tray(SKCanvas canvas, SKRect rect)
     {
@@ -168,12 +182,13 @@ public static class Vignettes
     public static void PlacePiece(SKCanvas canvas)
     {
         const float side = 46f;
-        var origin = new SKPoint(52f, 104f);
+        var origin = new SKPoint(52f, 120f);
         Board(canvas, origin, side, Rows(0, 2, row => (0, 7)));
         (int, int)[] cells = [(3, 0), (4, 0), (5, 0)];
         Slot(canvas, origin, side, cells, ColorMath.Hex(0x7A88B8));
-        Piece(canvas, new SKPoint(origin.X - 52f, origin.Y - 78f), side, cells, ORANGE, shadow: true);
-        Arrow(canvas, new SKPoint(86f, 44f), new SKPoint(origin.X + 4f * side / 2f + 4f, origin.Y - 4f), -24f, 5f);
+        var lifted = new SKPoint(origin.X - 52f, origin.Y - 84f);
+        Piece(canvas, lifted, side, cells, ORANGE, shadow: true);
+        Arrow(canvas, new SKPoint(lifted.X + 6f * side / 2f + 10f, lifted.Y), new SKPoint(origin.X + 4f * side / 2f + 6f, origin.Y - 6f), -30f, 6f);
     }
 
     public static void CollectStars(SKCanvas canvas)
@@ -284,6 +299,7 @@ public static class Vignettes
         Piece(canvas, new SKPoint(134f, 250f), side, [(0, 0), (1, 0), (2, 0)], ORANGE, shadow: true);
         SKPoint target = Cell(origin, side, 8, 1);
         Arrow(canvas, new SKPoint(170f, 222f), new SKPoint(target.X - 6f, target.Y + 26f), -40f, 6f);
+        Pointer(canvas, new SKPoint(166f, 248f), 40f);
 
         // The rotate button beside the lifted piece.
         canvas.Save();

@@ -419,7 +419,6 @@ public static class StrokeFont
             p.LineTo(0f, 1f);
             p.LineTo(0.54f, 1f);
         }),
-        [' '] = new(0.2f, _ => { }),
         ['!'] = new(0f, p =>
         {
             p.MoveTo(0f, 0f);

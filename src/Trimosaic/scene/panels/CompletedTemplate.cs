@@ -15,7 +15,8 @@ public static class CompletedTemplate
 
     private const float Z = -8f;
     private const float FRONT = -0.05f;
-    private const float ALBUM_SPACING = 2.4f;
+    private const float ALBUM_SPACING = 2.8f;
+    private const float WORDS_SCALE = 0.8f;
     private static readonly Vector2 BACKDROP_SIZE = new(22f, 12f);
 
     public static SceneNode Build()
@@ -24,30 +25,32 @@ public static class CompletedTemplate
         var panel = PanelKit.Add(root, new CompletedPanel());
         var content = PanelKit.Node(root, "Content", new Vector3(0f, 0f, Z));
         PanelKit.Stretched(content, InterfaceSprites.BACKDROP, Vector3.Zero, BACKDROP_SIZE, 0);
-        PanelKit.Sprite(content, InterfaceSprites.ALBUM_TITLE, new Vector3(0f, 3.3f, FRONT), 0);
+        PanelKit.Sprite(content, InterfaceSprites.ALBUM_TITLE, new Vector3(0f, 3.9f, FRONT), 0);
 
         var count = LevelController.ALBUMS_COUNT;
         panel.albums = new SceneNode[count];
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) / 2f) * ALBUM_SPACING;
-            var album = PanelKit.Node(content, "Album" + (i + 1), new Vector3(x, 1.4f, FRONT));
+            var album = PanelKit.Node(content, "Album" + (i + 1), new Vector3(x, 1.6f, FRONT));
             PanelKit.Sprite(album, InterfaceSprites.ALBUM_BADGE, Vector3.Zero, 0);
             album.SetActive(false);
             panel.albums[i] = album;
         }
 
-        panel.congratulations = Hidden(PanelKit.Sprite(content, InterfaceSprites.CONGRATULATIONS, new Vector3(0f, -0.5f, FRONT), 0));
-        panel.allLevelsCompleted = Hidden(PanelKit.Sprite(content, InterfaceSprites.ALL_LEVELS_COMPLETED, new Vector3(0f, -1.6f, FRONT), 0));
-        panel.starSand = Hidden(PanelKit.Sprite(content, InterfaceSprites.STAR_SAND, new Vector3(0f, -3.3f, FRONT), 0));
+        // The words at 0.8, so that the widest fits the narrowest screen.
+        panel.congratulations = Hidden(PanelKit.Sprite(content, InterfaceSprites.CONGRATULATIONS, new Vector3(0f, -0.9f, FRONT), 0), WORDS_SCALE);
+        panel.allLevelsCompleted = Hidden(PanelKit.Sprite(content, InterfaceSprites.ALL_LEVELS_COMPLETED, new Vector3(0f, -2.1f, FRONT), 0), WORDS_SCALE);
+        panel.starSand = Hidden(PanelKit.Sprite(content, InterfaceSprites.STAR_SAND, new Vector3(0f, -3.8f, FRONT), 0), WORDS_SCALE);
 
         var corner = PanelKit.Anchored(root, "BackCorner", AnchoirType.TOP_LEFT, new Vector3(0.85f, -0.85f, Z + 2f * FRONT));
         PanelKit.Button(corner.node, "Back", InterfaceSprites.BACK, Vector3.Zero, 0, back: true);
         return root;
     }
 
-    private static SceneNode Hidden(SpriteView view)
+    private static SceneNode Hidden(SpriteView view, float scale)
     {
+        view.node.localScale = new Vector3(scale, scale, 1f);
         view.node.SetActive(false);
         return view.node;
     }

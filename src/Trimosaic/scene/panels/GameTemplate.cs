@@ -27,7 +27,8 @@ public static class GameTemplate
     private const float NARROW_HALF_WIDTH = 6.65f;
     private const float SLIDER_HEIGHT = 2.8f;
     private const float SLIDER_WIDTH = 20f;
-    private const float SLIDER_TRAY_WIDTH = 16.2f;
+    private const float TRAY_HALF_WIDTH = 6.5f;
+    private const float TRAY_LEFT = 0.15f;
 
     /// <summary>The first slider piece rests this far in from the left edge: six pieces 2 apart still fit at 1.25.</summary>
     private const float FIRST_PIECE_X = 1.4f;
@@ -39,6 +40,12 @@ public static class GameTemplate
     private const float JAR_MASK_EMPTY = -1.44f;
     private const float METER_MASK_EMPTY = -1.3f;
     private const float WAVE_MASK_BOTTOM = -1.2f;
+
+    /// <summary>
+    /// Masks reveal masked sprites wherever any of them lies, so an empty meter's mask, one fill height below
+    /// its fill, must stay clear of the next meter's fill: more than two fill heights (1.3) apart.
+    /// </summary>
+    private const float METER_SPACING = 2.75f;
 
     public static SceneNode Build()
     {
@@ -52,6 +59,10 @@ public static class GameTemplate
         var gamePane = PanelKit.Pane<Pane>(root, "GamePane");
         panel.gamePane = gamePane;
         panel.slider = BuildSlider(gamePane.node);
+        // The tray starts at the screen's left edge, under the row: 13 units, as wide as the narrowest screen.
+        var tray = PanelKit.Anchored(gamePane.node, "Tray", AnchoirType.BOTTOM_LEFT,
+            new Vector3(TRAY_LEFT + TRAY_HALF_WIDTH, SLIDER_HEIGHT / 2f, CONTROLS_Z));
+        PanelKit.Sprite(tray.node, InterfaceSprites.SLIDER_TRAY, Vector3.Zero, 0);
 
         var pause = PanelKit.Anchored(gamePane.node, "PauseCorner", AnchoirType.TOP_LEFT, new Vector3(COLUMN, -COLUMN, CONTROLS_Z));
         PanelKit.Button(pause.node, "Pause", InterfaceSprites.PAUSE, Vector3.Zero, 0, back: true);
@@ -59,12 +70,12 @@ public static class GameTemplate
         panel.starJar = BuildJar(gamePane.node);
         panel.bonusStars = new[]
         {
-            BuildMeter(gamePane.node, "BonusStar1", -1.3f),
-            BuildMeter(gamePane.node, "BonusStar2", -3.1f),
+            BuildMeter(gamePane.node, "BonusStar1", -1.05f),
+            BuildMeter(gamePane.node, "BonusStar2", -1.05f - METER_SPACING),
         };
         panel.bonusIcons = new[] { BuildWave(gamePane.node) };
 
-        var rotate = PanelKit.Anchored(gamePane.node, "RotateCorner", AnchoirType.TOP_RIGHT, new Vector3(-COLUMN, -6.6f, CONTROLS_Z));
+        var rotate = PanelKit.Anchored(gamePane.node, "RotateCorner", AnchoirType.TOP_RIGHT, new Vector3(-COLUMN, -7.15f, CONTROLS_Z));
         PanelKit.Button(rotate.node, "Rotate", InterfaceSprites.ROTATE, Vector3.Zero, 0);
 
         BuildCompletedPane(root, panel);
@@ -82,7 +93,6 @@ public static class GameTemplate
         var area = new Vector3(SLIDER_WIDTH, SLIDER_HEIGHT, 0.2f);
         var collider = PanelKit.Add(anchor.node, new BoxCollider { size = area });
         var slider = PanelKit.Add(anchor.node, new Slider { sliderCollider = collider });
-        PanelKit.Stretched(anchor.node, InterfaceSprites.SLIDER_TRAY, Vector3.Zero, new Vector2(SLIDER_TRAY_WIDTH, SLIDER_HEIGHT), 0);
         var mask = PanelKit.Mask(anchor.node, "SliderMask", "Sprites/rect", Vector3.Zero);
         if (mask.sprite is not null)
         {
@@ -119,7 +129,8 @@ public static class GameTemplate
         fill.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         var mask = PanelKit.Mask(node, "MeterMask", InterfaceSprites.METER_MASK, new Vector3(0f, METER_MASK_EMPTY, 0f));
         var item = PanelKit.Node(node, "ItemRoot", new Vector3(0f, 0f, 2f * FRONT));
-        var slot = PanelKit.Sprite(item, "Sprites/starBack", new Vector3(0f, 0f, -FRONT), 0, new Color(1f, 1f, 1f, 0.6f));
+        // The socket the waiting star sits in, seen while the meter has none.
+        var slot = PanelKit.Sprite(item, "Sprites/starBack", new Vector3(0f, 0f, -FRONT), 0);
         slot.node.localScale = new Vector3(0.4f, 0.4f, 1f);
         // The meter has no action: its button carries no collider, so nothing can press it.
         var button = PanelKit.Add(PanelKit.Node(node, "MeterButton"), new Button());
@@ -132,7 +143,7 @@ public static class GameTemplate
     /// </summary>
     private static BonusIcon BuildWave(SceneNode parent)
     {
-        var anchor = PanelKit.Anchored(parent, "Wave", AnchoirType.TOP_RIGHT, new Vector3(-COLUMN, -5.0f, CONTROLS_Z));
+        var anchor = PanelKit.Anchored(parent, "Wave", AnchoirType.TOP_RIGHT, new Vector3(-COLUMN, -5.55f, CONTROLS_Z));
         var node = anchor.node;
         var collect = PanelKit.Node(node, "Collect");
         var charge = PanelKit.Sprite(collect, InterfaceSprites.WAVE_CHARGE, Vector3.Zero, 0);
@@ -162,14 +173,14 @@ public static class GameTemplate
         var pane = PanelKit.Pane<LevelCompletePane>(root, "CompletedPane", new Vector3(0f, 0f, COMPLETED_Z));
         panel.completedPane = pane;
         var node = pane.node;
-        PanelKit.Sprite(node, InterfaceSprites.COMPLETE_CARD, new Vector3(0f, 0.4f, 0f), 0);
-        PanelKit.Button(node, "Exit", InterfaceSprites.HOME, new Vector3(-1.8f, -1.5f, FRONT), 0);
-        PanelKit.Button(node, "Repeat", InterfaceSprites.RESTART, new Vector3(0f, -1.5f, FRONT), 0);
-        panel.buttonNext = PanelKit.Button(node, "Next", InterfaceSprites.NEXT, new Vector3(1.8f, -1.5f, FRONT), 0).node;
-        var complete = PanelKit.Button(node, "Complete", InterfaceSprites.COMPLETE, new Vector3(1.8f, -1.5f, FRONT), 0).node;
+        PanelKit.Sprite(node, InterfaceSprites.COMPLETE_CARD, new Vector3(0f, 1.1f, 0f), 0);
+        PanelKit.Button(node, "Exit", InterfaceSprites.HOME, new Vector3(-2f, -1.2f, FRONT), 0);
+        PanelKit.Button(node, "Repeat", InterfaceSprites.RESTART, new Vector3(0f, -1.2f, FRONT), 0);
+        panel.buttonNext = PanelKit.Button(node, "Next", InterfaceSprites.NEXT, new Vector3(2f, -1.2f, FRONT), 0).node;
+        var complete = PanelKit.Button(node, "Complete", InterfaceSprites.COMPLETE, new Vector3(2f, -1.2f, FRONT), 0).node;
         panel.buttonComplete = complete;
-        // The album's overall jar comes with the complete button only.
-        panel.completeStarJar = FillJar(PanelKit.Node(complete, "CompleteStarJar", new Vector3(2.1f, 1.9f, 0f)));
+        // The overall jar comes with the complete button only, beside it.
+        panel.completeStarJar = FillJar(PanelKit.Node(complete, "CompleteStarJar", new Vector3(1.9f, 0f, 0f)));
         node.SetActive(false);
     }
 }

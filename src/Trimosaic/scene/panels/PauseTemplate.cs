@@ -22,11 +22,11 @@ public static class PauseTemplate
         PanelKit.Add(root, new PausePanel());
         var content = PanelKit.Node(root, "Content", new Vector3(0f, 0f, Z));
         PanelKit.Stretched(content, InterfaceSprites.BACKDROP, Vector3.Zero, BACKDROP_SIZE, 0);
-        PanelKit.Sprite(content, InterfaceSprites.PAUSE_CARD, new Vector3(0f, 0.5f, FRONT), 0);
-        // Escape resumes, as the pause key paused.
-        PanelKit.Button(content, "Resume", InterfaceSprites.RESUME, new Vector3(0f, -1.4f, 2f * FRONT), 0, back: true);
-        PanelKit.Button(content, "Repeat", InterfaceSprites.RESTART, new Vector3(-2f, -1.4f, 2f * FRONT), 0);
-        PanelKit.Button(content, "Exit", InterfaceSprites.HOME, new Vector3(2f, -1.4f, 2f * FRONT), 0);
+        PanelKit.Sprite(content, InterfaceSprites.PAUSE_CARD, new Vector3(0f, 1.2f, FRONT), 0);
+        // Escape resumes, as it paused.
+        PanelKit.Button(content, "Resume", InterfaceSprites.RESUME, new Vector3(0f, -1f, 2f * FRONT), 0, back: true);
+        PanelKit.Button(content, "Repeat", InterfaceSprites.RESTART, new Vector3(-2f, -1f, 2f * FRONT), 0);
+        PanelKit.Button(content, "Exit", InterfaceSprites.HOME, new Vector3(2f, -1f, 2f * FRONT), 0);
         return root;
     }
 }

@@ -11,6 +11,13 @@ public static class PopupSlideTemplates
     private const int SORTING_ORDER = 5;
     private const float Z = -9f;
 
+    /// <summary>
+    /// The banner hangs from the slide's place: fully down its top meets the screen's top edge, at rest it lies
+    /// just above it, and at 0.85 scale it clears the right column's meters on a 1.25 screen.
+    /// </summary>
+    private static readonly Vector3 BANNER_OFFSET = new(-0.5f, -0.15f, Z);
+    private const float BANNER_SCALE = 0.85f;
+
     public static List<SceneNode> Build() => new()
     {
         Slide(GamePanel.HINT_PLACE_PIECE, InterfaceSprites.HINT_PLACE_PIECE),
@@ -22,7 +29,7 @@ public static class PopupSlideTemplates
     {
         var root = SceneNode.CreateTemplate(name);
         PanelKit.Add(root, new PopupSlide());
-        PanelKit.Sprite(root, spritePath, new Vector3(0f, 0f, Z), SORTING_ORDER);
+        PanelKit.Sprite(root, spritePath, BANNER_OFFSET, SORTING_ORDER).node.localScale = new Vector3(BANNER_SCALE, BANNER_SCALE, 1f);
         return root;
     }
 }

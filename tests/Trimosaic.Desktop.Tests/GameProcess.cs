@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Trimosaic.Desktop.Tests;
+
+/// <summary>The program started as a player starts it, in a process of its own, on a data folder of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    public const int SIGHUP = 1, SIGINT = 2, SIGQUIT = 3, SIGTERM = 15;
+
+    public readonly string dataDir = Path.Combine(Path.GetTempPath(), "trimosaic-tests", Guid.NewGuid().ToString("N"));
+    private readonly Process process;
+    private readonly StringBuilder errors = new();
+
+    private GameProcess(IEnumerable<string> args, IDictionary<string, string>? environment)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Trimosaic.Desktop.dll"));
+        foreach (var arg in new[] { "--data-dir", dataDir, "--seed", "1" }.Concat(args)) start.ArgumentList.Add(arg);
+        // Machines here have no sound card: ALSA's null device takes the samples and throws them away.
+        var alsa = Path.Combine(Path.GetTempPath(), "trimosaic-null-alsa.conf");
+        File.WriteAllText(alsa, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\n");
+        start.Environment["ALSA_CONFIG_PATH"] = alsa;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors) errors.AppendLine(e.Data);
+        };
+        process.BeginErrorReadLine();
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+    }
+
+    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string>? environment = null) => new(args, environment);
+
+    public string SettingsPath => Path.Combine(dataDir, "settings.json");
+
+    public string Errors
+    {
+        get { lock (errors) return errors.ToString(); }
+    }
+
+    /// <summary>The program has put its signal handlers in place (the kernel lists SIGHUP as caught).</summary>
+    public bool CatchesSignals
+    {
+        get
+        {
+            try
+            {
+                var line = File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("SigCgt:"));
+                return line is not null && (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << (SIGHUP - 1))) != 0;
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Polls until the condition holds or the program has ended; false after the time is up.</summary>
+    public bool WaitUntil(Func<bool> condition, double seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds && !process.HasExited)
+        {
+            if (condition()) return true;
+            Thread.Sleep(5);
+        }
+        return condition();
+    }
+
+    public void Signal(int signal) => Assert.Equal(0, kill(process.Id, signal));
+
+    /// <summary>The exit code; a program still running after the time is up is killed and fails the test.</summary>
+    public int WaitForExit(double seconds = 15)
+    {
+        if (!process.WaitForExit(TimeSpan.FromSeconds(seconds)))
+        {
+            process.Kill();
+            Assert.Fail($"still running after {seconds} s; it wrote: {Errors}");
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill();
+        process.Dispose();
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Trimosaic.Platform;
+using Trimosaic.Play;
+using Trimosaic.Scenes;
+
+namespace Trimosaic.Desktop.Tests;
+
+[Collection(WindowCollection.NAME)]
+public class ScriptWindowTests
+{
+    private readonly WindowFixture window;
+
+    public ScriptWindowTests(WindowFixture window) => this.window = window;
+
+    private static InputScript Script(string text) =>
+        InputScript.Parse("run.txt", text, out var error) ?? throw new InvalidOperationException(error);
+
+    [WindowTheory]
+    // The scene's screen inside the 640x400 window: bars left and right, or above and below.
+    [InlineData(500, 400, 70, 0, 1f)]
+    [InlineData(640, 360, 0, 20, 1f)]
+    [InlineData(320, 400, 160, 0, 1f)]
+    [InlineData(1280, 720, 0, 20, 2f)]
+    public void AScriptsWindowPixelsReachTheSceneThroughTheLetterboxAtOneSixtiethOfASecondAFrame(int width, int height, int left, int top, float scale)
+    {
+        window.Run(() =>
+        {
+            using var test = new TestScene(width, height);
+            var shot = Path.Combine(test.ContentFolder, "shot.png");
+            var errors = new StringWriter();
+
+            var code = test.host.RunScript(Script($"press {left + 30} {top + 50}\nwait 2\nshot {shot}\nmove {left + 10} {top + 10}"), null, null, errors);
+
+            Assert.Equal((0, ""), (code, errors.ToString()));
+            Assert.Equal(5, test.host.framesRun);
+            Assert.Equal(HeadlessHost.FRAME_TIME, test.scene.clock.deltaTime);
+            Assert.Equal(new Vector2(10 * scale, height - 10 * scale), test.scene.input.mousePosition);
+            Assert.True(test.scene.input.GetMouseButton(0));
+            Assert.True(File.Exists(shot));
+        });
+    }
+
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenOrAFailedExpectationEndsTheRunWithItsLine()
+    {
+        window.Run(() =>
+        {
+            using var test = new TestScene(WindowFixture.WIDTH, WindowFixture.HEIGHT);
+            var errors = new StringWriter();
+            var missing = Path.Combine(test.ContentFolder, "no", "such", "folder", "shot.png");
+            Assert.Equal(1, test.host.RunScript(Script($"wait 1\nshot {missing}\nwait 5"), null, null, errors));
+            Assert.Equal($"run.txt:2: could not write the screenshot to {missing}", errors.ToString().Trim());
+            Assert.Equal(2, test.host.framesRun);
+
+            errors = new StringWriter();
+            Assert.Equal(1, test.host.RunScript(Script("expect panel Menu"), null, null, errors));
+            Assert.Equal("run.txt:1: expected panel Menu, found no panel", errors.ToString().Trim());
+        });
+    }
+}
