@@ -17,13 +17,12 @@ public sealed class GameCommandLine
     private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames, then exits (headless: frames of 1/60 s)" };
     private readonly Option<int?> seed = new("--seed") { Description = "The random seed [from the clock]" };
     private readonly Option<bool> listLevels = new("--list-levels") { Description = "Prints every level of the catalogue, one tab-separated line each, and exits" };
-    private readonly Option<WindowSize> window = new("--window")
+    private readonly Option<WindowSize?> window = new("--window")
     {
-        Description = "The window's size, WxH, no larger than the screen; the game keeps the screen size it started with",
-        DefaultValueFactory = _ => WindowSize.DEFAULT,
+        Description = "The window's size, WxH, no larger than the screen, for this run [the last window, else 1280x800]; the game keeps the screen size it started with",
         CustomParser = ParseWindowSize,
     };
-    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution (F11 toggles)" };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution, for this run (F11 toggles)" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck" };
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
@@ -38,12 +37,12 @@ public sealed class GameCommandLine
         };
     }
 
-    private static WindowSize ParseWindowSize(ArgumentResult result)
+    private static WindowSize? ParseWindowSize(ArgumentResult result)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (WindowSize.Parse(text) is { } size) return size;
         result.AddError($"--window wants WxH, two positive whole numbers such as 1280x800, not '{text}'");
-        return WindowSize.DEFAULT;
+        return null;
     }
 
     public GameOptions ReadOptions(ParseResult result)
@@ -69,7 +68,8 @@ public sealed class GameCommandLine
 
     public bool Autoplay(ParseResult result) => result.GetValue(autoplay);
 
-    public WindowSize Window(ParseResult result) => result.GetValue(window);
+    /// <summary>The window size asked for, or none.</summary>
+    public WindowSize? Window(ParseResult result) => result.GetValue(window);
 
     public bool IsFullscreen(ParseResult result) => result.GetValue(fullscreen);
 
