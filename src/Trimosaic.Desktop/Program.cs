@@ -72,6 +72,7 @@ commandLine.root.SetAction(result =>
         options.screenHeight = size.height;
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development);
         signals.QuitThrough(host.scene.clock);
+        host.screenshotFolder = Path.Combine(options.dataDir, "screenshots");
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
         if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out), frames, screenshot, Console.Error);
         var windowed = placement with { fullscreen = false };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Trimosaic.Platform;
 using Trimosaic.Play;
@@ -22,6 +23,10 @@ public sealed class WindowHost : IDisposable
     private readonly Func<ViewCamera?> camera;
     private readonly bool debugLines;
     private int appliedFrameRate = int.MinValue;
+
+    /// <summary>Where F12 saves its screenshots (the data folder's "screenshots"); none: F12 does nothing.</summary>
+    public string? screenshotFolder;
+    private bool screenshotWanted;
 
     /// <summary>Ignores the frame clock's target and draws as fast as it can (for measuring).</summary>
     public bool uncapped;
@@ -59,6 +64,7 @@ public sealed class WindowHost : IDisposable
             return null;
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
         poller.Poll(scene.input, Letterbox);
         var deltaTime = MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME);
         focus.Step(scene, deltaTime);
@@ -73,7 +79,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public int RunScript(InputScript script, int? maxFrames, string? screenshot, TextWriter errors)
     {
-        var player = new ScriptPlayer(script, scene.input, p => Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen);
+        var player = new ScriptPlayer(script, scene.input, p => Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen, RequestScreenshot);
         while ((maxFrames is not int limit || framesRun < limit) && player.NextFrame())
         {
             var last = screenshot is not null && framesRun + 1 == maxFrames;
@@ -130,11 +136,42 @@ public sealed class WindowHost : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (camera() is { } view && view.IsAlive) renderer.Draw(scene, view, box, debugLines);
         if (scene.ads.isShowing) breakCard.Draw(scene, box);
-        var shot = capture ? ScreenCapture.Take() : null;
+        var shot = capture || screenshotWanted ? ScreenCapture.Take() : null;
         Raylib.EndDrawing();
         framesRun++;
         framesDrawn++;
-        return shot;
+        if (!screenshotWanted) return shot;
+        screenshotWanted = false;
+        SaveScreenshot(shot!);
+        if (capture) return shot;
+        shot!.Dispose();
+        return null;
+    }
+
+    /// <summary>The next frame drawn is saved into the screenshot folder.</summary>
+    public void RequestScreenshot() => screenshotWanted = screenshotFolder is not null;
+
+    /// <summary>Saves the frame as a PNG named by the local date and time; a failure is said in one line and play goes on.</summary>
+    private void SaveScreenshot(ScreenCapture shot)
+    {
+        var stamp = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        var path = Path.Combine(screenshotFolder!, stamp + ".png");
+        try
+        {
+            Directory.CreateDirectory(screenshotFolder!);
+            // Two in the same second get their own names.
+            for (var n = 2; File.Exists(path); n++) path = Path.Combine(screenshotFolder!, stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png");
+            if (shot.Save(path))
+            {
+                DebugLog.Log("Screenshot saved: " + path);
+                return;
+            }
+            DebugLog.Log("Could not save the screenshot to " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log("Could not save the screenshot to " + path + ": " + e.Message);
+        }
     }
 
     private void ApplyFrameRate()
