@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Trimosaic.Platform;
 
 namespace Trimosaic.Desktop;
 
@@ -63,17 +64,17 @@ public static partial class GameWindow
         byte[] bytes;
         try
         {
-            bytes = Trimosaic.Platform.BoundedFile.ReadAll(file, Trimosaic.Platform.ResourceStore.MAX_FILE_BYTES);
+            bytes = BoundedFile.ReadAll(file, ResourceStore.MAX_FILE_BYTES);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Trimosaic.Platform.DebugLog.Log("COULD NOT FIND SPRITE: " + ICON);
+            DebugLog.Log(ToolkitUtils.MISSING_SPRITE_LINE + ICON);
             return;
         }
         var image = Raylib.LoadImageFromMemory(".png", bytes);
         if (image.Width == 0)
         {
-            Trimosaic.Platform.DebugLog.Log("Could not decode image: " + ICON);
+            DebugLog.Log(ImageDecoder.DECODE_FAILED_LINE + ICON);
             return;
         }
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -6,12 +6,14 @@ namespace Trimosaic.Platform;
 /// <summary>Decodes image-file bytes into pixel grids with (0, 0) at the bottom-left, and makes sprites of them.</summary>
 public static class ImageDecoder
 {
+    public const string DECODE_FAILED_LINE = "Could not decode image: ";
+
     /// <summary>The decoded image, or none (with a log line) when the bytes are not an image.</summary>
     public static DecodedImage? Decode(byte[]? bytes, string name)
     {
         if (bytes is null || bytes.Length == 0)
         {
-            DebugLog.Log("Could not decode image: " + name);
+            DebugLog.Log(DECODE_FAILED_LINE + name);
             return null;
         }
         ImageResult result;
@@ -22,12 +24,12 @@ public static class ImageDecoder
         catch (Exception)
         {
             // The decoder reports unknown or broken data with plain exceptions.
-            DebugLog.Log("Could not decode image: " + name);
+            DebugLog.Log(DECODE_FAILED_LINE + name);
             return null;
         }
         if (result?.Data is null || result.Width <= 0 || result.Height <= 0)
         {
-            DebugLog.Log("Could not decode image: " + name);
+            DebugLog.Log(DECODE_FAILED_LINE + name);
             return null;
         }
         // The decoder gives the top row first; the game's pixel (0, 0) is the bottom-left one.
