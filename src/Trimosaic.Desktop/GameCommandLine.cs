@@ -17,6 +17,7 @@ public sealed class GameCommandLine
     private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames, then exits (headless: frames of 1/60 s)" };
     private readonly Option<int?> seed = new("--seed") { Description = "The random seed [from the clock]" };
     private readonly Option<bool> listLevels = new("--list-levels") { Description = "Prints every level of the catalogue, one tab-separated line each, and exits" };
+    private readonly Option<DirectoryInfo> checkContent = new("--check-content") { Description = "Checks a content folder as the game would load it, one line per problem, and exits (1 when there is one)" };
     private readonly Option<WindowSize?> window = new("--window")
     {
         Description = "The window's size, WxH, no larger than the screen, for this run [the last window, else 1280x800]; the game keeps the screen size it started with",
@@ -33,7 +34,7 @@ public sealed class GameCommandLine
     {
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
-            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script, autoplay,
+            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, checkContent, window, fullscreen, screenshot, script, autoplay,
         };
     }
 
@@ -65,6 +66,9 @@ public sealed class GameCommandLine
     public int? Frames(ParseResult result) => result.GetValue(frames);
 
     public bool ListLevels(ParseResult result) => result.GetValue(listLevels);
+
+    /// <summary>The content folder to check, absolute, or none.</summary>
+    public string? CheckContent(ParseResult result) => result.GetValue(checkContent)?.FullName;
 
     public bool Autoplay(ParseResult result) => result.GetValue(autoplay);
 

@@ -10,6 +10,11 @@ var commandLine = new GameCommandLine();
 commandLine.root.SetAction(result =>
 {
     var options = commandLine.ReadOptions(result);
+    if (commandLine.CheckContent(result) is { } checkedContent)
+    {
+        options.contentDir = checkedContent;
+        return ContentChecker.Run(options, new[] { GameWindow.ICON }, Console.Out);
+    }
     if (commandLine.ListLevels(result)) return LevelLister.Run(options, Console.Out, Console.Error);
     var frames = commandLine.Frames(result);
     if (frames is < 0)
