@@ -42,6 +42,7 @@ commandLine.root.SetAction(result =>
         try
         {
             if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
+            if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
             for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
             return 0;
         }
@@ -74,6 +75,7 @@ commandLine.root.SetAction(result =>
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
         signals.QuitThrough(host.scene.clock);
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
+        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out), frames, screenshot, Console.Error);
         while (!host.ShouldQuit && (frames is not int count || host.framesRun < count))
         {
             var last = host.framesRun + 1 == frames;

@@ -101,6 +101,29 @@ public sealed class WindowHost : IDisposable
         return 1;
     }
 
+    /// <summary>
+    /// Lets the autoplayer play in the window: nothing is polled and every frame lasts one sixtieth of a second,
+    /// as headless. Returns the run's exit code: 1 when it got stuck.
+    /// </summary>
+    public int RunAutoplay(AutoPlayer player, int? maxFrames, string? screenshot, TextWriter errors)
+    {
+        while ((maxFrames is not int limit || framesRun < limit) && player.NextFrame())
+        {
+            var last = screenshot is not null && framesRun + 1 == maxFrames;
+            using (var shot = StepAndDraw(HeadlessHost.FRAME_TIME, capture: last))
+            {
+                if (last && !shot!.Save(screenshot!))
+                {
+                    errors.WriteLine("Could not write the screenshot to " + screenshot);
+                    return 1;
+                }
+            }
+            if (ShouldQuit) break;
+        }
+        player.WriteSummary();
+        return player.stuck ? 1 : 0;
+    }
+
     private ScreenCapture? StepAndDraw(float deltaTime, bool capture)
     {
         var box = Letterbox;

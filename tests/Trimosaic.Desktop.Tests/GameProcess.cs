@@ -12,6 +12,7 @@ public sealed class GameProcess : IDisposable
     public readonly string dataDir = Path.Combine(Path.GetTempPath(), "trimosaic-tests", Guid.NewGuid().ToString("N"));
     private readonly Process process;
     private readonly StringBuilder errors = new();
+    private readonly StringBuilder output = new();
 
     private GameProcess(IEnumerable<string> args, IDictionary<string, string>? environment)
     {
@@ -33,7 +34,10 @@ public sealed class GameProcess : IDisposable
             lock (errors) errors.AppendLine(e.Data);
         };
         process.BeginErrorReadLine();
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) =>
+        {
+            lock (output) output.AppendLine(e.Data);
+        };
         process.BeginOutputReadLine();
     }
 
@@ -44,6 +48,11 @@ public sealed class GameProcess : IDisposable
     public string Errors
     {
         get { lock (errors) return errors.ToString(); }
+    }
+
+    public string Output
+    {
+        get { lock (output) return output.ToString(); }
     }
 
     /// <summary>The program has put its signal handlers in place (the kernel lists SIGHUP as caught).</summary>

@@ -118,4 +118,19 @@ public class ProgramTests
             server.WaitForExit();
         }
     }
+
+    /// <summary>The player plays the first level through, in the window as without one, and says so.</summary>
+    private static void AutoplayCompletesTheFirstLevel(params string[] args)
+    {
+        using var game = GameProcess.Start(new[] { "--autoplay", "--frames", "1000" }.Concat(args));
+        Assert.Equal(0, game.WaitForExit(60));
+        Assert.Matches(@"Completed Album1/Starlight in \d+ frames, score [12]", game.Output);
+        Assert.Matches(@"Completed [1-9] levels in \d+ frames", game.Output);
+    }
+
+    [Fact]
+    public void AutoplayPlaysHeadless() => AutoplayCompletesTheFirstLevel("--headless");
+
+    [WindowFact]
+    public void AutoplayPlaysInTheWindow() => AutoplayCompletesTheFirstLevel("--window", "640x400");
 }

@@ -14,9 +14,12 @@ namespace Trimosaic.Pieces;
 public sealed class PieceFit
 {
     private const int MAX_TILES = 16;
+    /// <summary>A free triangle cut off on its own costs a fit this many contacts.</summary>
+    private const int LONE_TRIANGLE_COST = 6;
 
     private readonly Vector2[] offsets = new Vector2[MAX_TILES];
     private readonly int[] orientations = new int[MAX_TILES];
+    private readonly int[] covered = new int[MAX_TILES];
     private Tile?[] lattice = Array.Empty<Tile?>();
     private bool[] inShape = Array.Empty<bool>();
     private int minX;
@@ -55,6 +58,94 @@ public sealed class PieceFit
         return false;
     }
 
+    /// <summary>
+    /// The fit a careful player would choose, over every turn and place: the one whose triangles touch the most
+    /// covered triangles and board edges, and that leaves the fewest free triangles cut off on their own, which
+    /// only a single triangle could still fill. The score compares fits of pieces of any size; none without a fit.
+    /// </summary>
+    public bool FindBest(Piece piece, Shape shape, out int turns, out Tile? anchor, out int score)
+    {
+        turns = 0;
+        anchor = null;
+        score = int.MinValue;
+        var count = piece.pieceTiles.Count;
+        if (count == 0 || count > MAX_TILES || !Index(shape)) return false;
+        var steps = piece.maxRotationId + 1;
+        for (var k = 0; k < steps; k++)
+        {
+            Prepare(piece, k, steps);
+            foreach (var tile in shape.tiles)
+            {
+                if (tile.rotationId != orientations[0] || SceneObject.Alive(tile.linkedPiece)) continue;
+                if (!Covers(tile, count)) continue;
+                var p = tile.node.localPosition;
+                covered[0] = Slot(p.X, p.Y, tile.rotationId);
+                var value = Score(count);
+                if (value <= score) continue;
+                score = value;
+                turns = k;
+                anchor = tile;
+            }
+        }
+        return anchor is not null;
+    }
+
+    /// <summary>Edges against covered triangles or the board's edge, less a heavy share per triangle left alone.</summary>
+    private int Score(int count)
+    {
+        var contacts = 0;
+        var alone = 0;
+        for (var i = 0; i < count; i++)
+        {
+            for (var n = 0; n < 3; n++)
+            {
+                var next = Neighbour(covered[i], n);
+                if (!IsFree(next, count)) contacts++;
+                else if (FreeNeighbours(next, count) == 0) alone++;
+            }
+        }
+        return contacts + count - LONE_TRIANGLE_COST * alone;
+    }
+
+    private int FreeNeighbours(int slot, int count)
+    {
+        var free = 0;
+        for (var n = 0; n < 3; n++)
+        {
+            if (IsFree(Neighbour(slot, n), count)) free++;
+        }
+        return free;
+    }
+
+    /// <summary>Free on the board and not among the first count slots of the fit being scored.</summary>
+    private bool IsFree(int slot, int count)
+    {
+        if (slot < 0 || !inShape[slot] || SceneObject.Alive(lattice[slot]!.linkedPiece)) return false;
+        for (var i = 0; i < count; i++)
+        {
+            if (covered[i] == slot) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The triangles across each edge: left, right, and below an up triangle or above a down one.</summary>
+    private int Neighbour(int slot, int edge)
+    {
+        var gx = slot % columns + minX;
+        var gy = slot / columns + minY;
+        switch (edge)
+        {
+            case 0: gx--; break;
+            case 1: gx++; break;
+            default: gy += TriangleCreator.GetRotationId(gx, gy) == 0 ? -1 : 1; break;
+        }
+        var cx = gx - minX;
+        var cy = gy - minY;
+        if (cx < 0 || cy < 0 || cx >= columns || cy >= rows) return -1;
+        var next = cx + cy * columns;
+        return lattice[next] is null ? -1 : next;
+    }
+
     /// <summary>Where each triangle lies from the first, and how it points, after k more turns.</summary>
     private void Prepare(Piece piece, int k, int steps)
     {
@@ -80,6 +171,7 @@ public sealed class PieceFit
             var slot = Slot(centre.X + offsets[i].X, centre.Y + offsets[i].Y, orientations[i]);
             if (slot < 0 || !inShape[slot]) return false;
             if (SceneObject.Alive(lattice[slot]!.linkedPiece)) return false;
+            covered[i] = slot;
         }
         return true;
     }

@@ -142,7 +142,8 @@ public sealed class ResourceStore
     {
         try
         {
-            if (!IsInsideRoot(ResolveLinks(file))) throw new IOException("it leads outside the content folder");
+            // The folder's links are resolved already; only the file itself may still be one.
+            if (new FileInfo(file).LinkTarget is not null && !IsInsideRoot(ResolveLinks(file))) throw new IOException("it leads outside the content folder");
             return BoundedFile.ReadAll(file, MAX_FILE_BYTES);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
+using Trimosaic.Platform;
 
 namespace Trimosaic.Play;
 
@@ -11,6 +13,8 @@ public sealed class InputScript
 {
     /// <summary>The window's own key; every other key a script presses is one the game reads.</summary>
     public const string FULLSCREEN_KEY = "F11";
+    /// <summary>Far more than any script needs; a larger file is not a script.</summary>
+    public const long MAX_BYTES = 1 << 20;
 
     public readonly string file;
     public readonly List<InputScriptLine> lines;
@@ -27,7 +31,7 @@ public sealed class InputScript
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Encoding.UTF8.GetString(BoundedFile.ReadAll(path, MAX_BYTES)).TrimStart('\uFEFF');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -148,11 +152,11 @@ public sealed class InputScript
             name = FULLSCREEN_KEY;
             return null;
         }
-        if (Enum.TryParse<Platform.Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(word, out _))
+        if (Enum.TryParse<Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(word, out _))
         {
             name = key.ToString();
             return null;
         }
-        return $"unknown key '{word}' ({string.Join(", ", Enum.GetNames<Platform.Key>())}, {FULLSCREEN_KEY})";
+        return $"unknown key '{word}' ({string.Join(", ", Enum.GetNames<Key>())}, {FULLSCREEN_KEY})";
     }
 }

@@ -40,8 +40,6 @@ public sealed class ScriptPlayer
         this.fullscreenKey = fullscreenKey;
     }
 
-    public bool Failed => failure is not null;
-
     /// <summary>
     /// Sets the input of the coming frame. False when there is no frame to run: the script has ended, or failed
     /// (see <see cref="failure"/>).
@@ -177,10 +175,10 @@ public sealed class ScriptPlayer
         input.SetKey(Enum.Parse<Key>(name), down);
     }
 
-    private static bool IsLoaded() =>
+    internal static bool IsLoaded() =>
         LoadController.Instance is { IsScreenGone: true } && !PanelController.IsPanelSwitching();
 
-    private static string? CurrentPanelName() =>
+    internal static string? CurrentPanelName() =>
         PanelController.GetCurrentPanel() is { } panel && SceneObject.Alive(panel) ? panel.node.name : null;
 
     private static string NoButton(string name) =>
@@ -189,7 +187,7 @@ public sealed class ScriptPlayer
             : $"no active button {name}: no panel is shown";
 
     /// <summary>The centre of the named pressable button of the current panel, in the scene's screen pixels.</summary>
-    private static Vector2? FindButton(string name)
+    internal static Vector2? FindButton(string name)
     {
         if (PanelController.GetCurrentPanel() is not { } panel || !SceneObject.Alive(panel)) return null;
         if (GameController.Instance?.gameCamera is not { } camera) return null;

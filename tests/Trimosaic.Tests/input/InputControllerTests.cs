@@ -387,4 +387,26 @@ public class InputControllerTests
         Assert.Empty(scene.Valid());
         Assert.False(scene.input.escapeThisFrame);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressedPieceOrButtonThatIsDestroyedCountsAsNoneFromThenOn(bool piece)
+    {
+        using var scene = InputScene.Start();
+        var world = scene.WorldAt(0.6f, 0.6f);
+        var target = piece ? (Trimosaic.Platform.NodeBehaviour)scene.Piece(world) : scene.Button("Close", world);
+        scene.host.Step();
+        scene.host.Press(scene.At(0.6f, 0.6f));
+        scene.host.Step();
+        Assert.Equal(piece, scene.input.GetAnySelectedPieceHolder() is not null);
+
+        ToolkitUtils.DestroySilently(target.node);
+        scene.host.Step();
+        Assert.Null(scene.input.GetAnySelectedPieceHolder());
+        scene.host.Release();
+        scene.host.Step();
+        Assert.Null(scene.input.GetAnyReleasedButtonHolder());
+        Assert.Empty(scene.panel.actions);
+    }
 }

@@ -268,4 +268,36 @@ public class GamePanelTests
         });
         Assert.Equal(0f, Game.starJar!.starFill);
     }
+
+    [Fact]
+    public void EveryMeterTakesAPiecesDustAndDischargingEmptiesThemAll()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        var tiles = Trimosaic.Board.ShapeController.Instance!.shape!.tiles.Count;
+        var perTile = (Level.GetGoldStarsFor100() + 1) / (float)tiles;
+        scene.host.StepSeconds(1.5f);
+        var piece = PieceController.Instance!.sliderPieces.First(p => p.pieceTiles.Count > 1);
+        // Below a whole star, so that no meter launches one and gives its dust away.
+        Assert.True(piece.pieceTiles.Count * perTile < 1f);
+
+        Game.CollectPieceDust(piece);
+        Assert.All(Game.bonusStars, m => Assert.Equal(piece.pieceTiles.Count * perTile, m.fill, 4));
+        Game.DischargeButtons();
+        Assert.All(Game.bonusStars, m => Assert.Equal(0f, m.fill));
+    }
+
+    [Fact]
+    public void AnIconEffectPlaysAtEveryIconOfThatBonusAndNowhereElse()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        var copies = Trimosaic.Fx.ParticleController.Instance!.particlesDictionary["WaveSplash"];
+        Game.IconParticleEffect("Other", "WaveSplash");
+        Assert.DoesNotContain(copies, c => c.IsActiveInScene && c.IsPlaying);
+        Game.IconParticleEffect("Wave", "WaveSplash");
+        var icon = Game.bonusIcons.Single().node.Position;
+        Assert.Contains(copies, c => c.IsActiveInScene && c.IsPlaying
+            && System.Numerics.Vector3.Distance(c.node.Position, icon + new System.Numerics.Vector3(0, 0, Trimosaic.Fx.Particle.PLAY_ONCE_Z)) < 1e-4f);
+    }
 }

@@ -20,7 +20,7 @@ public class GameTemplateTests
         var halfHeight = camera.orthographicSize;
         var halfWidth = halfHeight * camera.aspect;
 
-        foreach (var panel in new[] { "Game", "Pause" })
+        foreach (var panel in new[] { "Game", "Pause", "Completed" })
         {
             scene.SwitchTo(panel);
             var root = PanelController.GetPanel(panel)!.node;
@@ -91,6 +91,27 @@ public class GameTemplateTests
                 var (vMin, vMax) = Rect(view.sprite!, view.node);
                 var overlaps = mMin.X < vMax.X && vMin.X < mMax.X && mMin.Y < vMax.Y && vMin.Y < mMax.Y;
                 Assert.False(overlaps, $"{Owner(mask.node).name}'s mask reveals {Owner(view.node).name}'s {view.node.name}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1000, 800)]
+    public void ThePausedAndCompletedScreensPicturesAndWordsFitTheScreen(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        var camera = GameController.Instance!.gameCamera!;
+        var halfWidth = camera.orthographicSize * camera.aspect;
+        foreach (var name in new[] { "Pause", "Completed" })
+        {
+            var panel = PanelController.GetPanel(name)!;
+            foreach (var view in panel.node.GetComponentsInChildren<SpriteView>(includeInactive: true))
+            {
+                // The backdrop is meant to reach past every edge.
+                if (view.sprite is null || view.node.name == "Backdrop") continue;
+                var (min, max) = Rect(view.sprite, view.node);
+                Assert.True(min.X >= -halfWidth && max.X <= halfWidth, $"{name}: {view.node.name} spans {min.X}..{max.X}");
             }
         }
     }

@@ -14,7 +14,7 @@ namespace Trimosaic.Tests.Pieces;
 /// <summary>
 /// A loaded game in play on a chosen board, with a game panel of its own: the slider's anchor at
 /// <see cref="ANCHOR"/>, the drop zone a box along the bottom of the screen, and the held pieces' reference
-/// depth. The input holders follow the mouse and the fingers through the input controller's own updates.
+/// depth, in front of the menu's screen, which is put away.
 /// </summary>
 public sealed class PlayTable : IDisposable
 {
@@ -36,7 +36,8 @@ public sealed class PlayTable : IDisposable
         // The menu shown after loading would catch presses on its buttons; the table plays on its own panel.
         PanelController.GetCurrentPanel()!.node.SetActive(false);
         panel = BuildPanel();
-        InputHolders.Attach();
+        // The menu shown after loading would take presses meant for the table.
+        PanelController.GetCurrentPanel()?.node.SetActive(false);
         shape = LoadedBoard.Show(tiles.Length == 0 ? LoadedBoard.Grid : LoadedBoard.GridTiles(tiles));
         Controller.ClearAllPieces();
         GameController.SetPlaying(true);

@@ -204,6 +204,20 @@ public class SliderTests
     }
 
     [Fact]
+    public void ALevelPreparedAfreshStartsWithNoPieces()
+    {
+        using var table = PlayTable.Start();
+        table.FillSlider(3);
+        var pieces = Controller.gamePieces.ToList();
+
+        GameController.SetReloadLevel();
+        GameController.PrepareCurrentLevel();
+        Assert.Empty(Controller.gamePieces);
+        Assert.Null(Controller.dicePiece);
+        Assert.All(pieces, p => Assert.False(p.IsAlive));
+    }
+
+    [Fact]
     public void CompletingALevelClearsOnlyTheSlider()
     {
         using var table = PlayTable.Start();

@@ -85,11 +85,19 @@ public class InputScriptTests
         Assert.Contains(message, error);
     }
 
-    [Fact]
-    public void AFileThatCannotBeReadIsNamed()
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("pipe")]
+    [InlineData("empty")]
+    public void AFileThatCannotBeReadIsNamedWithoutWaitingOnIt(string kind)
     {
-        var path = Path.Combine(Path.GetTempPath(), "trimosaic-tests", Guid.NewGuid().ToString("N"), "none.txt");
-        Assert.Null(InputScript.Load(path, out var error));
+        using var folder = new TestFolder();
+        var path = Path.Combine(folder.path, "run.txt");
+        if (kind == "pipe") OddFiles.Fifo(path);
+        if (kind == "empty") File.WriteAllText(path, "");
+
+        var (script, error) = OddFiles.WithinSeconds(() => (InputScript.Load(path, out var e), e), path);
+        Assert.Null(script);
         Assert.StartsWith(path + ": cannot be read", error);
     }
 

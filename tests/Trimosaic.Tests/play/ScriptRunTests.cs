@@ -1,6 +1,7 @@
 using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Play;
+using Trimosaic.Tests.Scenes;
 
 namespace Trimosaic.Tests.Play;
 
@@ -27,19 +28,10 @@ public class ScriptRunTests
         wait 30
         """;
 
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
-    }
-
     /// <summary>Plays the script on a fresh game with the seed; the exit code, what went wrong, and the state it ends in.</summary>
     private static (int code, string errors, string state) Play(string text, int seed)
     {
-        using var game = TestGame.Start(o => o.seed = seed, contentDir: ContentFolder());
+        using var game = TestGame.Start(o => o.seed = seed, contentDir: ShippedContentTests.ContentFolder());
         var script = InputScript.Parse("panels.txt", text, out var error) ?? throw new InvalidOperationException(error);
         var errors = new StringWriter();
         var code = ScriptPlayer.RunHeadless(game.host, script, null, errors);

@@ -12,7 +12,8 @@ public class ShippedContentTests
 {
     private const long MAX_CONTENT_BYTES = 40L * 1024 * 1024;
 
-    private static string ContentFolder()
+    /// <summary>The repository's content folder, the one the game ships with.</summary>
+    internal static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

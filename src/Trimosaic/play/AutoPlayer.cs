@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Numerics;
+using Trimosaic.Board;
+using Trimosaic.Core;
+using Trimosaic.Levels;
+using Trimosaic.Pieces;
+using Trimosaic.Platform;
+using Trimosaic.Scenes;
+
+namespace Trimosaic.Play;
+
+/// <summary>
+/// Plays every level through the game's own input, as a person with a mouse would: Play on the menu; on the
+/// board, a slider piece that fits somewhere is picked up, turned with right clicks, dragged there and let go;
+/// a completed level moves on through the completion pane's "Next". Before each frame the host asks it for that
+/// frame's input. It reads the game's public state to choose, and acts only through input.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Game time without a placement after which the level counts as stuck.</summary>
+    public const float STUCK_SECONDS = 30f;
+    /// <summary>Frames a drag takes from the slider to the board.</summary>
+    private const int GLIDE_FRAMES = 6;
+    /// <summary>Frames for the game to see a press or a release and act on it.</summary>
+    private const int SETTLE_FRAMES = 2;
+
+    private readonly PointerInput input;
+    private readonly TextWriter output;
+    private readonly PieceFit fit = new();
+    // One entry per coming frame of the gesture under way.
+    private readonly Queue<Action> gesture = new();
+    private int frame;
+    private LevelDescriptor? level;
+    private int levelStartFrame;
+    private bool levelCompleted;
+    private float secondsSincePlacement;
+
+    public int levelsCompleted { get; private set; }
+    /// <summary>Frames the completed levels took, from their first playing frame to their completion.</summary>
+    public long levelFrames { get; private set; }
+    /// <summary>The bot found no move for too long; the run failed.</summary>
+    public bool stuck { get; private set; }
+    /// <summary>The last level of the album is completed, or the bot is stuck.</summary>
+    public bool finished { get; private set; }
+
+    public AutoPlayer(PointerInput input, TextWriter output)
+    {
+        this.input = input;
+        this.output = output;
+    }
+
+    /// <summary>Sets the input of the coming frame. False when there is nothing left to play.</summary>
+    public bool NextFrame()
+    {
+        if (finished) return false;
+        frame++;
+        if (GameController.IsPlaying()) secondsSincePlacement += Scene.Current.clock.deltaTime;
+        if (gesture.Count == 0) Decide();
+        if (gesture.Count > 0) gesture.Dequeue()();
+        return !finished;
+    }
+
+    /// <summary>The closing line: how many levels were completed and the frames they took.</summary>
+    public void WriteSummary() =>
+        output.WriteLine($"Completed {levelsCompleted} levels in {levelFrames.ToString(CultureInfo.InvariantCulture)} frames");
+
+    /// <summary>Plays a headless game until done, stuck or out of frames: the exit code of the run.</summary>
+    public static int RunHeadless(HeadlessHost host, int? maxFrames, TextWriter output)
+    {
+        var player = new AutoPlayer(host.input, output);
+        var framesRun = 0;
+        while (maxFrames is not int limit || framesRun < limit)
+        {
+            if (!player.NextFrame()) break;
+            host.Step();
+            framesRun++;
+            if (host.QuitRequested) break;
+        }
+        player.WriteSummary();
+        return player.stuck ? 1 : 0;
+    }
+
+    private void Decide()
+    {
+        // A break card takes any click.
+        if (Scene.Current.ads.isShowing)
+        {
+            Tap(new Vector2(Scene.Current.screenWidth * 0.5f, Scene.Current.screenHeight * 0.5f));
+            return;
+        }
+        if (!ScriptPlayer.IsLoaded()) return;
+        switch (ScriptPlayer.CurrentPanelName())
+        {
+            case "Menu":
+                if (ScriptPlayer.FindButton("Play") is { } play) Tap(play);
+                break;
+            case "Game":
+                PlayGame();
+                break;
+        }
+    }
+
+    private void PlayGame()
+    {
+        var current = LevelController.GetCurrentLevel();
+        var shape = ShapeController.Instance?.shape;
+        if (current is null || shape is null) return;
+        if (GameController.IsPlaying())
+        {
+            if (current != level) StartLevel(current);
+            if (TryMove(shape)) return;
+            if (secondsSincePlacement >= STUCK_SECONDS) ReportStuck(current, shape);
+            return;
+        }
+        if (current == level && !levelCompleted && shape.GetFreeTiles().Count == 0)
+        {
+            CompleteLevel(current);
+            return;
+        }
+        if (levelCompleted && ScriptPlayer.FindButton("Next") is { } next) Tap(next);
+    }
+
+    private void StartLevel(LevelDescriptor current)
+    {
+        level = current;
+        levelStartFrame = frame;
+        levelCompleted = false;
+        secondsSincePlacement = 0f;
+    }
+
+    private void CompleteLevel(LevelDescriptor current)
+    {
+        levelCompleted = true;
+        var frames = frame - levelStartFrame;
+        levelsCompleted++;
+        levelFrames += frames;
+        var score = DataController.GetLevelScore(current);
+        output.WriteLine($"Completed {current.album}/{current.name} in {frames.ToString(CultureInfo.InvariantCulture)} frames, score {score.ToString(CultureInfo.InvariantCulture)}");
+        if (LevelController.Instance is { } levels && levels.IsCurrentLastAlbumLevel()) finished = true;
+    }
+
+    /// <summary>
+    /// Plans the drag of the piece and place that pack the board best (a let-go piece counts as one on the
+    /// slider; pieces still growing in are left until they are whole); false when nothing fits.
+    /// </summary>
+    private bool TryMove(Shape shape)
+    {
+        var pieces = PieceController.Instance;
+        if (pieces is null) return false;
+        Piece? best = null;
+        Tile? bestAnchor = null;
+        var bestTurns = 0;
+        var bestScore = int.MinValue;
+        void Consider(Piece piece)
+        {
+            if (piece.node.localScale.X < 1f || !fit.FindBest(piece, shape, out var turns, out var anchor, out var score) || score <= bestScore) return;
+            (best, bestAnchor, bestTurns, bestScore) = (piece, anchor, turns, score);
+        }
+        if (SceneObject.Alive(pieces.selectedPiece)) Consider(pieces.selectedPiece);
+        for (var i = 0; i < pieces.sliderPieces.Count && i < PieceController.MAX_SLIDER_PIECES; i++) Consider(pieces.sliderPieces[i]);
+        if (best is null || bestAnchor is null) return false;
+        PlanDrag(best, bestTurns, bestAnchor);
+        return true;
+    }
+
+    private void PlanDrag(Piece piece, int turns, Tile anchor)
+    {
+        var from = ScreenOf(piece.node.Position);
+        gesture.Enqueue(() => Press(from, 0));
+        Hold(SETTLE_FRAMES);
+        for (var i = 0; i < turns; i++)
+        {
+            gesture.Enqueue(() => input.SetMouseButton(1, true));
+            gesture.Enqueue(() => input.SetMouseButton(1, false));
+            Hold(SETTLE_FRAMES);
+        }
+        for (var i = 1; i <= GLIDE_FRAMES; i++)
+        {
+            var share = i / (float)GLIDE_FRAMES;
+            // Where to go is read once the piece has turned: its first triangle onto the anchor.
+            gesture.Enqueue(() => input.SetMousePosition(Vector2.Lerp(from, PointerFor(piece, anchor), share)));
+        }
+        gesture.Enqueue(() => input.SetMouseButton(0, false));
+        Hold(SETTLE_FRAMES);
+        gesture.Enqueue(() =>
+        {
+            if (piece.linkedTiles is not null) secondsSincePlacement = 0f;
+        });
+    }
+
+    /// <summary>The pointer position that lays the held piece's first triangle on the tile's centre.</summary>
+    private static Vector2 PointerFor(Piece piece, Tile anchor)
+    {
+        var firstTriangle = piece.pieceTiles[0].node.Position - piece.node.Position;
+        var pieceAt = anchor.node.Position - firstTriangle;
+        return ScreenOf(pieceAt - PieceController.PIECE_OFFSET);
+    }
+
+    private void Tap(Vector2 screen)
+    {
+        gesture.Enqueue(() => Press(screen, 0));
+        gesture.Enqueue(() => input.SetMouseButton(0, false));
+        Hold(SETTLE_FRAMES);
+    }
+
+    private void Hold(int frames)
+    {
+        for (var i = 0; i < frames; i++) gesture.Enqueue(() => { });
+    }
+
+    private void Press(Vector2 screen, int button)
+    {
+        input.SetMousePosition(screen);
+        input.SetMouseButton(button, true);
+    }
+
+    private static Vector2 ScreenOf(Vector3 world)
+    {
+        var camera = GameController.Instance?.gameCamera;
+        if (camera is null) return Vector2.Zero;
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private void ReportStuck(LevelDescriptor current, Shape shape)
+    {
+        var free = new List<string>();
+        foreach (var tile in shape.GetFreeTiles()) free.Add(tile.node.name + (tile.rotationId == 0 ? " up" : " down"));
+        var slider = new List<string>();
+        foreach (var piece in PieceController.Instance?.sliderPieces ?? new List<Piece>()) slider.Add(piece.pieceTiles.Count.ToString(CultureInfo.InvariantCulture));
+        output.WriteLine($"Stuck on {current.album}/{current.name}: free triangles {string.Join(", ", free)}; slider pieces of {string.Join(", ", slider)} triangles");
+        stuck = true;
+        finished = true;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Text.RegularExpressions;
+using Trimosaic.Panels;
+using Trimosaic.Pieces;
+using Trimosaic.Play;
+
+namespace Trimosaic.Tests.Play;
+
+public class AutoPlayerTests
+{
+    private static string ShippedContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
+        }
+        throw new DirectoryNotFoundException("no content folder above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
+    public void ItPlaysTheFirstLevelsThroughInputAndSaysHowLongEachTook()
+    {
+        using var game = TestGame.Start(contentDir: ShippedContent());
+        var output = new StringWriter();
+
+        var code = AutoPlayer.RunHeadless(game.host, 3000, output);
+
+        Assert.Equal(0, code);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var first = Regex.Match(lines[0], @"^Completed Album1/Starlight in (\d+) frames, score ([12])$");
+        Assert.True(first.Success, lines[0]);
+        var summary = Regex.Match(lines[^1], @"^Completed (\d+) levels in (\d+) frames$");
+        Assert.True(summary.Success, lines[^1]);
+        Assert.Equal(lines.Length - 1, int.Parse(summary.Groups[1].Value));
+        Assert.True(lines.Length - 1 >= 2, "two levels in 3000 frames");
+        var starlight = Trimosaic.Levels.LevelController.Instance!.albumOrderedLevels["Album1"][0];
+        Assert.Equal(first.Groups[2].Value, Trimosaic.Core.DataController.GetLevelScore(starlight).ToString());
+    }
+
+    [Fact]
+    public void ALevelWithoutAMoveForThirtySecondsIsReportedStuck()
+    {
+        using var game = TestGame.Start(contentDir: ShippedContent());
+        var output = new StringWriter();
+        var player = new AutoPlayer(game.host.input, output);
+        // Play until the board shows, then take the slider's anchor away: no piece comes any more.
+        while (!Trimosaic.Core.GameController.IsPlaying())
+        {
+            Assert.True(player.NextFrame());
+            game.host.Step();
+        }
+        GamePanel.Instance!.pieceDestinationNode = null;
+        PieceController.Instance!.WaveSliderPieces();
+
+        var frames = 0;
+        while (player.NextFrame() && frames < 60 * 40)
+        {
+            game.host.Step();
+            frames++;
+        }
+
+        Assert.True(player.stuck);
+        Assert.InRange(frames, 60 * 30 - 10, 60 * 30 + 2);
+        Assert.Matches(@"^Stuck on Album1/Starlight: free triangles Tile\S+ (up|down)(, Tile\S+ (up|down))*; slider pieces of  triangles", output.ToString());
+    }
+
+    [Fact]
+    public void ABreakCardIsClickedAwayAndPlayGoesOn()
+    {
+        using var game = TestGame.Start(contentDir: ShippedContent());
+        var output = new StringWriter();
+        var player = new AutoPlayer(game.host.input, output);
+        while (!Trimosaic.Core.GameController.IsPlaying())
+        {
+            Assert.True(player.NextFrame());
+            game.host.Step();
+        }
+        game.scene.ads.Show();
+        Assert.True(game.scene.ads.isShowing);
+
+        for (var i = 0; i < 5 && game.scene.ads.isShowing; i++)
+        {
+            player.NextFrame();
+            game.host.Step();
+        }
+        Assert.False(game.scene.ads.isShowing);
+        for (var i = 0; i < 1200 && !output.ToString().StartsWith("Completed Album1/Starlight", StringComparison.Ordinal); i++)
+        {
+            player.NextFrame();
+            game.host.Step();
+        }
+        Assert.StartsWith("Completed Album1/Starlight", output.ToString());
+    }
+}
