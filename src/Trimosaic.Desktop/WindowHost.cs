@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
     public readonly Scene scene;
     public readonly SceneRenderer renderer = new();
     public readonly InputPoller poller = new();
+    public readonly WindowFocus focus = new();
     private readonly AdCard breakCard = new();
     private readonly Func<ViewCamera?> camera;
     private readonly bool debugLines;
@@ -41,7 +42,7 @@ public sealed class WindowHost : IDisposable
 
     public int framesRun { get; private set; }
 
-    /// <summary>Frames that drew (the rest showed the frame before them unchanged).</summary>
+    /// <summary>Frames that drew into the window: neither a minimised window's nor those the same as the one on the screen.</summary>
     public int framesDrawn { get; private set; }
 
     public WindowHost(Scene scene, Func<ViewCamera?> camera, bool debugLines)
@@ -58,15 +59,30 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window was closed or the game asked to quit.</summary>
     public bool ShouldQuit => Raylib.WindowShouldClose() || scene.clock.quitRequested;
 
-    /// <summary>One frame; with capture, what it drew is read back before it is shown.</summary>
+    /// <summary>
+    /// One frame; with capture, what it drew is read back before it is shown. Away from the window the game
+    /// pauses and falls silent; minimised, the frame draws nothing and sleeps instead.
+    /// </summary>
     public ScreenCapture? RunFrame(bool capture = false)
     {
+        if (focus.isMinimised())
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(TimeSpan.FromSeconds(WindowFocus.MINIMISED_FRAME_TIME));
+            focus.Step(scene, WindowFocus.MINIMISED_FRAME_TIME);
+            scene.Step(WindowFocus.MINIMISED_FRAME_TIME);
+            framesRun++;
+            frameStart = Stopwatch.GetTimestamp();
+            return null;
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
         poller.Poll(scene.input, Letterbox);
         var now = Stopwatch.GetTimestamp();
         var elapsed = framesRun == 0 ? 0f : (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
         frameStart = now;
-        return StepAndDraw(MathF.Min(elapsed, MAX_FRAME_TIME), capture);
+        var deltaTime = MathF.Min(elapsed, MAX_FRAME_TIME);
+        focus.Step(scene, deltaTime);
+        return StepAndDraw(deltaTime, capture);
     }
 
     /// <summary>
@@ -166,8 +182,8 @@ public sealed class WindowHost : IDisposable
     {
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
-        var focused = Raylib.IsWindowFocused();
-        var minimized = Raylib.IsWindowMinimized();
+        var focused = focus.isFocused();
+        var minimized = focus.isMinimised();
         var changed = width != windowWidth || height != windowHeight || focused != windowFocused || minimized != windowMinimized;
         windowWidth = width;
         windowHeight = height;
