@@ -116,6 +116,30 @@ public class GameTemplateTests
         }
     }
 
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2000, 1000)]
+    public void ThePausedAndCompletedBackdropsCoverTheViewAtTheirOwnProportions(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        var camera = GameController.Instance!.gameCamera!;
+        var halfHeight = camera.orthographicSize;
+        var halfWidth = halfHeight * camera.aspect;
+        foreach (var name in new[] { "Pause", "Completed" })
+        {
+            scene.SwitchTo(name);
+            var backdrop = PanelController.GetPanel(name)!.node.GetComponentsInChildren<SpriteView>().Single(v => v.node.name == "Backdrop");
+            var scale = backdrop.node.LossyScale;
+            Assert.Equal(scale.X, scale.Y, 4);
+            var (min, max) = Rect(backdrop.sprite!, backdrop.node);
+            Assert.True(min.X <= -halfWidth && max.X >= halfWidth && min.Y <= -halfHeight && max.Y >= halfHeight,
+                $"{name}: the backdrop spans {min}..{max} of a view {2 * halfWidth} x {2 * halfHeight}");
+        }
+    }
+
     [Fact]
     public void NoPanelDrawsOverTheFadeOfASwitch()
     {
