@@ -52,6 +52,46 @@ public class GameTemplateTests
         Assert.True(Game.pieceSourceNode!.Position.Z < anchor.Z);
     }
 
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheWholeTrayLiesOnScreenAtItsOwnProportionsWithSixRestingPiecesInside(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        scene.SwitchTo("Game");
+        var camera = GameController.Instance!.gameCamera!;
+        var halfHeight = camera.orthographicSize;
+        var halfWidth = halfHeight * camera.aspect;
+        var tray = Game.node.GetComponentsInChildren<SpriteView>().Single(v => v.node.name == "SliderTray");
+        Assert.Equal(tray.node.LossyScale.X, tray.node.LossyScale.Y, 4);
+        var (min, max) = Rect(tray.sprite!, tray.node);
+        Assert.True(min.X >= -halfWidth && max.X <= halfWidth && min.Y >= -halfHeight, $"the tray spans {min}..{max}");
+
+        // How far any catalogue piece reaches from its position, by the corners of its triangles.
+        var reachMin = Vector2.Zero;
+        var reachMax = Vector2.Zero;
+        foreach (var piece in PieceController.Instance!.piecesOrderedPatternList!.Values.SelectMany(l => l))
+        {
+            foreach (var corner in piece.pieceTiles.SelectMany(t => t.vertices))
+            {
+                var d = corner.Position - piece.node.Position;
+                reachMin = Vector2.Min(reachMin, new Vector2(d.X, d.Y));
+                reachMax = Vector2.Max(reachMax, new Vector2(d.X, d.Y));
+            }
+        }
+        var first = Game.pieceDestinationNode!.Position;
+        var last = first + new Vector3((PieceController.MAX_SLIDER_PIECES - 1) * PieceController.PIECE_RADIUS, 0f, 0f);
+        Assert.True(first.X + reachMin.X >= min.X && last.X + reachMax.X <= max.X, $"the row reaches {first.X + reachMin.X}..{last.X + reachMax.X} in a tray of {min.X}..{max.X}");
+        Assert.True(first.Y + reachMin.Y >= min.Y && first.Y + reachMax.Y <= max.Y, $"the pieces reach {first.Y + reachMin.Y}..{first.Y + reachMax.Y} in a tray of {min.Y}..{max.Y}");
+        // The tray stays below the board and the rotate button.
+        var rotate = Game.node.GetComponentsInChildren<Button>().Single(b => b.node.name == "Rotate");
+        var rotateBottom = rotate.node.Position.Y - ((BoxCollider)rotate.buttonCollider!).size.Y / 2f;
+        Assert.True(max.Y <= rotateBottom || rotate.node.Position.X - ((BoxCollider)rotate.buttonCollider!).size.X / 2f >= max.X);
+        Assert.True(max.Y <= -2.2f - (halfHeight - 5f));
+    }
+
     /// <summary>The rectangle a sprite covers in the world, for an unturned node with a centred pivot.</summary>
     private static (Vector2 min, Vector2 max) Rect(Sprite sprite, SceneNode node)
     {
