@@ -92,6 +92,41 @@ public class GameTemplateTests
         Assert.True(max.Y <= -2.2f - (halfHeight - 5f));
     }
 
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(1280, 800)]
+    public void TheCompletedCardsPlaqueButtonsAndOverallJarLieOnScreenApart(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        var camera = GameController.Instance!.gameCamera!;
+        var halfWidth = camera.orthographicSize * camera.aspect;
+        var pane = Game.completedPane!.node;
+        pane.SetActive(true);
+        Game.buttonNext!.SetActive(false);
+        Game.buttonComplete!.SetActive(true);
+        var jar = Game.completeStarJar!.node;
+        var parts = new List<(string name, Vector2 min, Vector2 max)>();
+        foreach (var view in pane.GetComponentsInChildren<SpriteView>())
+        {
+            if (view.sprite is null || view.maskInteraction != SpriteMaskInteraction.None) continue;
+            // The jar's glass stands for the whole jar; its gold lies inside it.
+            if (view.node.Parent == jar && view.node.name != "JarBack") continue;
+            var (min, max) = Rect(view.sprite, view.node);
+            Assert.True(min.X >= -halfWidth && max.X <= halfWidth, $"{view.node.name} spans {min.X}..{max.X}");
+            parts.Add((view.node.name, min, max));
+        }
+        Assert.Equal(5, parts.Count);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                var (a, b) = (parts[i], parts[j]);
+                var overlaps = a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+                Assert.False(overlaps, $"{a.name} ({a.min}..{a.max}) overlaps {b.name} ({b.min}..{b.max})");
+            }
+        }
+    }
+
     /// <summary>The rectangle a sprite covers in the world, for an unturned node with a centred pivot.</summary>
     private static (Vector2 min, Vector2 max) Rect(Sprite sprite, SceneNode node)
     {
