@@ -24,14 +24,21 @@ public sealed class GameCommandLine
         CustomParser = ParseWindowSize,
     };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution (F11 toggles)" };
-    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck" };
+    private readonly Option<string?> autoplay = new("--autoplay")
+    {
+        Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck. With 'keyboard' it plays by keys alone",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
+
+    public const string AUTOPLAY_KEYBOARD = "keyboard";
 
     public readonly RootCommand root;
 
     public GameCommandLine()
     {
+        autoplay.AcceptOnlyFromAmong(AUTOPLAY_KEYBOARD);
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
             development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script, autoplay,
@@ -67,7 +74,10 @@ public sealed class GameCommandLine
 
     public bool ListLevels(ParseResult result) => result.GetValue(listLevels);
 
-    public bool Autoplay(ParseResult result) => result.GetValue(autoplay);
+    public bool Autoplay(ParseResult result) => result.GetResult(autoplay) is not null;
+
+    /// <summary>The autoplayer is to play by keys alone (<c>--autoplay keyboard</c>).</summary>
+    public bool AutoplayByKeys(ParseResult result) => result.GetValue(autoplay) == AUTOPLAY_KEYBOARD;
 
     public WindowSize Window(ParseResult result) => result.GetValue(window);
 

@@ -37,7 +37,7 @@ commandLine.root.SetAction(result =>
         using var headless = new HeadlessHost(options, echoLog: true);
         signals.QuitThrough(headless.scene.clock);
         if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
-        if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
+        if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out, commandLine.AutoplayByKeys(result));
         for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
         return 0;
     }
@@ -64,7 +64,7 @@ commandLine.root.SetAction(result =>
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development);
         signals.QuitThrough(host.scene.clock);
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
-        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out), frames, screenshot, Console.Error);
+        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out, commandLine.AutoplayByKeys(result)), frames, screenshot, Console.Error);
         while (!host.ShouldQuit && (frames is not int count || host.framesRun < count))
         {
             var last = host.framesRun + 1 == frames;
