@@ -30,6 +30,7 @@ public sealed class GameCommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
+    private readonly Option<FileInfo> frameTimes = new("--frame-times") { Description = "Writes one tab-separated line per frame at exit: frame, step ms, draw ms, drawn or skipped" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
 
     public const string AUTOPLAY_KEYBOARD = "keyboard";
@@ -41,7 +42,7 @@ public sealed class GameCommandLine
         autoplay.AcceptOnlyFromAmong(AUTOPLAY_KEYBOARD);
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
-            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script, autoplay,
+            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script, autoplay, frameTimes,
         };
     }
 
@@ -85,6 +86,9 @@ public sealed class GameCommandLine
 
     /// <summary>The input script's path as given, or none.</summary>
     public string? Script(ParseResult result) => result.GetValue(script);
+
+    /// <summary>Where the frame times go, or none.</summary>
+    public string? FrameTimes(ParseResult result) => result.GetValue(frameTimes)?.FullName;
 
     /// <summary>The screenshot's absolute path, or none.</summary>
     public string? Screenshot(ParseResult result) => result.GetValue(screenshot)?.FullName;

@@ -1,5 +1,6 @@
 using Trimosaic.Core;
 using Trimosaic.Desktop;
+using Trimosaic.Platform;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
 
@@ -27,6 +28,8 @@ commandLine.root.SetAction(result =>
         }
     }
     var screenshot = commandLine.Screenshot(result);
+    var timesPath = commandLine.FrameTimes(result);
+    var times = timesPath is null ? null : new FrameTimes();
     if (commandLine.IsHeadless(result))
     {
         if (screenshot is not null)
@@ -34,12 +37,19 @@ commandLine.root.SetAction(result =>
             Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
             return 2;
         }
-        using var headless = new HeadlessHost(options, echoLog: true);
+        using var headless = new HeadlessHost(options, echoLog: true) { frameTimes = times };
         signals.QuitThrough(headless.scene.clock);
-        if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
-        if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out, commandLine.AutoplayByKeys(result));
-        for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
-        return 0;
+        try
+        {
+            if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
+            if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out, commandLine.AutoplayByKeys(result));
+            for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
+            return 0;
+        }
+        finally
+        {
+            times?.Save(timesPath!);
+        }
     }
 
     if (screenshot is not null && frames is not > 0)
@@ -61,7 +71,8 @@ commandLine.root.SetAction(result =>
         var size = GameWindow.Size;
         options.screenWidth = size.width;
         options.screenHeight = size.height;
-        using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development);
+        options.decodeOnWorker = true;
+        using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
         signals.QuitThrough(host.scene.clock);
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
         if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out, commandLine.AutoplayByKeys(result)), frames, screenshot, Console.Error);
@@ -79,6 +90,7 @@ commandLine.root.SetAction(result =>
     }
     finally
     {
+        times?.Save(timesPath!);
         GameWindow.Close();
     }
 });
