@@ -49,9 +49,10 @@ public sealed class FocusRing : NodeBehaviour
         var ring = ToolkitUtils.CreateScriptedNode<FocusRing>(null, "FocusRing");
         ring.ringView = ToolkitUtils.CreateSpriteView(ring.node, RING_SPRITE);
         ring.ringView.node.SetActive(false);
-        Instance = ring;
         return ring;
     }
+
+    public override void OnSceneStart() => Instance = this;
 
     public override void Step()
     {

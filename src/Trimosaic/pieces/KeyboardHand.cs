@@ -73,13 +73,14 @@ public sealed class KeyboardHand : NodeBehaviour
             hand.landing[i] = ToolkitUtils.CreateSpriteView(hand.node, LANDING_SPRITE);
             hand.landing[i].node.SetActive(false);
         }
-        Instance = hand;
         return hand;
     }
 
     /// <summary>A piece that the keys brought is in the hand, and no pointer holds it.</summary>
     public bool HoldsPiece() =>
         GameController.IsPlaying() && keyPiece is not null && PieceController.Instance?.selectedPiece == keyPiece && SceneObject.Alive(keyPiece) && !PointerHolds();
+
+    public override void OnSceneStart() => Instance = this;
 
     public override void Step()
     {

@@ -1,0 +1,39 @@
+namespace Trimosaic.Tests.Platform;
+
+public class MouseWheelTests
+{
+    [Fact]
+    public void NotchesTurnedBetweenFramesAddUpAndCountForTheNextFrameOnly()
+    {
+        using var game = TestGame.Start();
+        var input = game.host.input;
+
+        input.AddWheel(1f);
+        input.AddWheel(0.5f);
+        game.host.Step();
+        Assert.Equal(1.5f, input.mouseWheel);
+        game.host.Step();
+        Assert.Equal(0f, input.mouseWheel);
+        input.AddWheel(-2f);
+        game.host.Step();
+        Assert.Equal(-2f, input.mouseWheel);
+    }
+
+    [Fact]
+    public void TheWheelDoesNotReachTheGameUnderTheBreakCard()
+    {
+        using var game = TestGame.Start();
+        var input = game.host.input;
+        game.scene.ads.Initialize("1234567");
+        game.scene.ads.Show();
+        game.host.Step(30);
+        Assert.True(game.scene.ads.isShowing);
+
+        input.AddWheel(3f);
+        game.host.Step();
+
+        Assert.Equal(0f, input.mouseWheel);
+        game.host.Step();
+        Assert.Equal(0f, input.mouseWheel);
+    }
+}
