@@ -59,6 +59,9 @@ public sealed class ResourceStore
         return sprite;
     }
 
+    /// <summary>A readable file is there at the path (what it holds is not looked at).</summary>
+    public bool Exists(string path) => FindFile(path).file is not null;
+
     public byte[]? LoadBytes(string path)
     {
         var (folder, file) = FindFile(path);
