@@ -37,6 +37,7 @@ public sealed class FocusRing : NodeBehaviour
 
     private Panel? panel;
     private Vector2 lastMouse;
+    private readonly KeyRepeat repeat = new();
     // Refilled on every key that needs the order; a panel has a few dozen buttons at most.
     private readonly List<Button> order = new();
     private readonly List<float> rowTops = new();
@@ -72,6 +73,9 @@ public sealed class FocusRing : NodeBehaviour
             return;
         }
         var handBusy = KeyboardHand.Instance?.HoldsPiece() ?? false;
+        // The arrows and Enter belong to the piece in the hand; once it is gone a key calls the ring up again.
+        if (handBusy) shown = false;
+        ReadArrows(input);
         if (!handBusy) ReadKeys(current, input);
         if (focused is not null && !IsPressable(focused, current)) focused = NearestPressable(current, focused);
         ShowRing(shown && !handBusy && focused is not null);
@@ -83,14 +87,26 @@ public sealed class FocusRing : NodeBehaviour
         var tabForPieces = current is GamePanel && GameController.IsPlaying();
         var backwards = input.GetKey(Key.Shift);
         if (input.GetKeyDown(Key.Tab) && !tabForPieces) Move(current, backwards ? -1 : 1, 0);
-        if (input.GetKeyDown(Key.Right)) Move(current, 1, 0);
-        if (input.GetKeyDown(Key.Left)) Move(current, -1, 0);
-        if (input.GetKeyDown(Key.Down)) Move(current, 0, 1);
-        if (input.GetKeyDown(Key.Up)) Move(current, 0, -1);
+        if (right) Move(current, 1, 0);
+        if (left) Move(current, -1, 0);
+        if (down) Move(current, 0, 1);
+        if (up) Move(current, 0, -1);
         if (!shown || focused is null) return;
         // Space turns a piece in the hand; only with none does it press.
         var pieceInHand = GameController.IsPlaying() && PieceController.Instance?.selectedPiece is not null;
         if (input.GetKeyUp(Key.Enter) || (input.GetKeyUp(Key.Space) && !pieceInHand)) Press(current, focused);
+    }
+
+    // Read every frame, so that a held arrow's repeat keeps its beat whoever acts on it.
+    private bool right, left, down, up;
+
+    private void ReadArrows(PointerInput input)
+    {
+        var dt = Scene.Current.clock.deltaTime;
+        right = repeat.Fired(input, Key.Right, dt);
+        left = repeat.Fired(input, Key.Left, dt);
+        down = repeat.Fired(input, Key.Down, dt);
+        up = repeat.Fired(input, Key.Up, dt);
     }
 
     /// <summary>A click on the button: its panel gets the action, the click sound plays, pressed buttons are let go.</summary>

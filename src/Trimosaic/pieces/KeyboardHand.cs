@@ -43,6 +43,7 @@ public sealed class KeyboardHand : NodeBehaviour
     private Vector3 cursorCentre = START_CENTRE;
     private Shape? cursorShape;
     private float wheelTurns;
+    private readonly KeyRepeat repeat = new();
 
     // The lattice index, built once: the board tile at each cell.
     private Tile?[] lattice = Array.Empty<Tile?>();
@@ -103,6 +104,7 @@ public sealed class KeyboardHand : NodeBehaviour
         // A piece that a pointer took up, or that left the hand, is no longer the keys' piece.
         if (keyPiece is not null && (pieces.selectedPiece != keyPiece || !SceneObject.Alive(keyPiece) || PointerHolds())) keyPiece = null;
         var input = Scene.Current.input;
+        ReadArrows(input);
         Wheel(pieces, input);
         if (!PointerHolds())
         {
@@ -114,13 +116,25 @@ public sealed class KeyboardHand : NodeBehaviour
 
     private void ReadHandKeys(PieceController pieces, PointerInput input)
     {
-        if (input.GetKeyDown(Key.Right)) MoveBy(2, 0);
-        if (input.GetKeyDown(Key.Left)) MoveBy(-2, 0);
-        if (input.GetKeyDown(Key.Up)) MoveRow(1);
-        if (input.GetKeyDown(Key.Down)) MoveRow(-1);
+        if (right) MoveBy(2, 0);
+        if (left) MoveBy(-2, 0);
+        if (up) MoveRow(1);
+        if (down) MoveRow(-1);
         if (input.GetKeyUp(Key.Space) || input.GetKeyUp(Key.R)) Turn(1);
         if (input.GetKeyUp(Key.Enter)) Drop(pieces);
         else if (input.GetKeyUp(Key.Backspace)) PutBack(pieces);
+    }
+
+    // Read every frame, so that a held arrow repeats on a steady beat.
+    private bool right, left, up, down;
+
+    private void ReadArrows(PointerInput input)
+    {
+        var dt = Scene.Current.clock.deltaTime;
+        right = repeat.Fired(input, Key.Right, dt);
+        left = repeat.Fired(input, Key.Left, dt);
+        up = repeat.Fired(input, Key.Up, dt);
+        down = repeat.Fired(input, Key.Down, dt);
     }
 
     private static bool PointerHolds() => InputController.Instance?.GetAnySelectedPieceHolder() is not null;

@@ -206,9 +206,18 @@ public class FocusRingTests
         Assert.NotNull(pieces.selectedPiece);
         Assert.Equal("Rotate", Ring.focused!.node.name);
         Assert.False(Ring.ringView!.node.ActiveSelf);
-        // Enter now drops the piece; it never presses the focused button.
+        // Enter now drops the piece, or keeps it in the hand; it never presses the focused button.
         game.host.TapKey(Key.Enter);
+        game.host.TapKey(Key.Backspace);
+        Assert.Null(pieces.selectedPiece);
         Assert.Equal("Game", game.Panel);
         Assert.Equal(2, game.Clicks);
+        // With the hand empty again the ring waits for a key before it shows, where it was.
+        Assert.False(Ring.ringView!.node.ActiveSelf);
+        game.host.TapKey(Key.Enter);
+        Assert.Equal(2, game.Clicks);
+        game.host.TapKey(Key.Left);
+        Assert.Equal("Rotate", Ring.focused!.node.name);
+        Assert.True(Ring.ringView!.node.ActiveSelf);
     }
 }
