@@ -110,7 +110,7 @@ public sealed class FocusRing : NodeBehaviour
     }
 
     /// <summary>A click on the button: its panel gets the action, the click sound plays, pressed buttons are let go.</summary>
-    public static void Press(Panel panel, Button button)
+    private static void Press(Panel panel, Button button)
     {
         panel.Action(button.node.name);
         SoundController.PlaySound("button");
@@ -137,14 +137,14 @@ public sealed class FocusRing : NodeBehaviour
             focused = order[(at + step + order.Count) % order.Count];
             return;
         }
-        var row = RowOf(at);
+        var row = RowOfY(CentreOf(order[at]).Y);
         var target = (row + rows + rowTops.Count) % rowTops.Count;
         var x = CentreOf(order[at]).X;
         Button? best = null;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < order.Count; i++)
         {
-            if (RowOf(i) != target) continue;
+            if (RowOfY(CentreOf(order[i]).Y) != target) continue;
             var distance = MathF.Abs(CentreOf(order[i]).X - x);
             if (distance < bestDistance) (best, bestDistance) = (order[i], distance);
         }
@@ -168,16 +168,6 @@ public sealed class FocusRing : NodeBehaviour
         }
         byReading ??= CompareReading;
         result.Sort(byReading);
-    }
-
-    private int RowOf(int index)
-    {
-        var y = CentreOf(order[index]).Y;
-        for (var r = 0; r < rowTops.Count; r++)
-        {
-            if (rowTops[r] - y <= ROW_TOLERANCE) return r;
-        }
-        return rowTops.Count - 1;
     }
 
     private int CompareReading(Button a, Button b)

@@ -1,3 +1,5 @@
+using Trimosaic.Play;
+
 namespace Trimosaic.Tests.Platform;
 
 public class MouseWheelTests
@@ -35,5 +37,21 @@ public class MouseWheelTests
         Assert.Equal(0f, input.mouseWheel);
         game.host.Step();
         Assert.Equal(0f, input.mouseWheel);
+    }
+
+    [Theory]
+    [InlineData("wheel 2", 2f)]
+    [InlineData("wheel -3", -3f)]
+    public void AScriptsWheelLineTurnsTheWheelForOneFrame(string line, float notches)
+    {
+        using var game = TestGame.Start();
+        var script = InputScript.Parse("s.txt", line, out var error)!;
+        Assert.Equal("", error);
+
+        Assert.Equal(0, ScriptPlayer.RunHeadless(game.host, script, null, new StringWriter()));
+
+        Assert.Equal(notches, game.host.input.mouseWheel);
+        game.host.Step();
+        Assert.Equal(0f, game.host.input.mouseWheel);
     }
 }
