@@ -239,10 +239,12 @@ public sealed class SceneRenderer : IDisposable
             Corners(sprite, mask.node.WorldMatrix, out var a, out var b, out var c, out var d);
             var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
             var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-            var x0 = (int)MathF.Floor(ToWindowX(min.X));
-            var y0 = (int)MathF.Floor(ToWindowY(min.Y));
-            var x1 = (int)MathF.Ceiling(ToWindowX(max.X));
-            var y1 = (int)MathF.Ceiling(ToWindowY(max.Y));
+            // A pixel is inside when its centre is, as for the quads: rounding outwards would let a masked
+            // sprite that merely touches the mask show a row of itself.
+            var x0 = (int)MathF.Round(ToWindowX(min.X));
+            var y0 = (int)MathF.Round(ToWindowY(min.Y));
+            var x1 = (int)MathF.Round(ToWindowX(max.X));
+            var y1 = (int)MathF.Round(ToWindowY(max.Y));
             if (x1 <= x0 || y1 <= y0) continue;
             if (maskCount == masks.Length) Array.Resize(ref masks, masks.Length * 2);
             masks[maskCount++] = (x0, y0, x1 - x0, y1 - y0);

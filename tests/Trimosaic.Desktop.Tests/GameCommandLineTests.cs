@@ -17,7 +17,8 @@ public class GameCommandLineTests
         Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "shot.png"), commandLine.Screenshot(given));
         Assert.Equal(5, commandLine.Frames(given));
 
-        Assert.Equal(new WindowSize(1280, 800), commandLine.Window(defaults));
+        // Without --window the kept window (or the default) decides.
+        Assert.Null(commandLine.Window(defaults));
         Assert.False(commandLine.IsFullscreen(defaults));
         Assert.Null(commandLine.Screenshot(defaults));
     }

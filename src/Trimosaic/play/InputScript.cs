@@ -13,6 +13,7 @@ public sealed class InputScript
 {
     /// <summary>The window's own key; every other key a script presses is one the game reads.</summary>
     public const string FULLSCREEN_KEY = "F11";
+    public const string SCREENSHOT_KEY = "F12";
     /// <summary>Far more than any script needs; a larger file is not a script.</summary>
     public const long MAX_BYTES = 1 << 20;
 
@@ -147,9 +148,10 @@ public sealed class InputScript
     private static string? ReadKey(string word, out string name)
     {
         name = "";
-        if (string.Equals(word, FULLSCREEN_KEY, StringComparison.OrdinalIgnoreCase))
+        foreach (var windowKey in new[] { FULLSCREEN_KEY, SCREENSHOT_KEY })
         {
-            name = FULLSCREEN_KEY;
+            if (!string.Equals(word, windowKey, StringComparison.OrdinalIgnoreCase)) continue;
+            name = windowKey;
             return null;
         }
         if (Enum.TryParse<Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(word, out _))
@@ -157,6 +159,6 @@ public sealed class InputScript
             name = key.ToString();
             return null;
         }
-        return $"unknown key '{word}' ({string.Join(", ", Enum.GetNames<Key>())}, {FULLSCREEN_KEY})";
+        return $"unknown key '{word}' ({string.Join(", ", Enum.GetNames<Key>())}, {FULLSCREEN_KEY}, {SCREENSHOT_KEY})";
     }
 }

@@ -17,6 +17,7 @@ public static class GameSceneBuilder
             screenHeight = options.screenHeight,
             contentRoot = options.contentDir,
             settingsPath = options.SettingsPath,
+            settings = options.settings,
             audioBackend = audio ?? new SilentAudioBackend(),
             seed = options.seed,
             albumsCount = options.albumsCount,
