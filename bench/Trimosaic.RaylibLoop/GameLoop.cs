@@ -26,7 +26,7 @@ public sealed class GameLoop : IDisposable
             seed = 1,
             screenWidth = BenchLayout.WIDTH,
             screenHeight = BenchLayout.HEIGHT,
-            decodeOnWorker = true,
+            useWorkers = true,
         };
         host = new WindowHost(GameSceneBuilder.Build(options), () => GameController.Instance?.gameCamera, debugLines: false);
         while (LoadController.Instance is not { IsScreenGone: true }) host.RunFrame();
