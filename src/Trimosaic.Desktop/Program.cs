@@ -47,7 +47,7 @@ commandLine.root.SetAction(result =>
         try
         {
             if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
-            if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
+            if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out, commandLine.AutoplayByKeys(result));
             for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
             return 0;
         }
@@ -89,7 +89,7 @@ commandLine.root.SetAction(result =>
         signals.QuitThrough(host.scene.clock);
         host.screenshotFolder = Path.Combine(options.dataDir, "screenshots");
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
-        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out), frames, screenshot, Console.Error);
+        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out, commandLine.AutoplayByKeys(result)), frames, screenshot, Console.Error);
         var windowed = placement with { fullscreen = false };
         if (remember) host.scene.shuttingDown += () => GameWindow.Current(windowed).Write(host.scene.settings);
         while (!host.ShouldQuit && (frames is not int count || host.framesRun < count))

@@ -56,9 +56,9 @@ public class RaylibAudioBackendTests
         var backend = Assert.IsType<RaylibAudioBackend>(RaylibAudioBackend.Open());
         try
         {
-            var theme = AudioClip.FromWav("theme", Tone(3f))!;
-            var other = AudioClip.FromWav("other", Tone(2f))!;
-            var click = AudioClip.FromWav("click", Tone(0.1f))!;
+            var theme = AudioClip.FromFile("theme", Tone(3f))!;
+            var other = AudioClip.FromFile("other", Tone(2f))!;
+            var click = AudioClip.FromFile("click", Tone(0.1f))!;
 
             backend.Play(0, theme, 0.5f);
             var stream = backend.StreamOf(0)!;
@@ -95,7 +95,7 @@ public class RaylibAudioBackendTests
     {
         UseNullSoundDevice();
         var backend = Assert.IsType<RaylibAudioBackend>(RaylibAudioBackend.Open());
-        var click = AudioClip.FromWav("click", Tone(0.1f))!;
+        var click = AudioClip.FromFile("click", Tone(0.1f))!;
         backend.PlayOneShot(click, 1f);
         Assert.IsType<SoundVoices>(click.backendData);
 
@@ -125,7 +125,7 @@ public class RaylibAudioBackendTests
         try
         {
             // Checked from a file, and handed over raw as some other code might.
-            foreach (var clip in new[] { AudioClip.FromWav(what, file)!, new AudioClip(what, file, 0.3f) })
+            foreach (var clip in new[] { AudioClip.FromFile(what, file)!, new AudioClip(what, file, 0.3f) })
             {
                 backend.PlayOneShot(clip, 1f);
                 Assert.IsType<SoundVoices>(clip.backendData);
@@ -164,7 +164,7 @@ public class RaylibAudioBackendTests
         var backend = Assert.IsType<RaylibAudioBackend>(RaylibAudioBackend.Open());
         try
         {
-            Assert.Null(AudioClip.FromWav(what, file));
+            Assert.Null(AudioClip.FromFile(what, file));
             var raw = new AudioClip(what, file, 0.3f);
             backend.PlayOneShot(raw, 1f);
             backend.Play(0, raw, 1f);

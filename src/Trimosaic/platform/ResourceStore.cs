@@ -96,7 +96,7 @@ public sealed class ResourceStore
         var bytes = ReadFile(folder, file);
         if (bytes is null) return null;
         var name = Path.GetFileNameWithoutExtension(file);
-        var clip = AudioClip.FromWav(name, bytes);
+        var clip = AudioClip.FromFile(name, bytes);
         if (clip is null)
         {
             DebugLog.Log("Could not read recording: " + file);
