@@ -13,6 +13,7 @@ public class GameTemplateTests
     [Theory]
     [InlineData(1280, 800)]
     [InlineData(1000, 800)]
+    [InlineData(2560, 1080)]
     public void EveryButtonAndSixSliderPiecesLieOnScreenAndTheSliderSpansItsWidth(int width, int height)
     {
         using var scene = StartAt(width, height);
