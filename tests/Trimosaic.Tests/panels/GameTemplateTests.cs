@@ -217,6 +217,26 @@ public class GameTemplateTests
     }
 
     [Fact]
+    public void EveryAlbumStillToFinishShowsADimBadgeWhereItsBadgeWillShine()
+    {
+        using var scene = Shipped(1280, 800);
+        scene.SwitchTo("Completed");
+        var views = PanelController.GetPanel("Completed")!.node.GetComponentsInChildren<SpriteView>(includeInactive: true);
+        foreach (var album in CompletedPanel.Instance!.albums)
+        {
+            Assert.False(album.ActiveInHierarchy);
+            var badge = album.GetComponentsInChildren<SpriteView>(includeInactive: true).Single();
+            var socket = views.Single(v => v.node.name == album.name + "Socket");
+            Assert.True(socket.node.ActiveInHierarchy && socket.color.a > 0f);
+            Assert.Same(badge.sprite, socket.sprite);
+            Assert.True(socket.color.r < 0.5f && socket.color.g < 0.5f && socket.color.b < 0.5f);
+            Assert.Equal(new Vector2(badge.node.Position.X, badge.node.Position.Y), new Vector2(socket.node.Position.X, socket.node.Position.Y));
+            // Once the album is done its badge lies in front of the dim one.
+            Assert.True(badge.node.Position.Z < socket.node.Position.Z);
+        }
+    }
+
+    [Fact]
     public void NoPanelDrawsOverTheFadeOfASwitch()
     {
         using var scene = Start();
