@@ -128,6 +128,33 @@ public class GameTemplateTests
         }
     }
 
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void AHintFullyDownCoversNoControlOfThePlayingPane(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        scene.SwitchTo("Game");
+        var controls = Game.gamePane!.node.GetComponentsInChildren<SpriteView>(includeInactive: true)
+            .Where(v => v.sprite is not null && v.maskInteraction == SpriteMaskInteraction.None && v.node.name != "SliderTray").ToList();
+        Assert.NotEmpty(controls);
+        foreach (var hint in new[] { GamePanel.HINT_PLACE_PIECE, GamePanel.HINT_COLLECT_STARS, GamePanel.HINT_CLEARS_PIECES })
+        {
+            Game.ShowPopupSlide(hint, "never");
+            scene.StepSlide();
+            var banner = Game.popupSlide!.node.GetComponentsInChildren<SpriteView>().Single();
+            var (bMin, bMax) = Rect(banner.sprite!, banner.node);
+            foreach (var view in controls)
+            {
+                var (min, max) = Rect(view.sprite!, view.node);
+                var overlaps = bMin.X < max.X && min.X < bMax.X && bMin.Y < max.Y && min.Y < bMax.Y;
+                Assert.False(overlaps, $"{hint} ({bMin}..{bMax}) covers {view.node.Parent!.name}/{view.node.name} ({min}..{max})");
+            }
+        }
+    }
+
     /// <summary>The rectangle a sprite covers in the world, for an unturned node with a centred pivot.</summary>
     private static (Vector2 min, Vector2 max) Rect(Sprite sprite, SceneNode node)
     {
