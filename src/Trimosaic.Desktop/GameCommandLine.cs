@@ -26,6 +26,7 @@ public sealed class GameCommandLine
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution (F11 toggles)" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck" };
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
+    private readonly Option<int?> monkey = new("--monkey") { Description = "Plays N frames of seeded random input (see --seed) on every screen, checking the game's rules after each; exit code 1 and the broken rule on the first breach" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
 
     public readonly RootCommand root;
@@ -34,7 +35,7 @@ public sealed class GameCommandLine
     {
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
-            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script, autoplay,
+            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script, autoplay, monkey,
         };
     }
 
@@ -68,6 +69,8 @@ public sealed class GameCommandLine
     public bool ListLevels(ParseResult result) => result.GetValue(listLevels);
 
     public bool Autoplay(ParseResult result) => result.GetValue(autoplay);
+
+    public int? Monkey(ParseResult result) => result.GetValue(monkey);
 
     public WindowSize Window(ParseResult result) => result.GetValue(window);
 

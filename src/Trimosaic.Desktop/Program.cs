@@ -27,12 +27,27 @@ commandLine.root.SetAction(result =>
         }
     }
     var screenshot = commandLine.Screenshot(result);
+    var monkeyFrames = commandLine.Monkey(result);
+    if (monkeyFrames is < 0)
+    {
+        Console.Error.WriteLine("--monkey must not be negative");
+        return 2;
+    }
     if (commandLine.IsHeadless(result))
     {
         if (screenshot is not null)
         {
             Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
             return 2;
+        }
+        if (monkeyFrames is int monkeyCount)
+        {
+            return MonkeyPlayer.RunHeadless(() =>
+            {
+                var game = new HeadlessHost(options, echoLog: true);
+                signals.QuitThrough(game.scene.clock);
+                return game;
+            }, monkeyCount, options.seed, Console.Out);
         }
         using var headless = new HeadlessHost(options, echoLog: true);
         signals.QuitThrough(headless.scene.clock);
