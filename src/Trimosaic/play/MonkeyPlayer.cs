@@ -206,6 +206,8 @@ public sealed class MonkeyPlayer
         if (SceneObject.Alive(panel.popupSlide)) AddNames(panel.popupSlide.node.GetComponentsInChildren<Button>(includeInactive: false));
         if (buttonNames.Count == 0) return false;
         var name = buttonNames[random.Range(0, buttonNames.Count)];
+        // The menu's second "Exit" quits, and a new game must load first: most of those taps are let go.
+        if (name == "Exit" && panel is MenuPanel && random.Range(0, 4) != 0) return false;
         if (ScriptPlayer.FindButton(name) is not { } centre) return false;
         Tap(centre, random.Range(0, 3));
         return true;
