@@ -27,6 +27,7 @@ public sealed class GameCommandLine
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck" };
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
     private readonly Option<int?> monkey = new("--monkey") { Description = "Plays N frames of seeded random input (see --seed) on every screen, checking the game's rules after each; exit code 1 and the broken rule on the first breach" };
+    private readonly Option<int?> soak = new("--soak") { Description = "Plays the whole album N times through the autoplayer, each time a new game on a cleared data folder, and writes what stays alive after each round (with --frames N, at most N frames a round); needs --data-dir" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
 
     public readonly RootCommand root;
@@ -35,7 +36,7 @@ public sealed class GameCommandLine
     {
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
-            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script, autoplay, monkey,
+            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, window, fullscreen, screenshot, script, autoplay, monkey, soak,
         };
     }
 
@@ -71,6 +72,10 @@ public sealed class GameCommandLine
     public bool Autoplay(ParseResult result) => result.GetValue(autoplay);
 
     public int? Monkey(ParseResult result) => result.GetValue(monkey);
+
+    public bool HasDataDir(ParseResult result) => result.GetValue(dataDir) is not null;
+
+    public int? Soak(ParseResult result) => result.GetValue(soak);
 
     public WindowSize Window(ParseResult result) => result.GetValue(window);
 

@@ -33,12 +33,32 @@ commandLine.root.SetAction(result =>
         Console.Error.WriteLine("--monkey must not be negative");
         return 2;
     }
+    var soakRounds = commandLine.Soak(result);
+    if (soakRounds is < 1)
+    {
+        Console.Error.WriteLine("--soak wants at least one round");
+        return 2;
+    }
+    if (soakRounds is not null && !commandLine.HasDataDir(result))
+    {
+        Console.Error.WriteLine("--soak clears its data folder before every round: give it a folder of its own with --data-dir");
+        return 2;
+    }
     if (commandLine.IsHeadless(result))
     {
         if (screenshot is not null)
         {
             Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
             return 2;
+        }
+        if (soakRounds is int soakCount)
+        {
+            return Soak.RunHeadless(() =>
+            {
+                var game = new HeadlessHost(options, echoLog: true);
+                signals.QuitThrough(game.scene.clock);
+                return game;
+            }, options.dataDir, soakCount, frames, Console.Out);
         }
         if (monkeyFrames is int monkeyCount)
         {
@@ -76,6 +96,8 @@ commandLine.root.SetAction(result =>
         var size = GameWindow.Size;
         options.screenWidth = size.width;
         options.screenHeight = size.height;
+        if (monkeyFrames is int monkeyCount) return WindowRuns.Monkey(options, audio, signals, monkeyCount, Console.Out);
+        if (soakRounds is int soakCount) return WindowRuns.Soak(options, audio, signals, soakCount, frames, Console.Out);
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development);
         signals.QuitThrough(host.scene.clock);
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);

@@ -149,6 +149,12 @@ public sealed class MonkeyPlayer
             if (roll < 0.55f && DragPiece()) return;
             roll = random.Range(0f, 1f);
         }
+        else if (panel == "Game" && roll < 0.3f)
+        {
+            // A completed level's pane waits a while before any break card: a player who lingers sees it.
+            Idle(random.Range(60, 300));
+            return;
+        }
         // Escape twice on the menu quits, and a new game must load: there it is rare.
         var escape = panel == "Menu" ? 0.01f : 0.06f;
         if (roll < 0.35f && panel is not null && TapButton()) return;

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Trimosaic.Core;
+using Trimosaic.Platform;
+using Trimosaic.Play;
+using Trimosaic.Scenes;
+
+namespace Trimosaic.Desktop;
+
+/// <summary>
+/// The long runs in the window: the random player and the soak, each game in a host of its own while the
+/// window stays open. The first game takes the audio device the program opened; each later one opens it again,
+/// since a game lets it go when it ends.
+/// </summary>
+public static class WindowRuns
+{
+    /// <summary>The random player over as many games as it takes: the exit code, 1 when a rule broke.</summary>
+    public static int Monkey(GameOptions options, IAudioBackend audio, ShutdownSignals signals, int frames, TextWriter output)
+    {
+        var watch = Stopwatch.StartNew();
+        IAudioBackend? unused = audio;
+        MonkeyPlayer? player = null;
+        while (true)
+        {
+            using var host = Open(options, ref unused, signals);
+            if (player is null) player = new MonkeyPlayer(host.scene.input, options.seed);
+            else player.Restarted(host.scene.input, options);
+            host.RunMonkey(player, frames);
+            if (player.failure is not null || player.framesRun >= frames || !host.scene.clock.quitRequested || !player.QuitFromMenu()) break;
+        }
+        player.WriteSummary(output, watch.Elapsed);
+        return player.failure is null ? 0 : 1;
+    }
+
+    /// <summary>The soak in the window, its figures with the renderer's live textures: the exit code, 1 when a round got stuck.</summary>
+    public static int Soak(GameOptions options, IAudioBackend audio, ShutdownSignals signals, int rounds, int? maxFramesPerRound, TextWriter output)
+    {
+        var soak = new Soak(options.dataDir, output);
+        IAudioBackend? unused = audio;
+        for (var i = 0; i < rounds; i++)
+        {
+            soak.BeginRound();
+            using var host = Open(options, ref unused, signals);
+            var player = new AutoPlayer(host.scene.input, TextWriter.Null);
+            var start = host.framesRun;
+            host.RunAutoplay(player, maxFramesPerRound, null, output);
+            soak.EndRound(host.scene, player, host.framesRun - start, host.renderer.textures.Count);
+            if (host.ShouldQuit) break;
+        }
+        return soak.ExitCode;
+    }
+
+    private static WindowHost Open(GameOptions options, ref IAudioBackend? unused, ShutdownSignals signals)
+    {
+        var backend = unused ?? RaylibAudioBackend.Open();
+        unused = null;
+        var host = new WindowHost(GameSceneBuilder.Build(options, backend), () => GameController.Instance?.gameCamera, options.development);
+        signals.QuitThrough(host.scene.clock);
+        return host;
+    }
+}
