@@ -1,0 +1,43 @@
+using Trimosaic.Play;
+using Trimosaic.Scenes;
+
+namespace Trimosaic.Tests.Play;
+
+public class SoakTests
+{
+    [Fact]
+    public void RoundAfterRoundOfAShortAlbumLeavesNothingBehind()
+    {
+        using var pack = new ContentPack("Starlight", "Sweetheart", "AutumnWood");
+        using var folder = new TestFolder();
+        var options = new GameOptions { contentDir = pack.path, dataDir = Path.Combine(folder.path, "data"), seed = 3 };
+        var output = new StringWriter();
+        var soak = new Soak(options.dataDir, output);
+
+        for (var round = 0; round < 3; round++)
+        {
+            soak.BeginRound();
+            Assert.False(Directory.Exists(options.dataDir), "the data folder is cleared before every round");
+            using var host = new HeadlessHost(options);
+            var player = new AutoPlayer(host.input, TextWriter.Null);
+            var frames = 0;
+            while (player.NextFrame() && frames < 20000)
+            {
+                host.Step();
+                frames++;
+            }
+            soak.EndRound(host.scene, player, frames, null);
+        }
+
+        Assert.Equal(3, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        var rounds = soak.rounds;
+        Assert.All(rounds, r => Assert.Equal((3, false), (r.levels, r.stuck)));
+        // Measured here: 1850 nodes and 69 decoded images at the end of every round, the heap 52.8 MiB and
+        // growing by about 10 KiB a round (the test runner's own). A game that kept anything of the one before
+        // would add at least a scene's worth of nodes and images.
+        Assert.Equal(rounds[1].nodes, rounds[2].nodes);
+        Assert.Equal(rounds[1].images, rounds[2].images);
+        Assert.InRange(rounds[2].heapBytes - rounds[1].heapBytes, -(512L << 10), 512L << 10);
+        Assert.Equal(0, soak.ExitCode);
+    }
+}
