@@ -17,6 +17,7 @@ public sealed class WindowHost : IDisposable
     public readonly Scene scene;
     public readonly SceneRenderer renderer = new();
     public readonly InputPoller poller = new();
+    public readonly WindowFocus focus = new();
     private readonly AdCard breakCard = new();
     private readonly Func<ViewCamera?> camera;
     private readonly bool debugLines;
@@ -26,6 +27,9 @@ public sealed class WindowHost : IDisposable
     public bool uncapped;
 
     public int framesRun { get; private set; }
+
+    /// <summary>Frames that drew into the window; a minimised window's frames do not.</summary>
+    public int framesDrawn { get; private set; }
 
     public WindowHost(Scene scene, Func<ViewCamera?> camera, bool debugLines)
     {
@@ -39,12 +43,26 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window was closed or the game asked to quit.</summary>
     public bool ShouldQuit => Raylib.WindowShouldClose() || scene.clock.quitRequested;
 
-    /// <summary>One frame; with capture, what it drew is read back before it is shown.</summary>
+    /// <summary>
+    /// One frame; with capture, what it drew is read back before it is shown. Away from the window the game
+    /// pauses and falls silent; minimised, the frame draws nothing and sleeps instead.
+    /// </summary>
     public ScreenCapture? RunFrame(bool capture = false)
     {
+        if (focus.isMinimised())
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(TimeSpan.FromSeconds(WindowFocus.MINIMISED_FRAME_TIME));
+            focus.Step(scene, WindowFocus.MINIMISED_FRAME_TIME);
+            scene.Step(WindowFocus.MINIMISED_FRAME_TIME);
+            framesRun++;
+            return null;
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
         poller.Poll(scene.input, Letterbox);
-        return StepAndDraw(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME), capture);
+        var deltaTime = MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME);
+        focus.Step(scene, deltaTime);
+        return StepAndDraw(deltaTime, capture);
     }
 
     /// <summary>
@@ -137,6 +155,7 @@ public sealed class WindowHost : IDisposable
         var shot = capture ? ScreenCapture.Take() : null;
         Raylib.EndDrawing();
         framesRun++;
+        framesDrawn++;
         return shot;
     }
 

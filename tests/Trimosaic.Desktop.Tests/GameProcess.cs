@@ -21,7 +21,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Trimosaic.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "trimosaic.dll"));
         foreach (var arg in new[] { "--data-dir", dataDir, "--seed", "1" }.Concat(args)) start.ArgumentList.Add(arg);
         // Machines here have no sound card: ALSA's null device takes the samples and throws them away.
         var alsa = Path.Combine(Path.GetTempPath(), "trimosaic-null-alsa.conf");

@@ -14,7 +14,7 @@ public class ProgramTests
         {
             var content = Path.Combine(root, "content");
             Directory.CreateDirectory(Path.Combine(content, "Levels", "Album1", "Masks"));
-            var program = Path.Combine(AppContext.BaseDirectory, "Trimosaic.Desktop.dll");
+            var program = Path.Combine(AppContext.BaseDirectory, "trimosaic.dll");
             var start = new ProcessStartInfo("dotnet")
             {
                 ArgumentList = { program, "--list-levels", "--content", content, "--data-dir", Path.Combine(root, "data") },
