@@ -1,5 +1,6 @@
 using Trimosaic.Core;
 using Trimosaic.Desktop;
+using Trimosaic.Platform;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
 
@@ -44,6 +45,8 @@ commandLine.root.SetAction(result =>
         Console.Error.WriteLine("--soak clears its data folder before every round: give it a folder of its own with --data-dir");
         return 2;
     }
+    var timesPath = commandLine.FrameTimes(result);
+    var times = timesPath is null ? null : new FrameTimes();
     if (commandLine.IsHeadless(result))
     {
         if (screenshot is not null)
@@ -69,12 +72,19 @@ commandLine.root.SetAction(result =>
                 return game;
             }, monkeyCount, options.seed, Console.Out);
         }
-        using var headless = new HeadlessHost(options, echoLog: true);
+        using var headless = new HeadlessHost(options, echoLog: true) { frameTimes = times };
         signals.QuitThrough(headless.scene.clock);
-        if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
-        if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
-        for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
-        return 0;
+        try
+        {
+            if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
+            if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
+            for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
+            return 0;
+        }
+        finally
+        {
+            times?.Save(timesPath!);
+        }
     }
 
     if (screenshot is not null && frames is not > 0)
@@ -96,9 +106,10 @@ commandLine.root.SetAction(result =>
         var size = GameWindow.Size;
         options.screenWidth = size.width;
         options.screenHeight = size.height;
+        options.decodeOnWorker = true;
         if (monkeyFrames is int monkeyCount) return WindowRuns.Monkey(options, audio, signals, monkeyCount, Console.Out);
         if (soakRounds is int soakCount) return WindowRuns.Soak(options, audio, signals, soakCount, frames, Console.Out);
-        using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development);
+        using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
         signals.QuitThrough(host.scene.clock);
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
         if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out), frames, screenshot, Console.Error);
@@ -116,6 +127,7 @@ commandLine.root.SetAction(result =>
     }
     finally
     {
+        times?.Save(timesPath!);
         GameWindow.Close();
     }
 });

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Trimosaic.Platform;
 using Trimosaic.Play;
@@ -7,7 +8,10 @@ namespace Trimosaic.Desktop;
 
 /// <summary>
 /// Runs a scene in the open window: each frame polls input, steps the scene by the frame's time and draws it
-/// scaled into the window. The scene keeps the screen size it was built with, whatever the window does.
+/// scaled into the window. The scene keeps the screen size it was built with, whatever the window does. A
+/// frame that would draw exactly what the window already shows (and the window was neither resized nor
+/// uncovered) is not drawn: the host only polls the window's events and waits for the next frame, so a still
+/// screen costs next to nothing. The host paces the frames itself, sleeping rather than spinning.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -21,14 +25,24 @@ public sealed class WindowHost : IDisposable
     private readonly AdCard breakCard = new();
     private readonly Func<ViewCamera?> camera;
     private readonly bool debugLines;
-    private int appliedFrameRate = int.MinValue;
+    private long frameStart;
+    private long deadline;
+    // The window as the last frame found it: a change of size, focus or minimising may have uncovered it.
+    private int windowWidth, windowHeight;
+    private bool windowFocused, windowMinimized;
 
     /// <summary>Ignores the frame clock's target and draws as fast as it can (for measuring).</summary>
     public bool uncapped;
 
+    /// <summary>Draws every frame, still or not (for measuring the drawing itself).</summary>
+    public bool redrawStill;
+
+    /// <summary>When set, every frame's step and draw times are kept.</summary>
+    public FrameTimes? frameTimes;
+
     public int framesRun { get; private set; }
 
-    /// <summary>Frames that drew into the window; a minimised window's frames do not.</summary>
+    /// <summary>Frames that drew into the window: neither a minimised window's nor those the same as the one on the screen.</summary>
     public int framesDrawn { get; private set; }
 
     public WindowHost(Scene scene, Func<ViewCamera?> camera, bool debugLines)
@@ -36,6 +50,8 @@ public sealed class WindowHost : IDisposable
         this.scene = scene;
         this.camera = camera;
         this.debugLines = debugLines;
+        // The host waits for the next frame itself: the window library's wait spins through its last part.
+        Raylib.SetTargetFPS(0);
     }
 
     public Letterbox Letterbox => new(scene.screenWidth, scene.screenHeight, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -56,11 +72,15 @@ public sealed class WindowHost : IDisposable
             focus.Step(scene, WindowFocus.MINIMISED_FRAME_TIME);
             scene.Step(WindowFocus.MINIMISED_FRAME_TIME);
             framesRun++;
+            frameStart = Stopwatch.GetTimestamp();
             return null;
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
         poller.Poll(scene.input, Letterbox);
-        var deltaTime = MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME);
+        var now = Stopwatch.GetTimestamp();
+        var elapsed = framesRun == 0 ? 0f : (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+        frameStart = now;
+        var deltaTime = MathF.Min(elapsed, MAX_FRAME_TIME);
         focus.Step(scene, deltaTime);
         return StepAndDraw(deltaTime, capture);
     }
@@ -144,27 +164,72 @@ public sealed class WindowHost : IDisposable
 
     private ScreenCapture? StepAndDraw(float deltaTime, bool capture)
     {
-        ApplyFrameRate();
         var box = Letterbox;
+        var start = Stopwatch.GetTimestamp();
         scene.Step(deltaTime);
+        var stepped = Stopwatch.GetTimestamp();
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (camera() is { } view && view.IsAlive) renderer.Draw(scene, view, box, debugLines);
-        if (scene.ads.isShowing) breakCard.Draw(scene, box);
-        var shot = capture ? ScreenCapture.Take() : null;
-        Raylib.EndDrawing();
+        var view = camera() is { } found && found.IsAlive ? found : null;
+        // Prepared in any case: it also says whether this frame differs from the one on the screen.
+        var changed = view is not null && renderer.Prepare(scene, view, box, debugLines);
+        var draw = changed | WindowChanged() | capture | redrawStill | view is null | scene.ads.isShowing;
+        ScreenCapture? shot = null;
+        if (draw)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (view is not null) renderer.Draw(debugLines);
+            if (scene.ads.isShowing)
+            {
+                breakCard.Draw(scene, box);
+                // The card covers the scene: the frame after it closes has to draw the scene again.
+                renderer.Invalidate();
+            }
+            if (capture) shot = ScreenCapture.Take();
+            Raylib.EndDrawing();
+            framesDrawn++;
+        }
+        else
+        {
+            renderer.Skip();
+            Raylib.PollInputEvents();
+        }
+        frameTimes?.Add(FrameTimes.Milliseconds(start, stepped), FrameTimes.Milliseconds(stepped, Stopwatch.GetTimestamp()), draw);
         framesRun++;
-        framesDrawn++;
+        WaitForNextFrame();
         return shot;
     }
 
-    private void ApplyFrameRate()
+    private bool WindowChanged()
     {
-        var target = uncapped ? 0 : Math.Max(0, scene.clock.targetFrameRate);
-        if (target == appliedFrameRate) return;
-        Raylib.SetTargetFPS(target);
-        appliedFrameRate = target;
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var focused = focus.isFocused();
+        var minimized = focus.isMinimised();
+        var changed = width != windowWidth || height != windowHeight || focused != windowFocused || minimized != windowMinimized;
+        windowWidth = width;
+        windowHeight = height;
+        windowFocused = focused;
+        windowMinimized = minimized;
+        return changed;
+    }
+
+    /// <summary>Sleeps to the next frame's time; the times are kept on a fixed beat, so sleeps that overrun a little even out.</summary>
+    private void WaitForNextFrame()
+    {
+        var target = uncapped ? 0 : scene.clock.targetFrameRate;
+        var now = Stopwatch.GetTimestamp();
+        if (target <= 0)
+        {
+            deadline = now;
+            return;
+        }
+        var period = Stopwatch.Frequency / target;
+        deadline += period;
+        // Far behind (a stall, or the first frame): the beat starts again from now.
+        if (deadline < now - period || deadline > now + period) deadline = now + period;
+        var wait = Stopwatch.GetElapsedTime(now, deadline);
+        if (wait > TimeSpan.Zero) Thread.Sleep((int)Math.Ceiling(wait.TotalMilliseconds));
     }
 
     /// <summary>Quits: the settings reach the disk and the audio device is let go.</summary>

@@ -17,6 +17,7 @@ public sealed class Scene
     public readonly GameRandom random;
     public readonly Raycaster raycaster;
     public readonly int albumsCount;
+    public readonly bool decodeOnWorker;
 
     private readonly List<SceneNode> roots = new();
     private readonly List<NodeBehaviour> behaviours = new();
@@ -41,6 +42,7 @@ public sealed class Scene
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);
         albumsCount = config.albumsCount;
+        decodeOnWorker = config.decodeOnWorker;
         DebugLog.Reset();
         ControllerInstances.ClearAll();
         Current = this;

@@ -11,4 +11,6 @@ public sealed class SceneConfig
     public int seed;
     /// <summary>How many albums the level catalogue builds, from "Album1" on.</summary>
     public int albumsCount = 1;
+    /// <summary>Pictures decode on a worker, beside the frames; off, they decode within the frame that asks, so that a headless run repeats exactly.</summary>
+    public bool decodeOnWorker;
 }

@@ -20,6 +20,7 @@ public static class GameSceneBuilder
             audioBackend = audio ?? new SilentAudioBackend(),
             seed = options.seed,
             albumsCount = options.albumsCount,
+            decodeOnWorker = options.decodeOnWorker,
         });
 
         CoreSceneBuilder.Build(scene, options);
