@@ -90,7 +90,7 @@ public sealed class LevelPictures
         var bytes = Scene.Current.resources.LoadBytes(entry.path);
         if (bytes is null)
         {
-            DebugLog.Log("[Error] Could not load image: " + entry.path);
+            if (!Scene.Current.resources.IsBroken(entry.path)) DebugLog.Log("[Error] Could not load image: " + entry.path);
             entry.failed = true;
             return;
         }

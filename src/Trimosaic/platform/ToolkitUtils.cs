@@ -46,8 +46,9 @@ public static class ToolkitUtils
 
     public static Sprite? GetResourceSprite(string path)
     {
-        var sprite = Scene.Current.resources.LoadSprite(path);
-        if (sprite is null) DebugLog.Log("COULD NOT FIND SPRITE: " + path);
+        var resources = Scene.Current.resources;
+        var sprite = resources.LoadSprite(path);
+        if (sprite is null && !resources.IsBroken(path)) DebugLog.Log("COULD NOT FIND SPRITE: " + path);
         return sprite;
     }
 

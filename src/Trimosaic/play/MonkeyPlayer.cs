@@ -28,6 +28,7 @@ public sealed class MonkeyPlayer
     private readonly GameInvariants invariants = new();
     private readonly Queue<Action> gesture = new();
     private readonly List<string> buttonNames = new();
+    private readonly HashSet<string> tapped = new(StringComparer.Ordinal);
     private PointerInput input;
     private bool wasPlaying;
 
@@ -212,6 +213,9 @@ public sealed class MonkeyPlayer
         if (SceneObject.Alive(panel.popupSlide)) AddNames(panel.popupSlide.node.GetComponentsInChildren<Button>(includeInactive: false));
         if (buttonNames.Count == 0) return false;
         var name = buttonNames[random.Range(0, buttonNames.Count)];
+        // Half the time a button not tapped yet on this panel is preferred, so that every screen comes soon.
+        if (random.Range(0, 2) == 0 && buttonNames.Find(b => !tapped.Contains(panel.node.name + "/" + b)) is { } fresh) name = fresh;
+        tapped.Add(panel.node.name + "/" + name);
         // The menu's second "Exit" quits, and a new game must load first: most of those taps are let go.
         if (name == "Exit" && panel is MenuPanel && random.Range(0, 4) != 0) return false;
         if (ScriptPlayer.FindButton(name) is not { } centre) return false;
