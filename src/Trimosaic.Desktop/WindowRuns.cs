@@ -9,7 +9,7 @@ namespace Trimosaic.Desktop;
 /// <summary>
 /// The long runs in the window: the random player and the soak, each game in a host of its own while the
 /// window stays open. The first game takes the audio device the program opened; each later one opens it again,
-/// since a game lets it go when it ends.
+/// since a game lets it go when it ends. Frames are not held to the frame rate.
 /// </summary>
 public static class WindowRuns
 {
@@ -53,7 +53,8 @@ public static class WindowRuns
     {
         var backend = unused ?? RaylibAudioBackend.Open();
         unused = null;
-        var host = new WindowHost(GameSceneBuilder.Build(options, backend), () => GameController.Instance?.gameCamera, options.development);
+        // Every frame lasts a sixtieth of a second of game time anyway: waiting for the wall clock only slows the run.
+        var host = new WindowHost(GameSceneBuilder.Build(options, backend), () => GameController.Instance?.gameCamera, options.development) { uncapped = true };
         signals.QuitThrough(host.scene.clock);
         return host;
     }
