@@ -159,8 +159,9 @@ public sealed class MonkeyPlayer
         // Escape twice on the menu quits, and a new game must load: there it is rare.
         var escape = panel == "Menu" ? 0.01f : 0.06f;
         if (roll < 0.35f && panel is not null && TapButton()) return;
-        if (roll < 0.55f) Tap(RandomPoint(), random.Range(0, 4));
-        else if (roll < 0.72f) Drag(RandomPoint(), RandomPoint(), random.Range(1, 20));
+        if (roll < 0.52f) Tap(RandomPoint(), random.Range(0, 4));
+        else if (roll < 0.66f) Drag(RandomPoint(), RandomPoint(), random.Range(1, 20));
+        else if (roll < 0.72f) Wander();
         else if (roll < 0.78f) TouchDrag();
         else if (roll < 0.84f) RightClick();
         else if (roll < 0.84f + escape) KeyTap(Key.Escape);
@@ -260,6 +261,43 @@ public sealed class MonkeyPlayer
             var share = i / (float)frames;
             gesture.Enqueue(() => input.SetMousePosition(Vector2.Lerp(from, to(), share)));
         }
+    }
+
+    /// <summary>
+    /// Both buttons pressed and let go in any order, the pointer wandering meanwhile, held long enough to outlast
+    /// a switch of screens; Escape or Space may come in between.
+    /// </summary>
+    private void Wander()
+    {
+        var at = RandomPoint();
+        var first = random.Range(0, 2);
+        Press(at, first);
+        var frames = random.Range(2, 90);
+        var other = random.Range(0, frames);
+        // Escape on the menu counts towards quitting: not there.
+        var menu = ScriptPlayer.CurrentPanelName() == "Menu";
+        var key = random.Range(0, 3) switch { 0 when !menu => Key.Escape, 1 => Key.Space, _ => (Key?)null };
+        for (var i = 0; i < frames; i++)
+        {
+            at += new Vector2(random.Range(-40f, 40f), random.Range(-40f, 40f));
+            var point = at;
+            var step = i;
+            gesture.Enqueue(() =>
+            {
+                input.SetMousePosition(point);
+                if (step == other) input.SetMouseButton(1 - first, true);
+                if (key is { } k && step == other) input.SetKey(k, true);
+                if (key is { } up && step == other + 1) input.SetKey(up, false);
+            });
+        }
+        var leftFirst = random.Range(0, 2) == 0;
+        gesture.Enqueue(() => input.SetMouseButton(leftFirst ? 0 : 1, false));
+        gesture.Enqueue(() =>
+        {
+            input.SetMouseButton(leftFirst ? 1 : 0, false);
+            if (key is { } k) input.SetKey(k, false);
+        });
+        Idle(random.Range(1, 4));
     }
 
     /// <summary>One or two fingers put down, moved and lifted, each on its own frames.</summary>
