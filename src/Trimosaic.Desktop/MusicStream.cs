@@ -5,45 +5,106 @@ using Trimosaic.Platform;
 namespace Trimosaic.Desktop;
 
 /// <summary>
-/// A recording streamed to the device as it plays. The decoder reads the file bytes while it streams, so they
-/// are copied to native memory that stays put until the stream is unloaded.
+/// A recording streamed to the device as it plays. A WAV decoder reads the file bytes while it streams, so they
+/// are copied to native memory that stays put until the stream is unloaded. A QOA recording streams from a
+/// private file instead: the device library's QOA player on memory starts reading at the file header rather
+/// than the first frame and, once a frame fails to decode, runs on past its sample buffer (noise, then a
+/// crash), whereas its file reader seeks and rewinds correctly.
 /// </summary>
 public sealed unsafe class MusicStream : IDisposable
 {
     public readonly AudioClip clip;
     private readonly byte* data;
+    private readonly string? file;
     private Music music;
 
-    private MusicStream(AudioClip clip, byte* data, Music music)
+    private static string? streamFolder;
+    private static int fileCount;
+
+    private MusicStream(AudioClip clip, byte* data, string? file, Music music)
     {
         this.clip = clip;
         this.data = data;
+        this.file = file;
         this.music = music;
     }
 
-    /// <summary>A stream of the recording's WAV bytes, or none when the device cannot play them.</summary>
-    public static MusicStream? Load(AudioClip clip, byte[] wavBytes)
+    /// <summary>A stream of the recording's checked bytes, or none when the device cannot play them.</summary>
+    public static MusicStream? Load(AudioClip clip, byte[] bytes, string fileType) =>
+        fileType == AudioClip.QOA ? LoadFile(clip, bytes) : LoadWav(clip, bytes);
+
+    private static MusicStream? LoadWav(AudioClip clip, byte[] bytes)
     {
-        var data = (byte*)NativeMemory.Alloc((nuint)wavBytes.Length);
-        wavBytes.CopyTo(new Span<byte>(data, wavBytes.Length));
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>(data, bytes.Length));
         Music music;
         fixed (byte* type = ".wav\0"u8)
         {
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wavBytes.Length);
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, bytes.Length);
         }
         if (!Raylib.IsMusicValid(music))
         {
             NativeMemory.Free(data);
             return null;
         }
-        // The channel keeps time and stops a recording that does not loop; the stream itself never runs dry.
-        music.Looping = true;
-        return new MusicStream(clip, data, music);
+        return Looped(new MusicStream(clip, data, null, music));
+    }
+
+    private static MusicStream? LoadFile(AudioClip clip, byte[] bytes)
+    {
+        string path;
+        try
+        {
+            // Created by this process, readable by its user only, so nobody can swap the file under the stream.
+            streamFolder ??= Directory.CreateTempSubdirectory("trimosaic-music-").FullName;
+            path = Path.Combine(streamFolder, ++fileCount + AudioClip.QOA);
+            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            stream.Write(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log("Could not stream " + clip.name + " (" + e.Message + "); left silent");
+            return null;
+        }
+        var music = Raylib.LoadMusicStream(path);
+        if (!Raylib.IsMusicValid(music))
+        {
+            File.Delete(path);
+            return null;
+        }
+        return Looped(new MusicStream(clip, null, path, music));
+    }
+
+    // The channel keeps time and stops a recording that does not loop; the stream itself never runs dry.
+    private static MusicStream Looped(MusicStream stream)
+    {
+        stream.music.Looping = true;
+        return stream;
+    }
+
+    /// <summary>Removes the folder of the streamed files once no stream is left (on shutting the device down).</summary>
+    public static void RemoveStreamFolder()
+    {
+        if (streamFolder is null) return;
+        try
+        {
+            Directory.Delete(streamFolder);
+            streamFolder = null;
+        }
+        catch (IOException)
+        {
+            // Another backend in this process still streams from it.
+        }
     }
 
     public bool IsPlaying => Raylib.IsMusicStreamPlaying(music);
 
+    /// <summary>The device's stream of this recording (for checks of what it is fed).</summary>
+    public AudioStream DeviceStream => music.Stream;
+
     public float TimePlayed => Raylib.GetMusicTimePlayed(music);
+
+    public float TimeLength => Raylib.GetMusicTimeLength(music);
 
     /// <summary>Plays from the start.</summary>
     public void Play(float volume)
@@ -66,6 +127,7 @@ public sealed unsafe class MusicStream : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMusicStream(music);
-        NativeMemory.Free(data);
+        if (data is not null) NativeMemory.Free(data);
+        if (file is not null) File.Delete(file);
     }
 }

@@ -70,12 +70,14 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
         unloading.Clear();
     }
 
+    // Clips from files were checked already, but the decoder must never see a layout that crashes or stalls it,
+    // nor a length past the end, whatever made the clip: both paths take the bytes as the header check passes them.
     public void PlayOneShot(AudioClip clip, float volume)
     {
         if (clip.backendData is not SoundVoices voices)
         {
-            if (Playable(clip) is not { } bytes) return;
-            var loaded = SoundVoices.Load(bytes);
+            if (AudioClip.Playable(clip.bytes, out _, out var fileType) is not { } bytes) return;
+            var loaded = SoundVoices.Load(bytes, fileType);
             if (loaded is null) return;
             voices = loaded;
             voiced.Add(clip);
@@ -93,19 +95,13 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
         }
         if (stream is null)
         {
-            if (Playable(clip) is not { } bytes) return;
-            stream = MusicStream.Load(clip, bytes);
+            if (AudioClip.Playable(clip.bytes, out _, out var fileType) is not { } bytes) return;
+            stream = MusicStream.Load(clip, bytes, fileType);
             if (stream is null) return;
             streams[channel] = stream;
         }
         stream.Play(volume);
     }
-
-    /// <summary>
-    /// The recording's bytes as the header check passes them. Clips from files were checked already, but the
-    /// decoder must never see a layout that crashes or stalls it, nor a length past the end, whatever made the clip.
-    /// </summary>
-    private static byte[]? Playable(AudioClip clip) => WavInfo.Read(clip.bytes)?.playable;
 
     public void Stop(int channel)
     {
@@ -141,6 +137,7 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
             clip.backendData = null;
         }
         voiced.Clear();
+        MusicStream.RemoveStreamFolder();
         Raylib.CloseAudioDevice();
     }
 }

@@ -21,9 +21,9 @@ public sealed class SoundVoices : IDisposable
     }
 
     /// <summary>The recording's voices, or none when the bytes are not a recording the device can play.</summary>
-    public static SoundVoices? Load(byte[] wavBytes)
+    public static SoundVoices? Load(byte[] bytes, string fileType)
     {
-        var wave = Raylib.LoadWaveFromMemory(".wav", wavBytes);
+        var wave = Raylib.LoadWaveFromMemory(fileType, bytes);
         if (!Raylib.IsWaveValid(wave)) return null;
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);

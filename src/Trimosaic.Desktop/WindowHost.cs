@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Trimosaic.Platform;
 using Trimosaic.Play;
@@ -30,6 +31,10 @@ public sealed class WindowHost : IDisposable
     // The window as the last frame found it: a change of size, focus or minimising may have uncovered it.
     private int windowWidth, windowHeight;
     private bool windowFocused, windowMinimized;
+
+    /// <summary>Where F12 saves its screenshots (the data folder's "screenshots"); none: F12 does nothing.</summary>
+    public string? screenshotFolder;
+    private bool screenshotWanted;
 
     /// <summary>Ignores the frame clock's target and draws as fast as it can (for measuring).</summary>
     public bool uncapped;
@@ -76,6 +81,7 @@ public sealed class WindowHost : IDisposable
             return null;
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
         poller.Poll(scene.input, Letterbox);
         var now = Stopwatch.GetTimestamp();
         var elapsed = framesRun == 0 ? 0f : (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
@@ -93,7 +99,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public int RunScript(InputScript script, int? maxFrames, string? screenshot, TextWriter errors)
     {
-        var player = new ScriptPlayer(script, scene.input, p => Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen);
+        var player = new ScriptPlayer(script, scene.input, p => Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen, RequestScreenshot);
         while ((maxFrames is not int limit || framesRun < limit) && player.NextFrame())
         {
             var last = screenshot is not null && framesRun + 1 == maxFrames;
@@ -172,7 +178,7 @@ public sealed class WindowHost : IDisposable
         var view = camera() is { } found && found.IsAlive ? found : null;
         // Prepared in any case: it also says whether this frame differs from the one on the screen.
         var changed = view is not null && renderer.Prepare(scene, view, box, debugLines);
-        var draw = changed | WindowChanged() | capture | redrawStill | view is null | scene.ads.isShowing;
+        var draw = changed | WindowChanged() | capture | screenshotWanted | redrawStill | view is null | scene.ads.isShowing;
         ScreenCapture? shot = null;
         if (draw)
         {
@@ -185,7 +191,7 @@ public sealed class WindowHost : IDisposable
                 // The card covers the scene: the frame after it closes has to draw the scene again.
                 renderer.Invalidate();
             }
-            if (capture) shot = ScreenCapture.Take();
+            if (capture || screenshotWanted) shot = ScreenCapture.Take();
             Raylib.EndDrawing();
             framesDrawn++;
         }
@@ -196,8 +202,44 @@ public sealed class WindowHost : IDisposable
         }
         frameTimes?.Add(FrameTimes.Milliseconds(start, stepped), FrameTimes.Milliseconds(stepped, Stopwatch.GetTimestamp()), draw);
         framesRun++;
+        if (screenshotWanted)
+        {
+            screenshotWanted = false;
+            SaveScreenshot(shot!);
+            if (!capture)
+            {
+                shot!.Dispose();
+                shot = null;
+            }
+        }
         WaitForNextFrame();
         return shot;
+    }
+
+    /// <summary>The next frame is drawn and saved into the screenshot folder.</summary>
+    public void RequestScreenshot() => screenshotWanted = screenshotFolder is not null;
+
+    /// <summary>Saves the frame as a PNG named by the local date and time; a failure is said in one line and play goes on.</summary>
+    private void SaveScreenshot(ScreenCapture shot)
+    {
+        var stamp = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        var path = Path.Combine(screenshotFolder!, stamp + ".png");
+        try
+        {
+            Directory.CreateDirectory(screenshotFolder!);
+            // Two in the same second get their own names.
+            for (var n = 2; File.Exists(path); n++) path = Path.Combine(screenshotFolder!, stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png");
+            if (shot.Save(path))
+            {
+                DebugLog.Log("Screenshot saved: " + path);
+                return;
+            }
+            DebugLog.Log("Could not save the screenshot to " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log("Could not save the screenshot to " + path + ": " + e.Message);
+        }
     }
 
     private bool WindowChanged()

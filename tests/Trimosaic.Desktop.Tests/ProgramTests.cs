@@ -131,6 +131,9 @@ public class ProgramTests
     [Fact]
     public void AutoplayPlaysHeadless() => AutoplayCompletesTheFirstLevel("--headless");
 
+    [Fact]
+    public void AutoplayPlaysHeadlessByKeys() => AutoplayCompletesTheFirstLevel("--headless", "--autoplay", "keyboard");
+
     [WindowFact]
     public void AutoplayPlaysInTheWindow() => AutoplayCompletesTheFirstLevel("--window", "640x400");
 }

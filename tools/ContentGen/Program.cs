@@ -33,10 +33,12 @@ public static class Program
             Console.WriteLine($"{level.Name,-12} {level.Attribute ?? "-",-9} cells {level.DarkPixels,5}  tiles {level.Tiles,3}");
         }
 
-        SoundEffects.WriteAll(pack);
-        MusicComposer.WriteAll(pack);
+        List<SoundEffects.EffectCheck> effects = SoundEffects.WriteAll(pack);
+        List<MusicComposer.TrackCheck> music = MusicComposer.WriteAll(pack);
 
+        MusicComposer.Print(music, effects, Console.Out);
         Console.WriteLine($"{pack.FileCount} files, {pack.ByteCount / 1024} KiB, in {clock.Elapsed.TotalSeconds:F1} s");
+        MusicComposer.Verify(music, effects);
         return 0;
     }
 }

@@ -7,11 +7,13 @@ namespace Trimosaic.Platform;
 /// <summary>Decodes image-file bytes into pixel grids with (0, 0) at the bottom-left, and makes sprites of them.</summary>
 public static class ImageDecoder
 {
+    public const string DECODE_FAILED_LINE = "Could not decode image: ";
+
     /// <summary>The decoded image, or none (with a log line) when the bytes are not an image.</summary>
     public static DecodedImage? Decode(byte[]? bytes, string name)
     {
         var image = TryDecode(bytes);
-        if (image is null) DebugLog.Log("Could not decode image: " + name);
+        if (image is null) DebugLog.Log(DECODE_FAILED_LINE + name);
         return image;
     }
 

@@ -72,6 +72,9 @@ public sealed class ResourceStore
         return sprite;
     }
 
+    /// <summary>A readable file is there at the path (what it holds is not looked at).</summary>
+    public bool Exists(string path) => FindFile(path).file is not null;
+
     public byte[]? LoadBytes(string path)
     {
         var (folder, file) = FindFile(path);
@@ -109,7 +112,7 @@ public sealed class ResourceStore
         var bytes = ReadFile(folder, file);
         if (bytes is null) return null;
         var name = Path.GetFileNameWithoutExtension(file);
-        var clip = AudioClip.FromWav(name, bytes);
+        var clip = AudioClip.FromFile(name, bytes);
         if (clip is null)
         {
             DebugLog.Log("Could not read recording: " + file);

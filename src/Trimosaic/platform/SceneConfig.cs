@@ -7,6 +7,8 @@ public sealed class SceneConfig
     public int screenHeight = 800;
     public string contentRoot = "content";
     public string settingsPath = "settings.json";
+    /// <summary>A store opened on the settings file already; none: the scene opens the file at the path.</summary>
+    public SettingsStore? settings;
     public IAudioBackend audioBackend = new SilentAudioBackend();
     public int seed;
     /// <summary>How many albums the level catalogue builds, from "Album1" on.</summary>

@@ -44,11 +44,14 @@ public static class ToolkitUtils
         return copy;
     }
 
+    public const string MISSING_SPRITE_LINE = "COULD NOT FIND SPRITE: ";
+
+    /// <summary>The sprite, or none with one log line: a missing file is said here, a broken one (unreadable, or no image) once by the resource store.</summary>
     public static Sprite? GetResourceSprite(string path)
     {
         var resources = Scene.Current.resources;
         var sprite = resources.LoadSprite(path);
-        if (sprite is null && !resources.IsBroken(path)) DebugLog.Log("COULD NOT FIND SPRITE: " + path);
+        if (sprite is null && !resources.IsBroken(path)) DebugLog.Log(MISSING_SPRITE_LINE + path);
         return sprite;
     }
 

@@ -17,6 +17,7 @@ public static class GameSceneBuilder
             screenHeight = options.screenHeight,
             contentRoot = options.contentDir,
             settingsPath = options.SettingsPath,
+            settings = options.settings,
             audioBackend = audio ?? new SilentAudioBackend(),
             seed = options.seed,
             albumsCount = options.albumsCount,
@@ -29,6 +30,7 @@ public static class GameSceneBuilder
         PanelsSceneBuilder.Build(scene.resources);
         BoardSceneBuilder.Build();
         PiecesSceneBuilder.Build();
+        KeysSceneBuilder.Build();
         RewardsSceneBuilder.Build();
         FxSceneBuilder.Build(scene);
         return scene;

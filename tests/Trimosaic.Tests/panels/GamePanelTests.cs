@@ -148,6 +148,30 @@ public class GamePanelTests
     }
 
     [Fact]
+    public void TheBackKeyDoesNotPauseAFinishedLevelButPausesItsRepeat()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        GameController.LevelCompleted();
+        // While the playing pane fades out, with its pause button still in view, and once the card is up.
+        foreach (var seconds in new[] { 0.1f, 2f })
+        {
+            scene.host.StepSeconds(seconds);
+            scene.host.TapKey(Key.Escape);
+            Assert.True(scene.Settle());
+            Assert.Same(Game, Current);
+            Assert.True(Game.completedPane!.node.ActiveSelf);
+            Assert.True(Game.buttonNext!.ActiveSelf);
+        }
+
+        Game.Action("Repeat");
+        Assert.True(scene.Settle());
+        scene.host.TapKey(Key.Escape);
+        Assert.True(scene.Settle());
+        Assert.Same(PanelController.GetPanel("Pause"), Current);
+    }
+
+    [Fact]
     public void OnAnAlbumsLastLevelCompleteShowsTheShareOfFullJarsAndLeadsToTheCompletedPanel()
     {
         using var scene = Start();

@@ -107,6 +107,6 @@ public class WavInfoTests
     public void WhatTheDeviceCannotPlayIsRefusedRatherThanThrowing(string what, byte[] file)
     {
         Assert.True(WavInfo.Read(file) is null, what);
-        Assert.Null(AudioClip.FromWav(what, file));
+        Assert.Null(AudioClip.FromFile(what, file));
     }
 }
