@@ -12,7 +12,7 @@ using Trimosaic.Scenes;
 namespace Trimosaic.Play;
 
 /// <summary>
-/// A seeded random player: clicks, drags, right clicks, touches, Escape and Space anywhere on the screen and on
+/// A seeded random player: clicks, drags, right clicks, touches, the wheel and the game's keys anywhere on the screen and on
 /// the current panel's buttons, on whatever screen the game shows. In play most of its moves drag slider pieces,
 /// some of them to a place where they fit, so that it gets through levels too. After every frame it checks
 /// <see cref="GameInvariants"/> and stops at the first broken rule. Like the other players it acts only
@@ -22,6 +22,8 @@ public sealed class MonkeyPlayer
 {
     private const float FIT_SHARE = 0.45f;
     private const int MAX_HOLD_FRAMES = 40;
+    /// <summary>The keys a player may press, but Escape (counted apart, since twice on the menu quits) and the development keys.</summary>
+    private static readonly Key[] KEYS = { Key.Space, Key.Space, Key.Tab, Key.Enter, Key.Backspace, Key.Up, Key.Down, Key.Left, Key.Right, Key.R };
 
     private readonly GameRandom random;
     private readonly PieceFit fit = new();
@@ -165,7 +167,8 @@ public sealed class MonkeyPlayer
         else if (roll < 0.78f) TouchDrag();
         else if (roll < 0.84f) RightClick();
         else if (roll < 0.84f + escape) KeyTap(Key.Escape);
-        else if (roll < 0.94f) KeyTap(Key.Space);
+        else if (roll < 0.92f) KeyTap(KEYS[random.Range(0, KEYS.Length)]);
+        else if (roll < 0.94f) Wheel();
         else Idle(random.Range(1, MAX_HOLD_FRAMES));
     }
 
@@ -334,10 +337,27 @@ public sealed class MonkeyPlayer
         Idle(random.Range(0, 3));
     }
 
+    /// <summary>A key pressed and let go; now and then with Shift held over it.</summary>
     private void KeyTap(Key key)
     {
-        gesture.Enqueue(() => input.SetKey(key, true));
-        gesture.Enqueue(() => input.SetKey(key, false));
+        var shifted = random.Range(0, 5) == 0;
+        gesture.Enqueue(() =>
+        {
+            if (shifted) input.SetKey(Key.Shift, true);
+            input.SetKey(key, true);
+        });
+        gesture.Enqueue(() =>
+        {
+            input.SetKey(key, false);
+            input.SetKey(Key.Shift, false);
+        });
+        Idle(random.Range(1, 4));
+    }
+
+    private void Wheel()
+    {
+        var notches = random.Range(-3f, 3f);
+        gesture.Enqueue(() => input.AddWheel(notches));
         Idle(random.Range(1, 4));
     }
 
