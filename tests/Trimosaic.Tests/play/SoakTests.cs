@@ -32,9 +32,9 @@ public class SoakTests
         Assert.Equal(3, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         var rounds = soak.rounds;
         Assert.All(rounds, r => Assert.Equal((3, false), (r.levels, r.stuck)));
-        // Measured here: 1850 nodes and 69 decoded images at the end of every round, the heap 52.8 MiB and
-        // growing by about 10 KiB a round (the test runner's own). A game that kept anything of the one before
-        // would add at least a scene's worth of nodes and images.
+        // Measured here: about 1860 nodes and 70 decoded images at the end of every round, the same in each, and
+        // the heap near 58 MiB, growing by 10 to 20 KiB a round (the test runner's own). A game that kept
+        // anything of the one before would add a scene's worth of images and megabytes of heap.
         Assert.Equal(rounds[1].nodes, rounds[2].nodes);
         Assert.Equal(rounds[1].images, rounds[2].images);
         Assert.InRange(rounds[2].heapBytes - rounds[1].heapBytes, -(512L << 10), 512L << 10);
