@@ -39,20 +39,27 @@ public static class WindowRuns
         for (var i = 0; i < rounds; i++)
         {
             soak.BeginRound();
-            using var host = Open(options, ref unused, signals);
-            var player = new AutoPlayer(host.scene.input, TextWriter.Null);
-            var start = host.framesRun;
-            host.RunAutoplay(player, maxFramesPerRound, null, output);
-            soak.EndRound(host.scene, player, host.framesRun - start, host.renderer.textures.Count);
-            if (host.ShouldQuit) break;
+            if (!Round(soak, options, ref unused, signals, maxFramesPerRound, output)) break;
         }
         return soak.ExitCode;
+    }
+
+    // A method of its own, so that nothing of one round's game lingers in the loop's frame into the next.
+    private static bool Round(Soak soak, GameOptions options, ref IAudioBackend? unused, ShutdownSignals signals, int? maxFramesPerRound, TextWriter output)
+    {
+        using var host = Open(options, ref unused, signals);
+        var player = new AutoPlayer(host.scene.input, TextWriter.Null);
+        host.RunAutoplay(player, maxFramesPerRound, null, output);
+        soak.EndRound(host.scene, player, host.framesRun, host.renderer.textures.Count);
+        return !host.ShouldQuit;
     }
 
     private static WindowHost Open(GameOptions options, ref IAudioBackend? unused, ShutdownSignals signals)
     {
         var backend = unused ?? RaylibAudioBackend.Open();
         unused = null;
+        // Each game reads the settings file afresh, as a new start of the program would.
+        options.settings = null;
         // Every frame lasts a sixtieth of a second of game time anyway: waiting for the wall clock only slows the run.
         var host = new WindowHost(GameSceneBuilder.Build(options, backend), () => GameController.Instance?.gameCamera, options.development) { uncapped = true };
         signals.QuitThrough(host.scene.clock);
