@@ -66,7 +66,7 @@ commandLine.root.SetAction(result =>
                 var game = new HeadlessHost(options, echoLog: true);
                 signals.QuitThrough(game.scene.clock);
                 return game;
-            }, options.dataDir, soakCount, frames, Console.Out);
+            }, options.dataDir, soakCount, frames, Console.Out).ExitCode;
         }
         if (monkeyFrames is int monkeyCount)
         {

@@ -44,24 +44,31 @@ public sealed class Soak
     public int ExitCode => rounds.Exists(r => r.stuck) ? 1 : 0;
 
     /// <summary>Plays the rounds headless, a game from <paramref name="start"/> each, up to the frame limit per round.</summary>
-    public static int RunHeadless(Func<HeadlessHost> start, string dataDir, int roundCount, int? maxFramesPerRound, TextWriter output)
+    public static Soak RunHeadless(Func<HeadlessHost> start, string dataDir, int roundCount, int? maxFramesPerRound, TextWriter output)
     {
         var soak = new Soak(dataDir, output);
         for (var i = 0; i < roundCount; i++)
         {
             soak.BeginRound();
-            using var host = start();
-            var player = new AutoPlayer(host.input, TextWriter.Null);
-            var frames = 0;
-            while ((maxFramesPerRound is not int limit || frames < limit) && !host.QuitRequested && player.NextFrame())
-            {
-                host.Step();
-                frames++;
-            }
-            soak.EndRound(host.scene, player, frames, null);
-            if (host.QuitRequested) break;
+            if (!soak.PlayRound(start, maxFramesPerRound)) break;
         }
-        return soak.ExitCode;
+        return soak;
+    }
+
+    // A method of its own, so that nothing of one round's game lingers in the loop's frame into the next
+    // round's figures. False when the game was asked to quit.
+    private bool PlayRound(Func<HeadlessHost> start, int? maxFrames)
+    {
+        using var host = start();
+        var player = new AutoPlayer(host.input, TextWriter.Null);
+        var frames = 0;
+        while ((maxFrames is not int limit || frames < limit) && !host.QuitRequested && player.NextFrame())
+        {
+            host.Step();
+            frames++;
+        }
+        EndRound(host.scene, player, frames, null);
+        return !host.QuitRequested;
     }
 
     private static int CountNodes(Scene scene)

@@ -12,23 +12,16 @@ public class SoakTests
         using var folder = new TestFolder();
         var options = new GameOptions { contentDir = pack.path, dataDir = Path.Combine(folder.path, "data"), seed = 3 };
         var output = new StringWriter();
-        var soak = new Soak(options.dataDir, output);
+        var games = 0;
 
-        for (var round = 0; round < 3; round++)
+        var soak = Soak.RunHeadless(() =>
         {
-            soak.BeginRound();
             Assert.False(Directory.Exists(options.dataDir), "the data folder is cleared before every round");
-            using var host = new HeadlessHost(options);
-            var player = new AutoPlayer(host.input, TextWriter.Null);
-            var frames = 0;
-            while (player.NextFrame() && frames < 20000)
-            {
-                host.Step();
-                frames++;
-            }
-            soak.EndRound(host.scene, player, frames, null);
-        }
+            games++;
+            return new HeadlessHost(options);
+        }, options.dataDir, 3, 20000, output);
 
+        Assert.Equal(3, games);
         Assert.Equal(3, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         var rounds = soak.rounds;
         Assert.All(rounds, r => Assert.Equal((3, false), (r.levels, r.stuck)));
