@@ -119,7 +119,7 @@ commandLine.root.SetAction(result =>
         var size = GameWindow.Size;
         options.screenWidth = size.width;
         options.screenHeight = size.height;
-        options.decodeOnWorker = true;
+        options.useWorkers = true;
         if (monkeyFrames is int monkeyCount) return WindowRuns.Monkey(options, audio, signals, monkeyCount, Console.Out);
         if (soakRounds is int soakCount) return WindowRuns.Soak(options, audio, signals, soakCount, frames, Console.Out);
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
