@@ -85,6 +85,7 @@ commandLine.root.SetAction(result =>
         options.screenWidth = size.width;
         options.screenHeight = size.height;
         options.useWorkers = true;
+        CodeWarmer.Start(typeof(GameSceneBuilder).Assembly);
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
         signals.QuitThrough(host.scene.clock);
         host.screenshotFolder = Path.Combine(options.dataDir, "screenshots");
