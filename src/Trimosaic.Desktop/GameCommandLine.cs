@@ -24,18 +24,27 @@ public sealed class GameCommandLine
         CustomParser = ParseWindowSize,
     };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution, for this run (F11 toggles)" };
-    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck" };
+    private readonly Option<string?> autoplay = new("--autoplay")
+    {
+        Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck. With 'keyboard' it plays by keys alone",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
+    private readonly Option<int?> monkey = new("--monkey") { Description = "Plays N frames of seeded random input (see --seed) on every screen, checking the game's rules after each; exit code 1 and the broken rule on the first breach" };
+    private readonly Option<int?> soak = new("--soak") { Description = "Plays the whole album N times through the autoplayer, each time a new game on a cleared data folder, and writes what stays alive after each round (with --frames N, at most N frames a round); needs --data-dir" };
     private readonly Option<FileInfo> frameTimes = new("--frame-times") { Description = "Writes one tab-separated line per frame at exit: frame, step ms, draw ms, drawn or skipped" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
+
+    public const string AUTOPLAY_KEYBOARD = "keyboard";
 
     public readonly RootCommand root;
 
     public GameCommandLine()
     {
+        autoplay.AcceptOnlyFromAmong(AUTOPLAY_KEYBOARD);
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
-            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, checkContent, window, fullscreen, screenshot, script, autoplay, frameTimes,
+            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, checkContent, window, fullscreen, screenshot, script, autoplay, frameTimes, monkey, soak,
         };
     }
 
@@ -71,7 +80,16 @@ public sealed class GameCommandLine
     /// <summary>The content folder to check, absolute, or none.</summary>
     public string? CheckContent(ParseResult result) => result.GetValue(checkContent)?.FullName;
 
-    public bool Autoplay(ParseResult result) => result.GetValue(autoplay);
+    public int? Monkey(ParseResult result) => result.GetValue(monkey);
+
+    public bool HasDataDir(ParseResult result) => result.GetValue(dataDir) is not null;
+
+    public int? Soak(ParseResult result) => result.GetValue(soak);
+
+    public bool Autoplay(ParseResult result) => result.GetResult(autoplay) is not null;
+
+    /// <summary>The autoplayer is to play by keys alone (<c>--autoplay keyboard</c>).</summary>
+    public bool AutoplayByKeys(ParseResult result) => result.GetValue(autoplay) == AUTOPLAY_KEYBOARD;
 
     /// <summary>The window size asked for, or none.</summary>
     public WindowSize? Window(ParseResult result) => result.GetValue(window);

@@ -99,6 +99,9 @@ public sealed unsafe class MusicStream : IDisposable
 
     public bool IsPlaying => Raylib.IsMusicStreamPlaying(music);
 
+    /// <summary>The device's stream of this recording (for checks of what it is fed).</summary>
+    public AudioStream DeviceStream => music.Stream;
+
     public float TimePlayed => Raylib.GetMusicTimePlayed(music);
 
     public float TimeLength => Raylib.GetMusicTimeLength(music);

@@ -33,6 +33,23 @@ commandLine.root.SetAction(result =>
         }
     }
     var screenshot = commandLine.Screenshot(result);
+    var monkeyFrames = commandLine.Monkey(result);
+    if (monkeyFrames is < 0)
+    {
+        Console.Error.WriteLine("--monkey must not be negative");
+        return 2;
+    }
+    var soakRounds = commandLine.Soak(result);
+    if (soakRounds is < 1)
+    {
+        Console.Error.WriteLine("--soak wants at least one round");
+        return 2;
+    }
+    if (soakRounds is not null && !commandLine.HasDataDir(result))
+    {
+        Console.Error.WriteLine("--soak clears its data folder before every round: give it a folder of its own with --data-dir");
+        return 2;
+    }
     var timesPath = commandLine.FrameTimes(result);
     var times = timesPath is null ? null : new FrameTimes();
     if (commandLine.IsHeadless(result))
@@ -42,12 +59,30 @@ commandLine.root.SetAction(result =>
             Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
             return 2;
         }
+        if (soakRounds is int soakCount)
+        {
+            return Soak.RunHeadless(() =>
+            {
+                var game = new HeadlessHost(options, echoLog: true);
+                signals.QuitThrough(game.scene.clock);
+                return game;
+            }, options.dataDir, soakCount, frames, Console.Out).ExitCode;
+        }
+        if (monkeyFrames is int monkeyCount)
+        {
+            return MonkeyPlayer.RunHeadless(() =>
+            {
+                var game = new HeadlessHost(options, echoLog: true);
+                signals.QuitThrough(game.scene.clock);
+                return game;
+            }, monkeyCount, options.seed, Console.Out);
+        }
         using var headless = new HeadlessHost(options, echoLog: true) { frameTimes = times };
         signals.QuitThrough(headless.scene.clock);
         try
         {
             if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
-            if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
+            if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out, commandLine.AutoplayByKeys(result));
             for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
             return 0;
         }
@@ -86,11 +121,13 @@ commandLine.root.SetAction(result =>
         options.screenHeight = size.height;
         options.useWorkers = true;
         CodeWarmer.Start(typeof(GameSceneBuilder).Assembly);
+        if (monkeyFrames is int monkeyCount) return WindowRuns.Monkey(options, audio, signals, monkeyCount, Console.Out);
+        if (soakRounds is int soakCount) return WindowRuns.Soak(options, audio, signals, soakCount, frames, Console.Out);
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
         signals.QuitThrough(host.scene.clock);
         host.screenshotFolder = Path.Combine(options.dataDir, "screenshots");
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
-        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out), frames, screenshot, Console.Error);
+        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out, commandLine.AutoplayByKeys(result)), frames, screenshot, Console.Error);
         var windowed = placement with { fullscreen = false };
         if (remember) host.scene.shuttingDown += () => GameWindow.Current(windowed).Write(host.scene.settings);
         while (!host.ShouldQuit && (frames is not int count || host.framesRun < count))

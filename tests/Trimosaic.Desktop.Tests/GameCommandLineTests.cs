@@ -65,6 +65,27 @@ public class GameCommandLineTests
     }
 
     [Theory]
+    // arguments, autoplay, by keys
+    [InlineData(new string[0], false, false)]
+    [InlineData(new[] { "--autoplay" }, true, false)]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, false)]
+    [InlineData(new[] { "--autoplay", "keyboard" }, true, true)]
+    [InlineData(new[] { "--headless", "--autoplay", "keyboard", "--frames", "9" }, true, true)]
+    public void AutoplayPlaysWithTheMouseUnlessAskedToUseTheKeys(string[] args, bool autoplay, bool byKeys)
+    {
+        var commandLine = new GameCommandLine();
+        var result = commandLine.root.Parse(args);
+
+        Assert.Empty(result.Errors);
+        Assert.Equal(autoplay, commandLine.Autoplay(result));
+        Assert.Equal(byKeys, commandLine.AutoplayByKeys(result));
+    }
+
+    [Fact]
+    public void AutoplayTakesNoOtherWayToPlay() =>
+        Assert.NotEmpty(new GameCommandLine().root.Parse(new[] { "--autoplay", "mouse" }).Errors);
+
+    [Theory]
     [InlineData("0x600")]
     [InlineData("1024x")]
     [InlineData("x600")]

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Trimosaic.ContentGen.Audio;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Desktop.Tests;
@@ -12,7 +13,7 @@ public class RaylibAudioBackendTests
     /// them away: enough to run the real backend end to end. ALSA reads its settings on first use, so this
     /// must come before anything in the process opens the audio device.
     /// </summary>
-    private static void UseNullSoundDevice()
+    internal static void UseNullSoundDevice()
     {
         var config = Path.Combine(Path.GetTempPath(), "trimosaic-null-alsa.conf");
         File.WriteAllText(config, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\n");
@@ -23,6 +24,20 @@ public class RaylibAudioBackendTests
     private static extern int setenv(string name, string value, int overwrite);
 
     private static byte[] Tone(float seconds) => Wav(1, 1, 16, seconds);
+
+    /// <summary>A hum as QOA; at 22050 Hz half a second is two full frames and a short one.</summary>
+    internal static byte[] QoaTone(float seconds, int rate = RATE) =>
+        QoaWriter.Encode(Enumerable.Range(0, (int)(seconds * rate)).Select(i => 0.3f * MathF.Sin(i * 0.12f)).ToArray(), rate);
+
+    private static byte[] WithQoaCount(byte[] file, uint samples)
+    {
+        var copy = (byte[])file.Clone();
+        copy[4] = (byte)(samples >> 24);
+        copy[5] = (byte)(samples >> 16);
+        copy[6] = (byte)(samples >> 8);
+        copy[7] = (byte)samples;
+        return copy;
+    }
 
     /// <summary>A WAV file of a quiet hum in the given layout; its data chunk may declare another size than it has.</summary>
     private static byte[] Wav(short tag, short channels, short bits, float seconds, int? declaredData = null)
@@ -114,6 +129,8 @@ public class RaylibAudioBackendTests
         { "32-bit float", Wav(3, 1, 32, 0.3f) },
         // The data chunk of a file whose writer died claims the largest size there is.
         { "data claiming 2 GB", Wav(1, 1, 16, 0.3f, declaredData: int.MaxValue) },
+        { "QOA", QoaTone(0.5f) },
+        { "QOA counting more samples than it holds", WithQoaCount(QoaTone(0.5f), 1_000_000) },
     };
 
     [Theory]
@@ -153,6 +170,7 @@ public class RaylibAudioBackendTests
         { "compressed (tag 0x55)", Wav(0x55, 1, 16, 0.3f) },
         { "an extensible header", Wav(unchecked((short)0xFFFE), 1, 16, 0.3f) },
         { "64-bit samples", Wav(1, 1, 64, 0.3f) },
+        { "QOA of unknown length", WithQoaCount(QoaTone(0.3f), 0) },
     };
 
     /// <summary>Given to the decoder these crash on unloading or stall the first music update for many seconds.</summary>

@@ -59,6 +59,8 @@ public sealed class ContentPack
 
     public void Wav(string resourcePath, byte[] bytes) => Write(resourcePath + ".wav", bytes);
 
+    public void Qoa(string resourcePath, byte[] bytes) => Write(resourcePath + ".qoa", bytes);
+
     public static SKImage Render(int width, int height, Action<SKCanvas> paint)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -26,6 +26,7 @@ public static class Program
         InterfaceSpritePainter.PaintAll(pack);
         InterfaceArt.PaintAll(pack);
         LoadingScreenPainter.Paint(pack);
+        IconPainter.Paint(pack);
 
         var levels = new LevelBuilder(pack).Build(AlbumOne.NAME, AlbumOne.Plans());
         foreach (LevelBuilder.BuiltLevel level in levels.OrderBy(l => l.DarkPixels))
@@ -33,10 +34,12 @@ public static class Program
             Console.WriteLine($"{level.Name,-12} {level.Attribute ?? "-",-9} cells {level.DarkPixels,5}  tiles {level.Tiles,3}");
         }
 
-        SoundEffects.WriteAll(pack);
-        MusicComposer.WriteAll(pack);
+        List<SoundEffects.EffectCheck> effects = SoundEffects.WriteAll(pack);
+        List<MusicComposer.TrackCheck> music = MusicComposer.WriteAll(pack);
 
+        MusicComposer.Print(music, effects, Console.Out);
         Console.WriteLine($"{pack.FileCount} files, {pack.ByteCount / 1024} KiB, in {clock.Elapsed.TotalSeconds:F1} s");
+        MusicComposer.Verify(music, effects);
         return 0;
     }
 }

@@ -109,6 +109,12 @@ public sealed class InputScript
                 line.verb = InputScriptVerb.Key;
                 if (args.Length != 1) return "key wants one key name";
                 return ReadKey(args[0], out line.name);
+            case "wheel":
+                line.verb = InputScriptVerb.Wheel;
+                if (args.Length != 1) return "wheel wants a number of notches (up positive, down negative)";
+                return int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out line.frames) && line.frames != 0
+                    ? null
+                    : $"wheel wants a whole number of notches other than 0 (up positive, down negative), not '{args[0]}'";
             case "shot":
                 line.verb = InputScriptVerb.Shot;
                 if (args.Length != 1) return "shot wants one file name";
@@ -120,7 +126,7 @@ public sealed class InputScript
                 line.name = args[1];
                 return null;
             default:
-                return $"unknown command '{words[0]}' (wait, press, move, release, click, drag, tap, key, shot, expect)";
+                return $"unknown command '{words[0]}' (wait, press, move, release, click, drag, tap, key, wheel, shot, expect)";
         }
     }
 

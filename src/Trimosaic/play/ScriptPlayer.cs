@@ -128,6 +128,10 @@ public sealed class ScriptPlayer
                 if (frame == 0) PressKey(line.name, true);
                 else if (frame == 1) PressKey(line.name, false);
                 return frame < 2;
+            case InputScriptVerb.Wheel:
+                if (frame > 0) return false;
+                input.AddWheel(line.frames);
+                return true;
             case InputScriptVerb.Shot:
                 if (frame > 0) return false;
                 shotFile = line.name;

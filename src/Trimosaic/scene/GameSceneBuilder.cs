@@ -30,6 +30,7 @@ public static class GameSceneBuilder
         PanelsSceneBuilder.Build(scene.resources);
         BoardSceneBuilder.Build();
         PiecesSceneBuilder.Build();
+        KeysSceneBuilder.Build();
         RewardsSceneBuilder.Build();
         FxSceneBuilder.Build(scene);
         return scene;

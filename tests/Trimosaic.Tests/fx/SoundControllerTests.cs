@@ -191,6 +191,34 @@ public class SoundControllerTests
         Assert.True(Sound.musicVolume > 0f);
     }
 
+    /// <summary>Thirteen frames with a short last one, and two full frames at another rate.</summary>
+    [Theory]
+    [InlineData(66150, 44100)]
+    [InlineData(10240, 8000)]
+    public void AQoaTrackPlaysForTheLengthItsHeaderGivesThenStartsAgainFromSilence(int samples, int rate)
+    {
+        using var game = TestGame.Start();
+        TestSounds.WriteQoa(game.scene.resources.ContentRoot, "Music/menu", "menu1", samples, rate);
+        ToolkitUtils.DestroySilently(game.scene.FindRoot("PanelController"));
+        Assert.True(game.host.StepUntilLoaded());
+        SoundController.PlayMusicTheme("menu");
+        Assert.True(game.host.StepUntil(() => Music.isPlaying));
+        var track = Music.clip!;
+        Assert.Equal(samples / (float)rate, track.length);
+
+        var frames = 0;
+        while (Music.isPlaying && frames < 1000)
+        {
+            game.host.Step();
+            frames++;
+        }
+        Assert.InRange(frames / 60f, track.length - 1 / 60f, track.length + 1 / 60f);
+        game.host.Step();
+        Assert.True(Music.isPlaying);
+        Assert.Same(track, Music.clip);
+        Assert.Equal(0f, Sound.musicVolume);
+    }
+
     [Theory]
     [InlineData(1, 10f)]
     [InlineData(62, 1.2f)]

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Trimosaic.Tests.Fx;
 
-/// <summary>Writes silent PCM WAV recordings of known lengths into a content folder.</summary>
+/// <summary>Writes silent PCM WAV and near-silent QOA recordings of known lengths into a content folder.</summary>
 public static class TestSounds
 {
     private const int SAMPLE_RATE = 8000;
@@ -26,6 +26,45 @@ public static class TestSounds
         Tag(bytes, 36, "data");
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), dataSize);
         return bytes;
+    }
+
+    /// <summary>
+    /// A QOA file of the given sample count: full frames of 5120 samples and a shorter last one, each slice
+    /// stepping one up and one down from silence.
+    /// </summary>
+    public static byte[] Qoa(int samples, int rate = 44100, int channels = 1)
+    {
+        var bytes = new List<byte>();
+        bytes.AddRange("qoaf"u8.ToArray());
+        bytes.AddRange(BigEndian((uint)samples, 4));
+        ulong slice = 0;
+        for (var i = 0; i < 20; i++) slice = (slice << 3) | (uint)(i % 2);
+        for (var first = 0; first < samples; first += 5120)
+        {
+            var count = Math.Min(5120, samples - first);
+            var slices = (count + 19) / 20;
+            bytes.Add((byte)channels);
+            bytes.AddRange(BigEndian((uint)rate, 3));
+            bytes.AddRange(BigEndian((uint)count, 2));
+            bytes.AddRange(BigEndian((uint)(8 + channels * (16 + 8 * slices)), 2));
+            bytes.AddRange(new byte[16 * channels]);
+            for (var s = 0; s < slices * channels; s++) bytes.AddRange(BigEndian(slice, 8));
+        }
+        return bytes.ToArray();
+    }
+
+    private static byte[] BigEndian(ulong value, int size)
+    {
+        var bytes = new byte[size];
+        for (var i = 0; i < size; i++) bytes[i] = (byte)(value >> (8 * (size - 1 - i)));
+        return bytes;
+    }
+
+    /// <summary>Writes content/folder/name.qoa.</summary>
+    public static void WriteQoa(string contentDir, string folder, string name, int samples, int rate = 44100)
+    {
+        var dir = Directory.CreateDirectory(Path.Combine(contentDir, folder)).FullName;
+        File.WriteAllBytes(Path.Combine(dir, name + ".qoa"), Qoa(samples, rate));
     }
 
     /// <summary>Writes content/folder/name.wav.</summary>

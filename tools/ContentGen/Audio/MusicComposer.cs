@@ -1,190 +1,154 @@
 namespace Trimosaic.ContentGen.Audio;
 
 /// <summary>
-/// Writes the music loops: chords, a bass line and a melody grown from the chord tones with
-/// a fixed seed. Each loop is rendered with a tail that is folded back onto its start, so
-/// it repeats without a seam.
+/// Writes the music: three tracks per theme, each a seamless loop of one and a half minutes, all at one
+/// loudness, as QOA. It checks what it wrote by decoding it again and refuses the run when a track misses
+/// its length, loudness, peak or seam.
 /// </summary>
 public static class MusicComposer
 {
-    public const int SAMPLE_RATE = 22050;
-    private const float TAIL_SECONDS = 3f;
+    public const int SAMPLE_RATE = TrackComposer.SAMPLE_RATE;
+    public const int TRACKS_PER_THEME = 3;
+    public const float MIN_SECONDS = 90f;
+    public const float MAX_SECONDS = 150f;
 
-    private static readonly int[] MAJOR = [0, 2, 4, 5, 7, 9, 11];
-    private static readonly int[] MINOR = [0, 2, 3, 5, 7, 8, 10];
-    private static readonly int[] PENTATONIC = [0, 2, 4, 7, 9];
+    /// <summary>Every track's K-weighted loudness; the effects, at their own peaks, stand well above it.</summary>
+    public const double TARGET_LKFS = -23;
+    public const double LOUDNESS_TOLERANCE_DB = 1;
+    public const double MAX_PEAK_DBFS = -1;
 
-    private sealed record Tune(
-        string Folder,
-        float Tempo,
-        int Tonic,
-        int[] Scale,
-        int[][] Chords,
-        ulong Seed,
-        Action<Synth, float, int[], float> Accompany,
-        Action<Synth, float, float, float>? Lead,
-        float[][] Rhythms);
+    /// <summary>An effect must stand out of the music at full volume without startling: its loudest 400 ms this far above.</summary>
+    public const double MIN_EFFECT_LIFT_DB = 1;
+    public const double MAX_EFFECT_LIFT_DB = 16;
 
-    public static void WriteAll(ContentPack pack)
+    // Peaks are rounded off above this level towards a ceiling 1.4 dB below full scale.
+    private const float KNEE = 0.6f;
+    private const float CEILING = 0.85f;
+
+    /// <summary>Lengths in seconds of a theme's tracks: close together, and none a multiple of another's bar.</summary>
+    private static readonly float[] LENGTHS = [90.5f, 92f, 93.5f];
+
+    public sealed record TrackCheck(string Path, int Bytes, float Seconds, int Bars, float Tempo, string Form, double Lkfs, double PeakDbfs, double SeamStep, double SeamLevelDb);
+
+    public static List<TrackCheck> WriteAll(ContentPack pack)
     {
-        Tune[] tunes =
-        [
-            new("menu", 92, 60, MAJOR, [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62], [60, 64, 67], [57, 60, 64], [50, 53, 57], [55, 59, 62]], 11,
-                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.05f); Arpeggiate(s, t, chord, bar, 8, (x, at, hz, g) => x.Pluck(at, hz, g), 0.09f); BassLine(s, t, chord[0] - 12, bar, 0.16f); },
-                (s, t, d, hz) => s.Bell(t, hz, 0.16f, 0.9f),
-                [[2, 1, 1], [1, 1, 2], [1.5f, 0.5f, 2], [4]]),
-            new("game", 104, 65, MAJOR, [[65, 69, 72], [62, 65, 69], [58, 62, 65], [60, 64, 67], [65, 69, 72], [57, 60, 64], [58, 62, 65], [60, 64, 67], [55, 58, 62], [60, 64, 67]], 12,
-                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.035f); Arpeggiate(s, t, chord, bar, 8, (x, at, hz, g) => x.Marimba(at, hz, g), 0.13f); BassLine(s, t, chord[0] - 24, bar, 0.2f); },
-                (s, t, d, hz) => s.Flute(t, d * 0.9f, hz, 0.11f),
-                [[1, 1, 1, 1], [1.5f, 0.5f, 2], [0.5f, 0.5f, 1, 2], [2, 2]]),
-            new("waves", 66, 62, MAJOR, [[62, 66, 69, 73], [55, 59, 62, 66], [59, 62, 66, 69], [57, 61, 64, 67], [62, 66, 69, 73], [55, 59, 62, 66]], 13,
-                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.06f); s.Noise(t, bar * 1.6f, 0.22f, bar * 0.6f, 0.02f, 0.08f); BassLine(s, t, chord[0] - 24, bar, 0.12f); },
-                (s, t, d, hz) => s.Bell(t, hz, 0.12f, 1.4f),
-                [[2, 2], [4], [1, 1, 2], [4]]),
-            new("beach", 116, 67, MAJOR, [[67, 71, 74], [60, 64, 67], [62, 66, 69], [67, 71, 74], [64, 67, 71], [60, 64, 67], [57, 60, 64], [62, 66, 69], [67, 71, 74], [60, 64, 67], [62, 66, 69], [67, 71, 74]], 14,
-                (s, t, chord, bar) => { Arpeggiate(s, t, chord, bar, 8, (x, at, hz, g) => x.Pluck(at, hz, g, 0.35f), 0.08f); Shaker(s, t, bar); IslandBass(s, t, chord[0] - 24, bar); },
-                (s, t, d, hz) => s.Marimba(t, hz, 0.26f),
-                [[0.5f, 0.5f, 1, 0.5f, 0.5f, 1], [1, 0.5f, 0.5f, 2], [0.5f, 1, 0.5f, 2], [1, 1, 2]]),
-            new("lake", 76, 62, PENTATONIC, [[62, 66, 69], [59, 62, 66], [55, 59, 62], [57, 61, 64], [62, 66, 69], [54, 57, 61], [55, 59, 62], [57, 61, 64]], 15,
-                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.055f); Arpeggiate(s, t, chord, bar, 4, (x, at, hz, g) => x.Pluck(at, hz, g, 0.9f), 0.07f); BassLine(s, t, chord[0] - 24, bar, 0.12f); },
-                (s, t, d, hz) => s.Flute(t, d * 0.95f, hz, 0.13f),
-                [[2, 1, 1], [3, 1], [1, 1, 2], [4]]),
-            new("ice", 80, 57, MINOR, [[57, 60, 64], [53, 57, 60], [60, 64, 67], [55, 59, 62], [57, 60, 64], [53, 57, 60], [50, 53, 57], [52, 56, 59]], 16,
-                (s, t, chord, bar) => { PadChord(s, t, chord, bar, 0.05f); Arpeggiate(s, t, chord.Select(n => n + 12).ToArray(), bar, 8, (x, at, hz, g) => x.Bell(at, hz, g, 0.7f), 0.05f); },
-                (s, t, d, hz) => s.Bell(t, hz, 0.15f, 1.1f),
-                [[2, 2], [1, 1, 2], [3, 1], [4]]),
-        ];
-
-        foreach (Tune tune in tunes)
+        var jobs = MusicStyle.ALL.SelectMany((style, s) => Enumerable.Range(0, TRACKS_PER_THEME).Select(t => (style, s, t))).ToArray();
+        var results = new (byte[] Bytes, TrackCheck Check)[jobs.Length];
+        // Each track has its own synthesiser and seed, so the order of the work changes nothing.
+        Parallel.For(0, jobs.Length, j =>
         {
-            pack.Wav($"Music/{tune.Folder}/1", WavWriter.Encode(Render(tune), SAMPLE_RATE));
+            (MusicStyle style, int s, int t) = jobs[j];
+            float seconds = LENGTHS[(t + s) % LENGTHS.Length];
+            float[] samples = TrackComposer.Render(style, t, seconds, (ulong)(1000 + 10 * s + t), out TrackComposer composer);
+            Master(samples);
+            byte[] bytes = QoaWriter.Encode(samples, SAMPLE_RATE);
+            float[] heard = QoaReader.Decode(bytes);
+            (double step, double level) = Seam(heard);
+            results[j] = (bytes, new TrackCheck($"Music/{style.Folder}/{t + 1}", bytes.Length, heard.Length / (float)SAMPLE_RATE,
+                composer.Bars, composer.Tempo, string.Join(" ", composer.Form),
+                Loudness.Integrated(heard, SAMPLE_RATE), Loudness.PeakDbfs(heard), step, level));
+        });
+        foreach ((byte[] bytes, TrackCheck check) in results)
+        {
+            pack.Qoa(check.Path, bytes);
+        }
+        return results.Select(r => r.Check).ToList();
+    }
+
+    /// <summary>Fails the run when any track is not as it must be.</summary>
+    public static void Verify(List<TrackCheck> checks, List<SoundEffects.EffectCheck> effects)
+    {
+        var faults = Faults(checks, effects);
+        if (faults.Count > 0)
+        {
+            throw new InvalidOperationException("music check failed:\n" + string.Join("\n", faults));
         }
     }
 
-    private static float[] Render(Tune tune)
+    /// <summary>What is wrong with the tracks; nothing when every one is as it must be.</summary>
+    public static List<string> Faults(List<TrackCheck> checks, List<SoundEffects.EffectCheck> effects)
     {
-        float beat = 60f / tune.Tempo;
-        float bar = beat * 4f;
-        float loop = bar * tune.Chords.Length;
-        var synth = new Synth(SAMPLE_RATE, loop + TAIL_SECONDS, tune.Seed);
-
-        for (int b = 0; b < tune.Chords.Length; b++)
+        var faults = new List<string>();
+        foreach (SoundEffects.EffectCheck e in effects)
         {
-            tune.Accompany(synth, b * bar, tune.Chords[b], bar);
+            double over = e.MomentaryLkfs - TARGET_LKFS;
+            if (over is < MIN_EFFECT_LIFT_DB or > MAX_EFFECT_LIFT_DB) faults.Add($"{e.Path}: {over:F1} dB over the music");
         }
-        if (tune.Lead is { } lead)
+        double quietest = checks.Min(c => c.Lkfs);
+        double loudest = checks.Max(c => c.Lkfs);
+        if (loudest - quietest > LOUDNESS_TOLERANCE_DB) faults.Add($"loudness spreads over {loudest - quietest:F2} dB");
+        foreach (TrackCheck c in checks)
         {
-            foreach ((float start, float beats, int note) in Melody(tune))
+            if (c.Seconds is < MIN_SECONDS or > MAX_SECONDS) faults.Add($"{c.Path}: {c.Seconds:F1} s long");
+            if (c.PeakDbfs >= MAX_PEAK_DBFS) faults.Add($"{c.Path}: peak at {c.PeakDbfs:F2} dBFS");
+            if (c.SeamStep > 2) faults.Add($"{c.Path}: the loop's seam steps {c.SeamStep:F2} times the steps beside it");
+            if (Math.Abs(c.SeamLevelDb) > 6) faults.Add($"{c.Path}: the loop's end is {c.SeamLevelDb:F1} dB from its start");
+        }
+        foreach (var folder in checks.GroupBy(c => c.Path[..c.Path.LastIndexOf('/')]))
+        {
+            if (folder.Count() < TRACKS_PER_THEME) faults.Add($"{folder.Key}: {folder.Count()} tracks");
+        }
+        return faults;
+    }
+
+    public static void Print(List<TrackCheck> checks, List<SoundEffects.EffectCheck> effects, TextWriter output)
+    {
+        output.WriteLine("effects: loudest 400 ms over the music's loudness, and peak");
+        foreach (var name in effects.GroupBy(e => e.Path[..e.Path.LastIndexOf('/')]))
+        {
+            output.WriteLine($"  {name.Key,-24} {name.Min(e => e.MomentaryLkfs) - TARGET_LKFS,5:F1} to {name.Max(e => e.MomentaryLkfs) - TARGET_LKFS,5:F1} dB   peak {name.Max(e => e.PeakDbfs),6:F2} dBFS");
+        }
+        output.WriteLine("music: track           length  bars  tempo   loudness    peak      seam step  seam level");
+        foreach (TrackCheck c in checks)
+        {
+            output.WriteLine($"  {c.Path,-20} {c.Seconds,6:F1} s {c.Bars,4} {c.Tempo,6:F1}  {c.Lkfs,6:F2} LKFS {c.PeakDbfs,6:F2} dBFS {c.SeamStep,6:F2} {c.SeamLevelDb,8:F2} dB  {c.Bytes / 1024,5} KiB  {c.Form}");
+        }
+        output.WriteLine($"music: {checks.Count} tracks, {checks.Sum(c => c.Seconds) / 60:F1} min, {checks.Sum(c => (long)c.Bytes) / 1024} KiB, loudness {checks.Min(c => c.Lkfs):F2} to {checks.Max(c => c.Lkfs):F2} LKFS, peaks up to {checks.Max(c => c.PeakDbfs):F2} dBFS");
+    }
+
+    /// <summary>Brings the track to the target loudness with its peaks rounded off below the ceiling.</summary>
+    private static void Master(float[] samples)
+    {
+        // Rounding the peaks off takes a little loudness away, so the gain is found again a few times.
+        float[] dry = (float[])samples.Clone();
+        double gain = 1;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            for (int i = 0; i < samples.Length; i++)
             {
-                lead(synth, start * beat, beats * beat, Synth.MidiToHz(note));
+                samples[i] = SoftLimit((float)(dry[i] * gain));
             }
+            gain *= Math.Pow(10, (TARGET_LKFS - Loudness.Integrated(samples, SAMPLE_RATE)) / 20);
         }
-        synth.Reverb(0.35f, 0.045f, 0.82f);
-
-        // Fold the tail over the start: the loop's last notes ring on into its first bar.
-        int length = (int)(loop * SAMPLE_RATE);
-        var output = new float[length];
-        Array.Copy(synth.Buffer, output, length);
-        for (int i = length; i < synth.Buffer.Length; i++)
+        for (int i = 0; i < samples.Length; i++)
         {
-            output[i - length] += synth.Buffer[i];
+            samples[i] = SoftLimit((float)(dry[i] * gain));
         }
-        float max = output.Max(Math.Abs);
-        return output.Select(v => v * 0.7f / max).ToArray();
+    }
+
+    private static float SoftLimit(float x)
+    {
+        float a = Math.Abs(x);
+        if (a <= KNEE) return x;
+        float range = CEILING - KNEE;
+        return MathF.CopySign(KNEE + range * MathF.Tanh((a - KNEE) / range), x);
     }
 
     /// <summary>
-    /// A melody over the chords: each bar takes one of the tune's rhythms, lands on a chord tone
-    /// on its first beat and steps through the scale between; the second half echoes the first
-    /// half's rhythms, and the last bar comes home to the tonic.
+    /// How the loop's end meets its start: the sample step across the wrap against the largest step in the 10 ms
+    /// either side, and the level of the last second against the first.
     /// </summary>
-    private static List<(float Start, float Length, int Note)> Melody(Tune tune)
+    private static (double Step, double LevelDb) Seam(float[] s)
     {
-        var rnd = new SeededRandom(tune.Seed * 7919);
-        int[] scale = Enumerable.Range(0, 4).SelectMany(o => tune.Scale.Select(d => tune.Tonic + 12 * (o - 1) + d))
-            .Where(n => n >= tune.Tonic && n <= tune.Tonic + 16).ToArray();
-        var notes = new List<(float, float, int)>();
-        int bars = tune.Chords.Length;
-        int half = (bars + 1) / 2;
-        var rhythms = new int[bars];
-        int current = Array.IndexOf(scale, scale.OrderBy(n => Math.Abs(n - (tune.Tonic + 7))).First());
-        for (int b = 0; b < bars; b++)
+        int n = s.Length;
+        int near = SAMPLE_RATE / 100;
+        double local = 1e-6;
+        for (int i = 1; i < near; i++)
         {
-            // The last rhythm is kept for the closing bar.
-            rhythms[b] = b < half ? rnd.Range(0, tune.Rhythms.Length - 1) : rhythms[b - half];
-            float[] rhythm = b == bars - 1 ? tune.Rhythms[^1] : tune.Rhythms[rhythms[b]];
-            float t = b * 4f;
-            for (int i = 0; i < rhythm.Length; i++)
-            {
-                if (b == bars - 1)
-                {
-                    current = Array.IndexOf(scale, tune.Tonic + 12) >= 0 ? Array.IndexOf(scale, tune.Tonic + 12) : 0;
-                }
-                else if (i == 0)
-                {
-                    HashSet<int> chordTones = tune.Chords[b].Select(n => ((n - tune.Tonic) % 12 + 12) % 12).ToHashSet();
-                    int from = current;
-                    current = Enumerable.Range(0, scale.Length)
-                        .Where(k => chordTones.Contains(((scale[k] - tune.Tonic) % 12 + 12) % 12))
-                        .OrderBy(k => Math.Abs(k - from)).ThenBy(k => k).First();
-                }
-                else
-                {
-                    int step = rnd.Range(-2, 3);
-                    current = Math.Clamp(current + (step == 0 ? 1 : step), 0, scale.Length - 1);
-                }
-                // Rest now and then so the line breathes.
-                if (i == 0 || b == bars - 1 || !rnd.Chance(0.15))
-                {
-                    notes.Add((t, rhythm[i], scale[current]));
-                }
-                t += rhythm[i];
-            }
+            local = Math.Max(local, Math.Max(Math.Abs(s[i] - s[i - 1]), Math.Abs(s[n - i] - s[n - i - 1])));
         }
-        return notes;
-    }
-
-    private static void PadChord(Synth s, float t, int[] chord, float bar, float gain)
-    {
-        foreach (int note in chord)
-        {
-            s.Pad(t, bar * 0.95f, Synth.MidiToHz(note - 12), gain);
-        }
-    }
-
-    /// <summary>Chord tones up and down in even steps across the bar.</summary>
-    private static void Arpeggiate(Synth s, float t, int[] chord, float bar, int steps, Action<Synth, float, float, float> play, float gain)
-    {
-        int[] order = [.. chord, chord[0] + 12, .. chord.Skip(1).Reverse()];
-        for (int i = 0; i < steps; i++)
-        {
-            float at = t + i * bar / steps;
-            int note = order[i % order.Length];
-            float accent = i % 4 == 0 ? 1f : 0.7f;
-            play(s, at, Synth.MidiToHz(note), gain * accent);
-        }
-    }
-
-    private static void BassLine(Synth s, float t, int root, float bar, float gain)
-    {
-        s.Bass(t, bar * 0.45f, Synth.MidiToHz(root), gain);
-        s.Bass(t + bar * 0.5f, bar * 0.4f, Synth.MidiToHz(root + 7), gain * 0.8f);
-    }
-
-    private static void IslandBass(Synth s, float t, int root, float bar)
-    {
-        float step = bar / 8f;
-        s.Bass(t, step * 1.5f, Synth.MidiToHz(root), 0.22f);
-        s.Bass(t + step * 3, step, Synth.MidiToHz(root), 0.16f);
-        s.Bass(t + step * 4, step * 1.5f, Synth.MidiToHz(root + 7), 0.2f);
-        s.Bass(t + step * 7, step, Synth.MidiToHz(root + 12), 0.14f);
-    }
-
-    private static void Shaker(Synth s, float t, float bar)
-    {
-        for (int i = 0; i < 8; i++)
-        {
-            s.Noise(t + i * bar / 8f, 0.06f, i % 2 == 1 ? 0.09f : 0.05f, 0.005f, 0.9f, 0.7f);
-        }
+        double step = Math.Abs(s[0] - s[n - 1]) / local;
+        double Rms(int from) => Math.Sqrt(Enumerable.Range(from, SAMPLE_RATE).Average(i => (double)s[i] * s[i]));
+        return (step, 20 * Math.Log10(Rms(n - SAMPLE_RATE) / Rms(0)));
     }
 }

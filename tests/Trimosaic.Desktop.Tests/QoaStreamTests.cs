@@ -1,0 +1,105 @@
+using Raylib_cs;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Desktop.Tests;
+
+public unsafe class QoaStreamTests
+{
+    private static readonly float[] heard = new float[1 << 20];
+    private static int heardCount;
+    private static int heardChannels;
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void Hear(void* buffer, uint frames)
+    {
+        var samples = (float*)buffer;
+        for (var i = 0; i < frames * heardChannels && heardCount < heard.Length; i++) heard[heardCount++] = samples[i];
+    }
+
+    /// <summary>
+    /// What the device was fed is the hum, 0.3 sin(0.12 i), wherever it was fed at all (it idles on silence
+    /// between updates): each sample follows from the two before it as a sine's do, within the coding's noise.
+    /// </summary>
+    private static void AssertHeardTheHum()
+    {
+        var twoCos = 2 * MathF.Cos(0.12f);
+        int triples = 0, off = 0;
+        for (var i = 1; i + 1 < heardCount; i++)
+        {
+            if (heard[i - 1] == 0 || heard[i] == 0 || heard[i + 1] == 0) continue;
+            triples++;
+            if (MathF.Abs(heard[i + 1] + heard[i - 1] - twoCos * heard[i]) > 0.05f) off++;
+        }
+        Assert.True(triples > 10000, $"only {triples} samples of the hum were heard");
+        Assert.True(off < triples / 100, $"{off} of {triples} samples heard are not the hum");
+    }
+
+    private static void WaitFor(MusicStream stream, RaylibAudioBackend backend, Func<bool> done, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 10, what + $" within 10 s (played {stream.TimePlayed} s)");
+            backend.Update();
+            Thread.Sleep(5);
+        }
+    }
+
+    /// <summary>
+    /// The device library's QOA player on memory reads its first frame from the file header and, when a frame
+    /// fails, runs on past its sample buffer: it crashed within a few plays past the end. Streamed from a file,
+    /// the track goes round and starts over as often as it is asked to.
+    /// </summary>
+    [Fact]
+    public void AQoaTrackStreamedPastItsEndTwiceAndStartedOverGoesOnFromItsStart()
+    {
+        RaylibAudioBackendTests.UseNullSoundDevice();
+        var backend = Assert.IsType<RaylibAudioBackend>(RaylibAudioBackend.Open());
+        try
+        {
+            var clip = AudioClip.FromFile("track", RaylibAudioBackendTests.QoaTone(0.8f))!;
+            backend.Play(0, clip, 0.5f);
+            var stream = backend.StreamOf(0)!;
+            Assert.Equal(clip.length, stream.TimeLength, 3);
+            heardChannels = (int)stream.DeviceStream.Channels;
+            heardCount = 0;
+            Raylib.AttachAudioStreamProcessor(stream.DeviceStream, &Hear);
+
+            var rounds = 0;
+            var last = 0f;
+            WaitFor(stream, backend, () =>
+            {
+                var now = stream.TimePlayed;
+                if (now < last) rounds++;
+                last = now;
+                return rounds >= 2;
+            }, "two rounds past the end");
+            Assert.True(stream.IsPlaying);
+
+            for (var start = 0; start < 5; start++)
+            {
+                backend.Stop(0);
+                backend.Play(0, clip, 0.5f);
+                Assert.Same(stream, backend.StreamOf(0));
+                WaitFor(stream, backend, () => stream.TimePlayed > 0, "a start over");
+                Assert.InRange(stream.TimePlayed, 0f, clip.length);
+                last = 0f;
+                WaitFor(stream, backend, () =>
+                {
+                    var now = stream.TimePlayed;
+                    var wrapped = now < last;
+                    last = now;
+                    return wrapped;
+                }, "a round past the end after a start over");
+            }
+            Raylib.DetachAudioStreamProcessor(stream.DeviceStream, &Hear);
+            AssertHeardTheHum();
+            backend.Unload(clip);
+            Assert.Null(backend.StreamOf(0));
+        }
+        finally
+        {
+            backend.Shutdown();
+        }
+    }
+}
