@@ -103,7 +103,7 @@ commandLine.root.SetAction(result =>
     // kept for the next start unless the command line chose this one.
     var played = script is null && !commandLine.Autoplay(result);
     var remember = played && requested is null && !fullscreen;
-    options.settings = new SettingsStore(options.SettingsPath);
+    options.settings = new SettingsStore(options.SettingsPath, writeOnWorker: true);
     var kept = remember && !options.test && !options.ca && !options.development ? WindowPlacement.Read(options.settings) : null;
     var placement = WindowPlacement.Choose(kept, requested, fullscreen, kept is null ? [] : GameWindow.Monitors());
     if (GameWindow.Open(placement, options.contentDir) is not { } opened)

@@ -37,7 +37,7 @@ public sealed class Scene
         screenWidth = config.screenWidth;
         screenHeight = config.screenHeight;
         resources = new ResourceStore(config.contentRoot);
-        settings = config.settings ?? new SettingsStore(config.settingsPath);
+        settings = config.settings ?? new SettingsStore(config.settingsPath, config.useWorkers);
         audio = new AudioSystem(config.audioBackend);
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);

@@ -6,7 +6,9 @@ namespace Trimosaic.Platform;
 
 /// <summary>
 /// The player's ints and strings in one JSON file. Changes are written at the end of the frame that made them
-/// and on quit, through a temporary file renamed over the old one, so the file is always whole.
+/// and on quit, through a temporary file renamed over the old one, so the file is always whole. With a writer
+/// on a worker the frame only hands the text over: the worker writes the newest text it has been given, one
+/// write at a time, so a later write is never overtaken by an earlier one, and quitting waits for it.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -25,9 +27,22 @@ public sealed class SettingsStore
     // never writes over it.
     private bool keepOffDisk;
 
-    public SettingsStore(string path)
+    private readonly bool onWorker;
+    private readonly object gate = new();
+    // Guarded by the gate: the newest values not yet taken by the worker (it also turns them into text, which
+    // the first time costs more than a frame), whether the worker is running, and how its last write went
+    // (none: nothing new to report).
+    private Snapshot? queued;
+    private bool writing;
+    private Task worker = Task.CompletedTask;
+    private string? workerFailure;
+    private bool workerSucceeded;
+
+    /// <summary>The store of the file at the path; with <paramref name="writeOnWorker"/> the frames' writes go to a worker.</summary>
+    public SettingsStore(string path, bool writeOnWorker = false)
     {
         this.path = path;
+        onWorker = writeOnWorker;
         Read();
     }
 
@@ -71,33 +86,124 @@ public sealed class SettingsStore
 
     internal void FlushIfChanged()
     {
-        if (dirty && !waitingForChange) Flush();
+        TakeWorkerReport();
+        if (dirty && !waitingForChange) Write(wait: false);
     }
 
-    /// <summary>Writes the store now if anything changed since the last write.</summary>
+    /// <summary>Writes the store now if anything changed since the last write; with a worker, waits until it is on the disk.</summary>
     public void Flush()
     {
-        if (!dirty || keepOffDisk) return;
-        try
+        TakeWorkerReport();
+        Write(wait: true);
+    }
+
+    private void Write(bool wait)
+    {
+        if (dirty && !keepOffDisk)
         {
-            WriteAtomically(Serialize());
+            var snapshot = new Snapshot(ints.ToArray(), strings.ToArray());
             dirty = false;
-            failureLogged = false;
+            if (!onWorker)
+            {
+                try
+                {
+                    WriteAtomically(Serialize(snapshot));
+                    failureLogged = false;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Failed(e.Message);
+                }
+                return;
+            }
+            lock (gate)
+            {
+                queued = snapshot;
+                if (!writing)
+                {
+                    writing = true;
+                    worker = Task.Run(WriteQueued);
+                }
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!wait || !onWorker) return;
+        Task running;
+        lock (gate) running = worker;
+        running.Wait();
+        TakeWorkerReport();
+    }
+
+    /// <summary>The worker: writes the newest values until none are waiting.</summary>
+    private void WriteQueued()
+    {
+        while (true)
         {
-            waitingForChange = true;
-            if (failureLogged) return;
-            failureLogged = true;
-            DebugLog.Log("Could not save settings to " + path + ": " + e.Message);
+            Snapshot snapshot;
+            lock (gate)
+            {
+                if (queued is null)
+                {
+                    writing = false;
+                    return;
+                }
+                snapshot = queued;
+                queued = null;
+            }
+            try
+            {
+                WriteAtomically(Serialize(snapshot));
+                lock (gate)
+                {
+                    workerSucceeded = true;
+                    workerFailure = null;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (gate) workerFailure = e.Message;
+            }
         }
     }
 
-    private string Serialize()
+    /// <summary>What the worker's writes came to, said here on the main thread: a failure as the frames' own would be.</summary>
+    private void TakeWorkerReport()
+    {
+        if (!onWorker) return;
+        string? failure;
+        bool succeeded;
+        lock (gate)
+        {
+            failure = workerFailure;
+            succeeded = workerSucceeded;
+            workerFailure = null;
+            workerSucceeded = false;
+        }
+        if (failure is not null)
+        {
+            // The text that failed is written again with the next change, or on quitting.
+            dirty = true;
+            Failed(failure);
+        }
+        else if (succeeded) failureLogged = false;
+    }
+
+    private void Failed(string message)
+    {
+        dirty = true;
+        waitingForChange = true;
+        if (failureLogged) return;
+        failureLogged = true;
+        DebugLog.Log("Could not save settings to " + path + ": " + message);
+    }
+
+    /// <summary>The values at one moment, to be written.</summary>
+    private sealed record Snapshot(KeyValuePair<string, int>[] ints, KeyValuePair<string, string>[] strings);
+
+    private static string Serialize(Snapshot snapshot)
     {
         var json = new JsonObject();
-        foreach (var key in ints.Keys.Order(StringComparer.Ordinal)) json[key] = ints[key];
-        foreach (var key in strings.Keys.Order(StringComparer.Ordinal)) json[key] = strings[key];
+        foreach (var (key, value) in snapshot.ints.OrderBy(e => e.Key, StringComparer.Ordinal)) json[key] = value;
+        foreach (var (key, value) in snapshot.strings.OrderBy(e => e.Key, StringComparer.Ordinal)) json[key] = value;
         return json.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
