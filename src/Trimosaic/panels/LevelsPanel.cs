@@ -39,6 +39,8 @@ public sealed class LevelsPanel : Panel
     public SceneNode?[] cardBackDictionary = new SceneNode?[MAX_FRAMES];
     public SceneNode?[] cardBackSecretDictionary = new SceneNode?[MAX_FRAMES];
     public BoxCollider?[] photoCollider = new BoxCollider?[MAX_FRAMES];
+    // Each card's small picture while it is being decoded; shown in the first frame that finds it ready.
+    private readonly DecodeJob?[] smallPictures = new DecodeJob?[MAX_FRAMES];
 
     public override void Init()
     {
@@ -66,6 +68,7 @@ public sealed class LevelsPanel : Panel
     public override void UpdateOverride()
     {
         base.UpdateOverride();
+        ShowDecodedSmallPictures();
         if (pagination is null) return;
         pagination.UpdateFade();
         pagination.UpdateSwipe();
@@ -144,7 +147,8 @@ public sealed class LevelsPanel : Panel
 
     /// <summary>
     /// Names the card after the level, so a tap sends the level's name, and swaps in its small picture (the
-    /// previous one is let go, so a page holds only its own pictures), sizing the frame and the stars to it.
+    /// previous one is let go, so a page holds only its own pictures), sizing the frame and the stars to it
+    /// once it is decoded.
     /// </summary>
     private void ShowSmallPicture(int i, LevelDescriptor level)
     {
@@ -157,16 +161,24 @@ public sealed class LevelsPanel : Panel
         // Releasing the sprite lets its decoded image go with it.
         if (previous is not null) Scene.Current.resources.Release(previous);
 
-        var bytes = Scene.Current.resources.LoadBytes(level.smallPath);
-        if (bytes is null)
-        {
-            if (!Scene.Current.resources.IsBroken(level.smallPath)) DebugLog.Log(IMAGE_ERROR + level.smallPath);
-            return;
-        }
-        var image = ImageDecoder.Decode(bytes, level.smallPath);
-        if (image is null) return;
-        view.sprite = ImageDecoder.CreateSprite(image);
+        smallPictures[i] = DecodeJob.Start(level.smallPath, IMAGE_ERROR);
+        ShowDecodedSmallPictures();
+    }
 
+    private void ShowDecodedSmallPictures()
+    {
+        for (var i = 0; i < MAX_FRAMES; i++)
+        {
+            if (smallPictures[i] is not { } job || !job.TryFinish(out var image)) continue;
+            smallPictures[i] = null;
+            if (image is not null) ShowImage(i, image);
+        }
+    }
+
+    private void ShowImage(int i, DecodedImage image)
+    {
+        if (spritesDictionary[i]?.GetComponent<SpriteView>() is not { } view) return;
+        view.sprite = ImageDecoder.CreateSprite(image);
         var w = image.width;
         var h = image.height;
         if (spritesFrameDictionary[i] is { } frame) frame.localScale = new Vector3(FRAME_SCALE_PER_PIXEL * w, FRAME_SCALE_PER_PIXEL * h, FRAME_SCALE_PER_PIXEL);

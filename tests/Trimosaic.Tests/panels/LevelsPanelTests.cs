@@ -190,4 +190,23 @@ public class LevelsPanelTests
         // Escape on the browser is its back, not the menu's exit.
         Assert.Equal(0, MenuGame.Menu.exitCount);
     }
+
+    /// <summary>With workers the small pictures decode beside the frames: each card shows its own once it is ready, its frame sized to it.</summary>
+    [Fact]
+    public void OnWorkersEachCompletedCardShowsItsSmallPictureOnceDecoded()
+    {
+        using var menu = MenuGame.Start(12, Enumerable.Repeat(1, 12).ToArray(), configure: o => o.useWorkers = true);
+        menu.Tap("Album1");
+        menu.WaitForPanel("Levels");
+        var panel = MenuGame.Levels;
+        var views = Enumerable.Range(0, 12).Select(i => panel.spritesDictionary[i]!.GetComponent<SpriteView>()!).ToArray();
+        Assert.True(menu.host.StepUntil(() =>
+        {
+            Thread.Sleep(2);
+            return views.All(v => v.sprite is not null);
+        }, 2000));
+        Assert.All(views, v => Assert.Equal(MenuGame.SMALL_WIDTH, v.sprite!.width));
+        Assert.All(Enumerable.Range(0, 12), i => Assert.Equal(Card.Completed, StateOf(panel, i)));
+        Assert.Equal(12, views.Select(v => v.sprite).Distinct().Count());
+    }
 }
