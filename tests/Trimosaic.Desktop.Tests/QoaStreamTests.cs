@@ -3,6 +3,8 @@ using Trimosaic.Platform;
 
 namespace Trimosaic.Desktop.Tests;
 
+// The process has one audio device: the tests that open it take turns with the window's, which plays the game's music.
+[Collection(WindowCollection.NAME)]
 public unsafe class QoaStreamTests
 {
     private static readonly float[] heard = new float[1 << 20];
