@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Trimosaic.Platform;
 
 namespace Trimosaic.Desktop;
 
@@ -7,13 +8,19 @@ namespace Trimosaic.Desktop;
 public static partial class GameWindow
 {
     public const string TITLE = "Trimosaic";
+    /// <summary>The window's icon among the content's sprites.</summary>
+    public const string ICON = "Sprites/Icon";
 
     /// <summary>
     /// Opens the resizable window, borderless over the whole monitor when asked, and no larger than the screen;
     /// the size it has, or none when no window can be had.
     /// </summary>
-    public static WindowSize? Open(WindowSize size, bool fullscreen)
+    public static WindowSize? Open(WindowSize size, bool fullscreen) => Open(new WindowPlacement(size, null, fullscreen));
+
+    /// <summary>Opens the window at its place (see the other overload); a content folder gives it its icon.</summary>
+    public static WindowSize? Open(WindowPlacement placement, string? contentDir = null)
     {
+        var size = placement.size;
         // Raylib crashes when it finds no display, when the display cannot give it an OpenGL context, and on
         // windows far larger than the screen, so all three are settled first.
         if (OperatingSystem.IsLinux())
@@ -22,13 +29,92 @@ public static partial class GameWindow
             size = size.Within(screen);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High-DPI: the framebuffer gets the display's own pixels, and the letterbox works in those.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(size.width, size.height, TITLE);
         if (!Raylib.IsWindowReady()) return null;
         // Escape belongs to the game (back, closing the ad card), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (fullscreen) ToggleFullscreen();
+        if (contentDir is not null) SetIcon(contentDir);
+        if (placement.position is var (x, y)) Raylib.SetWindowPosition(x, y);
+        if (placement.fullscreen) ToggleFullscreen();
         return size;
+    }
+
+    /// <summary>The window as it stands, to open it the same way next time; in fullscreen, the window it left.</summary>
+    public static WindowPlacement Current(WindowPlacement windowed) => IsFullscreen
+        ? windowed with { fullscreen = true }
+        : new WindowPlacement(new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), WindowPosition, false);
+
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static (int x, int y) WindowPosition
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
+
+    /// <summary>The icon image from the content folder; without one the window keeps the system's.</summary>
+    private static void SetIcon(string contentDir)
+    {
+        var file = Path.Combine(contentDir, ICON + ".png");
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAll(file, ResourceStore.MAX_FILE_BYTES);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log(ToolkitUtils.MISSING_SPRITE_LINE + ICON);
+            return;
+        }
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        if (image.Width == 0)
+        {
+            DebugLog.Log(ImageDecoder.DECODE_FAILED_LINE + ICON);
+            return;
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Every monitor's area on the desktop; none known when the display cannot say.</summary>
+    public static List<WindowRect> Monitors()
+    {
+        var monitors = new List<WindowRect>();
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return monitors;
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return monitors;
+            try
+            {
+                var list = XRRGetMonitors(display, XDefaultRootWindow(display), 1, out var count);
+                if (list == IntPtr.Zero) return monitors;
+                for (var i = 0; i < count; i++)
+                {
+                    var info = Marshal.PtrToStructure<XRRMonitorInfo>(list + i * Marshal.SizeOf<XRRMonitorInfo>());
+                    var area = new WindowRect(info.x, info.y, info.width, info.height);
+                    // The primary monitor first: it is where a window without a place opens.
+                    if (info.primary != 0) monitors.Insert(0, area);
+                    else monitors.Add(area);
+                }
+                XRRFreeMonitors(list);
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the extension's library nothing is known; a kept window then opens as kept.
+        }
+        return monitors;
     }
 
     /// <summary>Borderless at the monitor's own resolution, or back to the window; the display mode never changes.</summary>
@@ -95,4 +181,23 @@ public static partial class GameWindow
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libXrandr.so.2")]
+    private static partial IntPtr XRRGetMonitors(IntPtr display, nuint window, int getActive, out int count);
+
+    [LibraryImport("libXrandr.so.2")]
+    private static partial void XRRFreeMonitors(IntPtr monitors);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XRRMonitorInfo
+    {
+        public nuint name;
+        public int primary, automatic, noutput;
+        public int x, y, width, height;
+        public int mwidth, mheight;
+        public IntPtr outputs;
+    }
 }

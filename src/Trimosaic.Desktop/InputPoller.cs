@@ -21,6 +21,7 @@ public sealed class InputPoller
 
         for (var i = 0; i < BUTTONS.Length; i++) input.SetMouseButton(i, Raylib.IsMouseButtonDown(BUTTONS[i]));
         input.SetMousePosition(box.WindowToScene(Raylib.GetMousePosition() * toFramebuffer));
+        input.AddWheel(Raylib.GetMouseWheelMove());
 
         (fingers, fingersBefore) = (fingersBefore, fingers);
         fingers.Clear();
@@ -39,6 +40,15 @@ public sealed class InputPoller
         input.SetKey(Key.Escape, Raylib.IsKeyDown(KeyboardKey.Escape));
         input.SetKey(Key.Space, Raylib.IsKeyDown(KeyboardKey.Space));
         input.SetKey(Key.W, Raylib.IsKeyDown(KeyboardKey.W));
+        input.SetKey(Key.Tab, Raylib.IsKeyDown(KeyboardKey.Tab));
+        input.SetKey(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
+        input.SetKey(Key.Enter, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
+        input.SetKey(Key.Backspace, Raylib.IsKeyDown(KeyboardKey.Backspace));
+        input.SetKey(Key.Up, Raylib.IsKeyDown(KeyboardKey.Up));
+        input.SetKey(Key.Down, Raylib.IsKeyDown(KeyboardKey.Down));
+        input.SetKey(Key.Left, Raylib.IsKeyDown(KeyboardKey.Left));
+        input.SetKey(Key.Right, Raylib.IsKeyDown(KeyboardKey.Right));
+        input.SetKey(Key.R, Raylib.IsKeyDown(KeyboardKey.R));
         // The menu key of a phone and the context-menu key of a PC keyboard are the same key to the game.
         input.SetKey(Key.Menu, Raylib.IsKeyDown(KeyboardKey.Menu) || Raylib.IsKeyDown(KeyboardKey.KeyboardMenu));
     }

@@ -1,5 +1,6 @@
 using Trimosaic.Core;
 using Trimosaic.Desktop;
+using Trimosaic.Platform;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
 
@@ -9,6 +10,11 @@ var commandLine = new GameCommandLine();
 commandLine.root.SetAction(result =>
 {
     var options = commandLine.ReadOptions(result);
+    if (commandLine.CheckContent(result) is { } checkedContent)
+    {
+        options.contentDir = checkedContent;
+        return ContentChecker.Run(options, new[] { GameWindow.ICON }, Console.Out);
+    }
     if (commandLine.ListLevels(result)) return LevelLister.Run(options, Console.Out, Console.Error);
     var frames = commandLine.Frames(result);
     if (frames is < 0)
@@ -27,6 +33,8 @@ commandLine.root.SetAction(result =>
         }
     }
     var screenshot = commandLine.Screenshot(result);
+    var timesPath = commandLine.FrameTimes(result);
+    var times = timesPath is null ? null : new FrameTimes();
     if (commandLine.IsHeadless(result))
     {
         if (screenshot is not null)
@@ -34,12 +42,19 @@ commandLine.root.SetAction(result =>
             Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
             return 2;
         }
-        using var headless = new HeadlessHost(options, echoLog: true);
+        using var headless = new HeadlessHost(options, echoLog: true) { frameTimes = times };
         signals.QuitThrough(headless.scene.clock);
-        if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
-        if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out);
-        for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
-        return 0;
+        try
+        {
+            if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
+            if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out, commandLine.AutoplayByKeys(result));
+            for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
+            return 0;
+        }
+        finally
+        {
+            times?.Save(timesPath!);
+        }
     }
 
     if (screenshot is not null && frames is not > 0)
@@ -48,12 +63,20 @@ commandLine.root.SetAction(result =>
         return 2;
     }
     var requested = commandLine.Window(result);
-    if (GameWindow.Open(requested, commandLine.IsFullscreen(result)) is not { } opened)
+    var fullscreen = commandLine.IsFullscreen(result);
+    // Scripted and automatic runs open the same window every time, so that they repeat; a player's window is
+    // kept for the next start unless the command line chose this one.
+    var played = script is null && !commandLine.Autoplay(result);
+    var remember = played && requested is null && !fullscreen;
+    options.settings = new SettingsStore(options.SettingsPath);
+    var kept = remember && !options.test && !options.ca && !options.development ? WindowPlacement.Read(options.settings) : null;
+    var placement = WindowPlacement.Choose(kept, requested, fullscreen, kept is null ? [] : GameWindow.Monitors());
+    if (GameWindow.Open(placement, options.contentDir) is not { } opened)
     {
         Console.Error.WriteLine("No window could be opened (is there a display that can show OpenGL?); --headless runs without one.");
         return 1;
     }
-    if (opened != requested) Console.Error.WriteLine($"--window {requested} does not fit the screen; the window opens at {opened}");
+    if (requested is not null && opened != requested) Console.Error.WriteLine($"--window {requested} does not fit the screen; the window opens at {opened}");
     try
     {
         var audio = RaylibAudioBackend.Open();
@@ -61,12 +84,17 @@ commandLine.root.SetAction(result =>
         var size = GameWindow.Size;
         options.screenWidth = size.width;
         options.screenHeight = size.height;
-        using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development);
+        options.decodeOnWorker = true;
+        using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
         signals.QuitThrough(host.scene.clock);
+        host.screenshotFolder = Path.Combine(options.dataDir, "screenshots");
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
-        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out), frames, screenshot, Console.Error);
+        if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out, commandLine.AutoplayByKeys(result)), frames, screenshot, Console.Error);
+        var windowed = placement with { fullscreen = false };
+        if (remember) host.scene.shuttingDown += () => GameWindow.Current(windowed).Write(host.scene.settings);
         while (!host.ShouldQuit && (frames is not int count || host.framesRun < count))
         {
+            if (!GameWindow.IsFullscreen && !Raylib_cs.Raylib.IsWindowMinimized()) windowed = GameWindow.Current(windowed);
             var last = host.framesRun + 1 == frames;
             using var shot = host.RunFrame(capture: last && screenshot is not null);
             if (shot is not null && !shot.Save(screenshot!))
@@ -79,6 +107,7 @@ commandLine.root.SetAction(result =>
     }
     finally
     {
+        times?.Save(timesPath!);
         GameWindow.Close();
     }
 });

@@ -9,24 +9,48 @@ namespace Trimosaic.Desktop;
 /// Draws a scene through an orthographic camera into the letterbox rectangle of the window: every active
 /// sprite view and particle emitter in sorting order (farther first within an order), masked sprites once per
 /// active mask under a scissor, and in development the timed debug lines. The scale to the window comes from
-/// the viewport and the projection alone, with no intermediate render texture.
+/// the viewport and the projection alone, with no intermediate render texture. Quads wholly outside the view
+/// are left out. A frame is prepared first and drawn after: a prepared frame that matches the one presented
+/// last (the same sprites in the same order, places, colours and masks) need not be drawn at all.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private const int DOT_SIZE = 32;
 
+    /// <summary>One sprite view as this frame draws it: what it shows, where, how tinted and whether masked.</summary>
+    private struct DrawnQuad
+    {
+        public Sprite sprite;
+        public Vector2 bl, br, tr, tl;
+        public Color color;
+        public bool masked;
+
+        public readonly bool SameAs(in DrawnQuad other) =>
+            ReferenceEquals(sprite, other.sprite) && masked == other.masked && color == other.color
+            && bl == other.bl && br == other.br && tr == other.tr && tl == other.tl;
+    }
+
     public readonly TextureCache textures = new();
     private readonly Texture2D dot;
     private DrawItem[] items = new DrawItem[256];
-    // World transforms by the items' sequence, taken once a frame.
-    private Matrix4x4[] worlds = new Matrix4x4[256];
+    // The views' quads by the items' sequence, taken once a frame.
+    private DrawnQuad[] quads = new DrawnQuad[256];
     private int itemCount;
     private (int x, int y, int width, int height)[] masks = new (int, int, int, int)[8];
     private int maskCount;
+    // What the last drawn frame drew, in its order, to tell a still frame from a changed one.
+    private DrawnQuad[] presented = new DrawnQuad[256];
+    private int presentedCount = -1;
+    private (int x, int y, int width, int height)[] presentedMasks = new (int, int, int, int)[8];
+    private int presentedMaskCount;
+    private Letterbox presentedBox;
+    // Particles and debug lines move or fade from frame to frame: a frame with any is never still.
+    private bool moving;
 
     // The camera's view this frame, and the letterbox it maps to, for projecting mask rectangles.
     private float left, right, bottom, top;
     private Letterbox box;
+    private Scene? scene;
 
     public SceneRenderer()
     {
@@ -37,12 +61,16 @@ public sealed class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    /// <summary>How many things the last frame drew, masked sprites counted once.</summary>
+    /// <summary>How many things the last prepared frame draws, masked sprites counted once.</summary>
     public int DrawnCount => itemCount;
 
-    /// <summary>Draws the scene; call between BeginDrawing and EndDrawing. Leaves the window's own 2D setup as it found it.</summary>
-    public void Draw(Scene scene, ViewCamera camera, Letterbox letterbox, bool debugLines)
+    /// <summary>
+    /// Collects what the scene shows through the camera into the letterbox; true when that differs from the
+    /// frame drawn last (or nothing was drawn yet), so that it has to be drawn.
+    /// </summary>
+    public bool Prepare(Scene scene, ViewCamera camera, Letterbox letterbox, bool debugLines)
     {
+        this.scene = scene;
         box = letterbox;
         var halfHeight = camera.orthographicSize;
         var halfWidth = halfHeight * scene.screenWidth / scene.screenHeight;
@@ -53,10 +81,16 @@ public sealed class SceneRenderer : IDisposable
         top = eye.Y + halfHeight;
 
         textures.BeginFrame();
+        moving = debugLines && DebugLog.Lines.Count > 0;
         CollectItems(scene);
         CollectMasks(scene);
         Array.Sort(items, 0, itemCount);
+        return moving || !SameAsPresented();
+    }
 
+    /// <summary>Draws the prepared frame; call between BeginDrawing and EndDrawing. Leaves the window's own 2D setup as it found it.</summary>
+    public void Draw(bool debugLines)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(box.x, box.BottomUp, box.width, box.height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -68,13 +102,12 @@ public sealed class SceneRenderer : IDisposable
         // Mirrored nodes turn their quads over; nothing in 2D is a back face.
         Rlgl.DisableBackfaceCulling();
 
-        var views = scene.SpriteViews;
-        var emitters = scene.Emitters;
+        var emitters = scene!.Emitters;
         for (var i = 0; i < itemCount; i++)
         {
             var item = items[i];
             if (item.IsEmitter) DrawParticles(emitters[item.EmitterIndex]);
-            else DrawView(views[item.index], worlds[item.sequence]);
+            else DrawQuad(quads[item.sequence]);
         }
         if (debugLines) DrawDebugLines();
 
@@ -88,7 +121,42 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        RememberPresented();
         textures.Sweep();
+    }
+
+    /// <summary>The prepared frame is not drawn (the window still shows the last one); textures nothing uses go all the same.</summary>
+    public void Skip() => textures.Sweep();
+
+    /// <summary>Forgets the frame drawn last, so that the next one is drawn whatever it shows.</summary>
+    public void Invalidate() => presentedCount = -1;
+
+    private bool SameAsPresented()
+    {
+        if (presentedCount != itemCount || presentedMaskCount != maskCount || !SameBox(presentedBox, box)) return false;
+        for (var i = 0; i < itemCount; i++)
+        {
+            if (!quads[items[i].sequence].SameAs(presented[i])) return false;
+        }
+        for (var m = 0; m < maskCount; m++)
+        {
+            if (masks[m] != presentedMasks[m]) return false;
+        }
+        return true;
+    }
+
+    private static bool SameBox(in Letterbox a, in Letterbox b) =>
+        a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height && a.windowHeight == b.windowHeight;
+
+    private void RememberPresented()
+    {
+        if (presented.Length < itemCount) Array.Resize(ref presented, quads.Length);
+        if (presentedMasks.Length < maskCount) Array.Resize(ref presentedMasks, masks.Length);
+        for (var i = 0; i < itemCount; i++) presented[i] = quads[items[i].sequence];
+        Array.Copy(masks, presentedMasks, maskCount);
+        presentedCount = itemCount;
+        presentedMaskCount = maskCount;
+        presentedBox = box;
     }
 
     private void CollectItems(Scene scene)
@@ -103,7 +171,20 @@ public sealed class SceneRenderer : IDisposable
             // Hidden views keep their textures: a panel shown again must not upload its images anew.
             textures.Mark(sprite.image);
             if (sprite.image.released || view.color.a <= 0f || !view.IsActiveInScene) continue;
-            Add(view.sortingOrder, view.node.WorldMatrix, i);
+            var world = view.node.WorldMatrix;
+            Corners(sprite, world, out var bl, out var br, out var tr, out var tl);
+            if (OutsideView(bl, br, tr, tl)) continue;
+            Add(view.sortingOrder, world.M43, i);
+            quads[itemCount - 1] = new DrawnQuad
+            {
+                sprite = sprite,
+                bl = bl,
+                br = br,
+                tr = tr,
+                tl = tl,
+                color = view.color,
+                masked = view.maskInteraction == SpriteMaskInteraction.VisibleInsideMask,
+            };
         }
         var emitters = scene.Emitters;
         for (var i = 0; i < emitters.Count; i++)
@@ -112,19 +193,26 @@ public sealed class SceneRenderer : IDisposable
             if (!emitter.IsAlive) continue;
             if (emitter.sprite is { } sprite) textures.Mark(sprite.image);
             if (emitter.ParticleCount == 0 || !emitter.IsActiveInScene) continue;
-            Add(emitter.sortingOrder, emitter.node.WorldMatrix, -i - 1);
+            Add(emitter.sortingOrder, emitter.node.WorldMatrix.M43, -i - 1);
+            moving = true;
         }
     }
 
-    private void Add(int sortingOrder, in Matrix4x4 world, int index)
+    private bool OutsideView(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X <= left || min.X >= right || max.Y <= bottom || min.Y >= top;
+    }
+
+    private void Add(int sortingOrder, float z, int index)
     {
         if (itemCount == items.Length)
         {
             Array.Resize(ref items, items.Length * 2);
-            Array.Resize(ref worlds, worlds.Length * 2);
+            Array.Resize(ref quads, quads.Length * 2);
         }
-        worlds[itemCount] = world;
-        items[itemCount] = new DrawItem(sortingOrder, world.M43, itemCount, index);
+        items[itemCount] = new DrawItem(sortingOrder, z, itemCount, index);
         itemCount++;
     }
 
@@ -139,10 +227,12 @@ public sealed class SceneRenderer : IDisposable
             Corners(sprite, mask.node.WorldMatrix, out var a, out var b, out var c, out var d);
             var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
             var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-            var x0 = (int)MathF.Floor(ToWindowX(min.X));
-            var y0 = (int)MathF.Floor(ToWindowY(min.Y));
-            var x1 = (int)MathF.Ceiling(ToWindowX(max.X));
-            var y1 = (int)MathF.Ceiling(ToWindowY(max.Y));
+            // A pixel is inside when its centre is, as for the quads: rounding outwards would let a masked
+            // sprite that merely touches the mask show a row of itself.
+            var x0 = (int)MathF.Round(ToWindowX(min.X));
+            var y0 = (int)MathF.Round(ToWindowY(min.Y));
+            var x1 = (int)MathF.Round(ToWindowX(max.X));
+            var y1 = (int)MathF.Round(ToWindowY(max.Y));
             if (x1 <= x0 || y1 <= y0) continue;
             if (maskCount == masks.Length) Array.Resize(ref masks, masks.Length * 2);
             masks[maskCount++] = (x0, y0, x1 - x0, y1 - y0);
@@ -153,16 +243,15 @@ public sealed class SceneRenderer : IDisposable
     private float ToWindowX(float x) => box.x + (x - left) / (right - left) * box.width;
     private float ToWindowY(float y) => box.BottomUp + (y - bottom) / (top - bottom) * box.height;
 
-    private void DrawView(SpriteView view, in Matrix4x4 world)
+    private void DrawQuad(in DrawnQuad quad)
     {
-        var sprite = view.sprite!;
+        var sprite = quad.sprite;
         var texture = textures.Get(sprite.image);
-        Corners(sprite, world, out var bl, out var br, out var tr, out var tl);
         TexCoords(sprite, out var u0, out var v0, out var u1, out var v1);
 
-        if (view.maskInteraction != SpriteMaskInteraction.VisibleInsideMask)
+        if (!quad.masked)
         {
-            Quad(texture.Id, view.color, bl, br, tr, tl, u0, v0, u1, v1);
+            Quad(texture.Id, quad.color, quad.bl, quad.br, quad.tr, quad.tl, u0, v0, u1, v1);
             return;
         }
         // The union of the masks, without a stencil buffer: the sprite once under each mask's scissor.
@@ -172,7 +261,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, width, height);
-            Quad(texture.Id, view.color, bl, br, tr, tl, u0, v0, u1, v1);
+            Quad(texture.Id, quad.color, quad.bl, quad.br, quad.tr, quad.tl, u0, v0, u1, v1);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }

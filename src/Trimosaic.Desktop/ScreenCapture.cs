@@ -23,7 +23,14 @@ public sealed class ScreenCapture : IDisposable
     public Color At(int x, int y) => Raylib.GetImageColor(image, x, y);
 
     /// <summary>Writes the image to a file whose extension gives the format (.png); false when it could not be written.</summary>
-    public bool Save(string path) => Raylib.ExportImage(image, Path.GetFullPath(path));
+    public bool Save(string path)
+    {
+        // The caller says what went wrong in its own line; Raylib's warning would be a second one.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var saved = Raylib.ExportImage(image, Path.GetFullPath(path));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return saved;
+    }
 
     public void Dispose()
     {

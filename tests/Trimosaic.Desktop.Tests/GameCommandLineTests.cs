@@ -17,7 +17,8 @@ public class GameCommandLineTests
         Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "shot.png"), commandLine.Screenshot(given));
         Assert.Equal(5, commandLine.Frames(given));
 
-        Assert.Equal(new WindowSize(1280, 800), commandLine.Window(defaults));
+        // Without --window the kept window (or the default) decides.
+        Assert.Null(commandLine.Window(defaults));
         Assert.False(commandLine.IsFullscreen(defaults));
         Assert.Null(commandLine.Screenshot(defaults));
     }
@@ -62,6 +63,27 @@ public class GameCommandLineTests
         Assert.Null(commandLine.Script(defaults));
         Assert.Null(commandLine.Frames(defaults));
     }
+
+    [Theory]
+    // arguments, autoplay, by keys
+    [InlineData(new string[0], false, false)]
+    [InlineData(new[] { "--autoplay" }, true, false)]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, false)]
+    [InlineData(new[] { "--autoplay", "keyboard" }, true, true)]
+    [InlineData(new[] { "--headless", "--autoplay", "keyboard", "--frames", "9" }, true, true)]
+    public void AutoplayPlaysWithTheMouseUnlessAskedToUseTheKeys(string[] args, bool autoplay, bool byKeys)
+    {
+        var commandLine = new GameCommandLine();
+        var result = commandLine.root.Parse(args);
+
+        Assert.Empty(result.Errors);
+        Assert.Equal(autoplay, commandLine.Autoplay(result));
+        Assert.Equal(byKeys, commandLine.AutoplayByKeys(result));
+    }
+
+    [Fact]
+    public void AutoplayTakesNoOtherWayToPlay() =>
+        Assert.NotEmpty(new GameCommandLine().root.Parse(new[] { "--autoplay", "mouse" }).Errors);
 
     [Theory]
     [InlineData("0x600")]

@@ -9,19 +9,24 @@ public sealed class GameProcess : IDisposable
 {
     public const int SIGHUP = 1, SIGINT = 2, SIGQUIT = 3, SIGTERM = 15;
 
-    public readonly string dataDir = Path.Combine(Path.GetTempPath(), "trimosaic-tests", Guid.NewGuid().ToString("N"));
+    public readonly string dataDir;
+    // A data folder given by the test is the test's to remove; it may outlive several runs.
+    private readonly bool ownsData;
     private readonly Process process;
     private readonly StringBuilder errors = new();
+    private readonly StringBuilder output = new();
 
-    private GameProcess(IEnumerable<string> args, IDictionary<string, string>? environment)
+    private GameProcess(IEnumerable<string> args, IDictionary<string, string>? environment, string? dataDir)
     {
+        ownsData = dataDir is null;
+        this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "trimosaic-tests", Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Trimosaic.Desktop.dll"));
-        foreach (var arg in new[] { "--data-dir", dataDir, "--seed", "1" }.Concat(args)) start.ArgumentList.Add(arg);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "trimosaic.dll"));
+        foreach (var arg in new[] { "--data-dir", this.dataDir, "--seed", "1" }.Concat(args)) start.ArgumentList.Add(arg);
         // Machines here have no sound card: ALSA's null device takes the samples and throws them away.
         var alsa = Path.Combine(Path.GetTempPath(), "trimosaic-null-alsa.conf");
         File.WriteAllText(alsa, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\n");
@@ -33,17 +38,26 @@ public sealed class GameProcess : IDisposable
             lock (errors) errors.AppendLine(e.Data);
         };
         process.BeginErrorReadLine();
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) =>
+        {
+            lock (output) output.AppendLine(e.Data);
+        };
         process.BeginOutputReadLine();
     }
 
-    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string>? environment = null) => new(args, environment);
+    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string>? environment = null, string? dataDir = null) =>
+        new(args, environment, dataDir);
 
     public string SettingsPath => Path.Combine(dataDir, "settings.json");
 
     public string Errors
     {
         get { lock (errors) return errors.ToString(); }
+    }
+
+    public string Output
+    {
+        get { lock (output) return output.ToString(); }
     }
 
     /// <summary>The program has put its signal handlers in place (the kernel lists SIGHUP as caught).</summary>
@@ -93,6 +107,7 @@ public sealed class GameProcess : IDisposable
     {
         if (!process.HasExited) process.Kill();
         process.Dispose();
+        if (!ownsData) return;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

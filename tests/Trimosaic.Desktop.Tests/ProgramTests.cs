@@ -14,7 +14,7 @@ public class ProgramTests
         {
             var content = Path.Combine(root, "content");
             Directory.CreateDirectory(Path.Combine(content, "Levels", "Album1", "Masks"));
-            var program = Path.Combine(AppContext.BaseDirectory, "Trimosaic.Desktop.dll");
+            var program = Path.Combine(AppContext.BaseDirectory, "trimosaic.dll");
             var start = new ProcessStartInfo("dotnet")
             {
                 ArgumentList = { program, "--list-levels", "--content", content, "--data-dir", Path.Combine(root, "data") },
@@ -118,4 +118,22 @@ public class ProgramTests
             server.WaitForExit();
         }
     }
+
+    /// <summary>The player plays the first level through, in the window as without one, and says so.</summary>
+    private static void AutoplayCompletesTheFirstLevel(params string[] args)
+    {
+        using var game = GameProcess.Start(new[] { "--autoplay", "--frames", "1000" }.Concat(args));
+        Assert.Equal(0, game.WaitForExit(60));
+        Assert.Matches(@"Completed Album1/Starlight in \d+ frames, score [12]", game.Output);
+        Assert.Matches(@"Completed [1-9] levels in \d+ frames", game.Output);
+    }
+
+    [Fact]
+    public void AutoplayPlaysHeadless() => AutoplayCompletesTheFirstLevel("--headless");
+
+    [Fact]
+    public void AutoplayPlaysHeadlessByKeys() => AutoplayCompletesTheFirstLevel("--headless", "--autoplay", "keyboard");
+
+    [WindowFact]
+    public void AutoplayPlaysInTheWindow() => AutoplayCompletesTheFirstLevel("--window", "640x400");
 }

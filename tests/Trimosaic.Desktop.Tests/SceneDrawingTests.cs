@@ -109,6 +109,50 @@ public class SceneDrawingTests
         });
     }
 
+    [WindowFact]
+    public void AMaskShowsExactlyThePixelsWhoseCentresLieInsideIt()
+    {
+        window.Run(() =>
+        {
+            using var test = new TestScene(WindowFixture.WIDTH, WindowFixture.HEIGHT);
+            // A masked square spanning -0.5..0.5 each way. Two masks end 0.3 pixels into its bottom row and its
+            // leftmost column, as an empty gauge's mask touches its fill; a third covers its top-right quarter.
+            var square = test.View(TestScene.Solid(100, 100, 230, 0, 230), Vector3.Zero);
+            square.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+            foreach (var (at, scale) in new[]
+            {
+                (new Vector3(0f, -0.997f, 0f), new Vector3(2f, 1f, 1f)),
+                (new Vector3(-0.997f, 0f, 0f), new Vector3(1f, 2f, 1f)),
+                (new Vector3(0.5f, 0.5f, 0f), Vector3.One),
+            })
+            {
+                var mask = ToolkitUtils.CreateNode("Mask", null).AddComponent<SpriteMask>();
+                mask.sprite = TestScene.Solid(100, 100, 255, 255, 255);
+                mask.node.localPosition = at;
+                mask.node.localScale = scale;
+            }
+
+            using var shot = test.Frame();
+            var (left, bottom) = Pixel(-0.5f, -0.5f);
+            var (inX, inY) = Pixel(0.25f, 0.25f);
+            var (outX, outY) = Pixel(-0.25f, 0.25f);
+            var wrong = new List<string>();
+            foreach (var (what, x, y, shown) in new[]
+            {
+                ("the bottom row", left + 20, bottom - 1, false),
+                ("the left column", left, bottom - 20, false),
+                ("the corner", left, bottom - 1, false),
+                ("inside the third mask", inX, inY, true),
+                ("outside every mask", outX, outY, false),
+            })
+            {
+                var seen = shot.At(x, y);
+                if (seen.R > 115 != shown) wrong.Add($"{what} at ({x}, {y}): saw ({seen.R}, {seen.G}, {seen.B})");
+            }
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        });
+    }
+
     private static ParticleEmitter StillParticle(Vector3 position, Color color)
     {
         var emitter = ToolkitUtils.CreateNode("Particle", null).AddComponent<ParticleEmitter>();

@@ -57,4 +57,51 @@ public class ScriptWindowTests
             Assert.Equal("run.txt:1: expected panel Menu, found no panel", errors.ToString().Trim());
         });
     }
+
+    [WindowFact]
+    public void F12SavesTheWindowIntoTheScreenshotFolderAndAFailedWriteIsOneLineWhilePlayGoesOn()
+    {
+        window.Run(() =>
+        {
+            using var test = new TestScene(WindowFixture.WIDTH, WindowFixture.HEIGHT);
+            var log = new List<string>();
+            DebugLog.AddSink(log.Add);
+            try
+            {
+                var folder = Path.Combine(test.ContentFolder, "data", "screenshots");
+                test.host.screenshotFolder = folder;
+                var errors = new StringWriter();
+
+                Assert.Equal(0, test.host.RunScript(Script("wait 2\nkey F12\nkey F12\nwait 1"), null, null, errors));
+
+                var saved = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
+                Assert.Equal(2, saved.Length);
+                Assert.Matches(@"^\d{4}-\d{2}-\d{2}_\d{2}-\d{2}-\d{2}(-2)?\.png$", Path.GetFileName(saved[0]));
+                Assert.Equal(saved.Select(f => "Screenshot saved: " + f).Order(StringComparer.Ordinal), log.Order(StringComparer.Ordinal));
+                foreach (var file in saved)
+                {
+                    var image = Raylib_cs.Raylib.LoadImage(file);
+                    var size = (image.Width, image.Height);
+                    Raylib_cs.Raylib.UnloadImage(image);
+                    Assert.Equal((WindowFixture.WIDTH, WindowFixture.HEIGHT), size);
+                }
+
+                // A file where the folder should be: one line, and the script runs to its end.
+                log.Clear();
+                var blocked = Path.Combine(test.ContentFolder, "blocked");
+                File.WriteAllText(blocked, "");
+                test.host.screenshotFolder = Path.Combine(blocked, "screenshots");
+                var frames = test.host.framesRun;
+                Assert.Equal(0, test.host.RunScript(Script("key F12\nwait 3"), null, null, errors));
+                Assert.Equal(frames + 5, test.host.framesRun);
+                Assert.Single(log);
+                Assert.StartsWith("Could not save the screenshot to " + Path.Combine(blocked, "screenshots"), log[0]);
+                Assert.Equal("", errors.ToString());
+            }
+            finally
+            {
+                DebugLog.RemoveSink(log.Add);
+            }
+        });
+    }
 }

@@ -91,5 +91,29 @@ public sealed class LoadController : NodeBehaviour
         {
             if (view != backSprite) view.color = tint;
         }
+        if (Phase == LoadPhase.Done) ReleaseScreen();
+    }
+
+    /// <summary>
+    /// The loading screen never shows again: its images (and with them their textures) are let go, except
+    /// one that a sprite elsewhere in the scene shows too.
+    /// </summary>
+    private void ReleaseScreen()
+    {
+        foreach (var view in sprites)
+        {
+            if (view.sprite is not { } sprite) continue;
+            view.sprite = null;
+            if (!ShownElsewhere(sprite.image)) Scene.Current.resources.Release(sprite);
+        }
+    }
+
+    private bool ShownElsewhere(DecodedImage image)
+    {
+        foreach (var view in Scene.Current.SpriteViews)
+        {
+            if (view.sprite?.image == image && Array.IndexOf(sprites, view) < 0) return true;
+        }
+        return false;
     }
 }

@@ -30,9 +30,11 @@ public class Button : NodeBehaviour
 
     public bool IsBackSensitive() => back;
 
-    // Every active back-sensitive button sends its name, whichever panel it belongs to.
+    // Every enabled back-sensitive button sends its name, whichever panel it belongs to. A button whose pane is
+    // hidden or fading out cannot be clicked, and the back key does not press it either: the pause button of a
+    // finished level stays quiet while the completion fades in.
     public override void Step()
     {
-        if (back && InputController.Instance is { escapeThisFrame: true }) PanelController.GetCurrentPanel()?.Action(node.name);
+        if (back && InputController.Instance is { escapeThisFrame: true } && IsButtonEnabled()) PanelController.GetCurrentPanel()?.Action(node.name);
     }
 }

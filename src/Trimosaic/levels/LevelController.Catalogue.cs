@@ -142,6 +142,8 @@ public sealed partial class LevelController
         var key = DataController.GetCurrentLevelKey();
         if (key is not null) SetCurrentLevel(key);
         else SetFirstPlayableLevel();
+        // The menu shows this level's picture first; it decodes while the loader finishes.
+        if (reloadPictures && currentLevel is not null) KeepPicturesAround(currentLevel);
         loaded = true;
         Instance = this;
     }

@@ -54,6 +54,7 @@ public sealed partial class LevelController : NodeBehaviour
             if (LoadController.UseLoadingSlotCheck()) LoadStep();
             return;
         }
+        if (waitingForPicture) ShowPictureWhenReady();
         if (brightenBackTexture) StepBrightening(Scene.Current.clock.deltaTime);
     }
 }

@@ -4,9 +4,10 @@ using Trimosaic.Platform;
 namespace Trimosaic.Levels;
 
 /// <summary>
-/// Where the level picture and its four frames go. The frames are dark bars behind the picture that hide
-/// whatever lies beyond its edges; their places and lengths follow the picture's size in world units, so they
-/// fit any picture whatever its pixels per unit.
+/// Where the level picture and its four frames go. The frames are dark bars that hide whatever lies beyond
+/// the picture's edges; their places and lengths follow the picture's size in world units, so they fit any
+/// picture whatever its pixels per unit. Each bar lies wholly outside the picture: a bar under the picture
+/// would be filled every frame for nothing.
 /// </summary>
 public static class LevelPictureLayout
 {
@@ -18,7 +19,7 @@ public static class LevelPictureLayout
 
     private const string FRAME_SPRITE = "Sprites/rect";
     private static readonly Color FRAME_COLOR = new(0.08f, 0.08f, 0.1f, 1f);
-    /// <summary>The side bars, centred on the picture's left and right edges.</summary>
+    /// <summary>The side bars, their inner edges on the picture's left and right edges.</summary>
     private static readonly Vector2 SIDE_FRAME_SIZE = new(20f, 30f);
     /// <summary>Where the side bars stand before the first picture: at the edges of one 16 units wide.</summary>
     private const float FIRST_SIDE_FRAME_X = 8f;
@@ -36,12 +37,13 @@ public static class LevelPictureLayout
     public static void BuildFrames(LevelController levels)
     {
         var side = new Vector3(FIRST_SIDE_FRAME_X, 0f, FRAME_DEPTH);
-        levels.leftFrame = CreateFrame(levels.node, "LeftFrame", side with { X = -side.X }, 0f, SIDE_FRAME_SIZE);
-        levels.rigthFrame = CreateFrame(levels.node, "RigthFrame", side, 0f, SIDE_FRAME_SIZE);
+        var outward = new Vector3(SIDE_FRAME_SIZE.X / 2f, 0f, 0f);
+        levels.leftFrame = CreateFrame(levels.node, "LeftFrame", side with { X = -side.X }, 0f, SIDE_FRAME_SIZE, -outward);
+        levels.rigthFrame = CreateFrame(levels.node, "RigthFrame", side, 0f, SIDE_FRAME_SIZE, outward);
         var edgeY = (PICTURE_HEIGHT + EDGE_FRAME_THICKNESS) / 2f;
         var edge = new Vector2(EDGE_FRAME_THICKNESS / EDGE_FRAME_STRETCH, 1f / EDGE_FRAME_STRETCH_PER_UNIT);
-        levels.topFrame = CreateFrame(levels.node, "TopFrame", new Vector3(0f, edgeY, FRAME_DEPTH), 90f, edge);
-        levels.bottomFrame = CreateFrame(levels.node, "BottomFrame", new Vector3(0f, -edgeY, FRAME_DEPTH), 90f, edge);
+        levels.topFrame = CreateFrame(levels.node, "TopFrame", new Vector3(0f, edgeY, FRAME_DEPTH), 90f, edge, Vector3.Zero);
+        levels.bottomFrame = CreateFrame(levels.node, "BottomFrame", new Vector3(0f, -edgeY, FRAME_DEPTH), 90f, edge, Vector3.Zero);
     }
 
     /// <summary>Scales the picture to its shown height in front of the frames, and fits the frames to its width.</summary>
@@ -60,13 +62,15 @@ public static class LevelPictureLayout
         if (levels.bottomFrame is not null) levels.bottomFrame.localScale = stretch;
     }
 
-    private static SceneNode CreateFrame(SceneNode parent, string name, Vector3 position, float degrees, Vector2 size)
+    /// <summary>A frame node at the position with its bar, of the size, moved by the offset within the node.</summary>
+    private static SceneNode CreateFrame(SceneNode parent, string name, Vector3 position, float degrees, Vector2 size, Vector3 offset)
     {
         var frame = ToolkitUtils.CreateNode(name, parent);
         frame.localPosition = position;
         frame.localRotation = SceneNode.RotationZ(degrees);
         var bar = ToolkitUtils.CreateSpriteView(frame, FRAME_SPRITE);
         bar.color = FRAME_COLOR;
+        bar.node.localPosition = offset;
         if (bar.sprite is not null) bar.node.localScale = new Vector3(size.X / bar.sprite.WorldSize.X, size.Y / bar.sprite.WorldSize.Y, 1f);
         return frame;
     }

@@ -70,6 +70,10 @@ public static class InterfaceSprites
     public const string HINT_COLLECT_STARS = UI + "HintCollectStars";
     public const string HINT_CLEARS_PIECES = UI + "HintClearsPieces";
 
+    // Keyboard play: the ring round the focused button, and the outline of a triangle a piece would land on.
+    public const string FOCUS_RING = UI + "FocusRing";
+    public const string LANDING_TRIANGLE = UI + "LandingTriangle";
+
     // How to play, one image a page.
     public static readonly string[] INFO_PAGES = { UI + "InfoPage1", UI + "InfoPage2", UI + "InfoPage3", UI + "InfoPage4" };
 

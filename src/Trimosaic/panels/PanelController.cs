@@ -40,7 +40,7 @@ public sealed class PanelController : NodeBehaviour
     public Panel? currentPanel;
     public Panel? previosPanel;
 
-    // The registry in registration order, walked by every switch without allocating.
+    // The registry in the order of registration, which switches walk; a dictionary promises no order.
     private readonly List<Panel> registered = new();
 
     public static Panel? GetCurrentPanel() => Instance?.currentPanel;
@@ -144,10 +144,10 @@ public sealed class PanelController : NodeBehaviour
     /// </summary>
     private bool WaitsForCameras()
     {
-        if (panelsToLoad is null || panels is null) return false;
+        if (panelsToLoad is null) return false;
         foreach (var template in panelsToLoad)
         {
-            if (!panels.ContainsKey(template.node.name)) return false;
+            if (panels is null || !panels.ContainsKey(template.node.name)) return false;
         }
         return GameController.Instance is { IsLoaded: false };
     }

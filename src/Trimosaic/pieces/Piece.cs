@@ -117,7 +117,8 @@ public sealed class Piece : NodeBehaviour
 
     public override void Step()
     {
-        if (GameController.IsDevelopment()) DrawTileEdges();
+        // Only over the level being played: paused or finished, the edges would lie over the panel in front.
+        if (GameController.IsDevelopment() && GameController.IsPlaying()) DrawTileEdges();
         if (scaleShow != 0) StepScale(Scene.Current.clock.deltaTime);
         if (fadeAway && fade < 1f) StepFade(Scene.Current.clock.deltaTime);
     }

@@ -110,8 +110,9 @@ public sealed partial class PieceController
     }
 
     /// <summary>
-    /// One attempt a second, skipped while the slider is full; an empty slider is refilled at once unless a
-    /// piece is in the hand.
+    /// One attempt a second, skipped while the slider is full, unless none of its pieces nor the one in the hand
+    /// fits anywhere: then its oldest piece shrinks away to make room. An empty slider is refilled at once unless
+    /// a piece is in the hand.
     /// </summary>
     public void UpdateGenerationTime()
     {

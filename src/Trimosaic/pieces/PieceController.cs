@@ -56,26 +56,36 @@ public sealed partial class PieceController : NodeBehaviour
     private void Load()
     {
         if (!LoadController.UseLoadingSlotCheck()) return;
-        // The catalogue takes a slot of its own.
-        if (trianglePieces is null)
+        // One template a slot: each decodes its sprite, and twelve of those would make one long frame.
+        if (trianglePieces is null || TriangleTemplates.Count < TRIANGLE_PATTERNS.Count)
         {
-            CreateTrianglePieces();
+            CreateNextTrianglePiece();
             return;
         }
         loaded = true;
         Instance = this;
     }
 
-    private void CreateTrianglePieces()
+    private List<Piece> TriangleTemplates
     {
-        trianglePieces = ToolkitUtils.CreateNode("TrianglePieces", node);
-        var templates = new List<Piece>();
-        foreach (var pattern in TRIANGLE_PATTERNS) templates.Add(CreateTemplate(trianglePieces, pattern));
-        // Only the parent is switched off, so a copy of a template is active.
-        trianglePieces.SetActive(false);
-        piecesOrderedPatternList ??= new Dictionary<ShapeType, List<Piece>>();
-        if (!piecesOrderedPatternList.TryGetValue(ShapeType.Triangle, out var list)) piecesOrderedPatternList[ShapeType.Triangle] = list = new List<Piece>();
-        list.AddRange(templates);
+        get
+        {
+            piecesOrderedPatternList ??= new Dictionary<ShapeType, List<Piece>>();
+            if (!piecesOrderedPatternList.TryGetValue(ShapeType.Triangle, out var list)) piecesOrderedPatternList[ShapeType.Triangle] = list = new List<Piece>();
+            return list;
+        }
+    }
+
+    private void CreateNextTrianglePiece()
+    {
+        if (trianglePieces is null)
+        {
+            trianglePieces = ToolkitUtils.CreateNode("TrianglePieces", node);
+            // Only the parent is switched off, so a copy of a template is active.
+            trianglePieces.SetActive(false);
+        }
+        var templates = TriangleTemplates;
+        templates.Add(CreateTemplate(trianglePieces, TRIANGLE_PATTERNS[templates.Count]));
     }
 
     private static Piece CreateTemplate(SceneNode root, PiecePattern pattern)

@@ -20,6 +20,8 @@ public sealed class AudioChannel : Component
     public bool isPlaying => playing;
     public float time => playTime;
 
+    private float HeardVolume => volume * (system?.volume ?? 1f);
+
     private int Id => channelId >= 0 ? channelId : channelId = system?.NewChannelId() ?? 0;
 
     public void Play()
@@ -27,8 +29,8 @@ public sealed class AudioChannel : Component
         if (clip is null || !clip.dataLoaded || clip.released) return;
         playing = true;
         playTime = 0;
-        sentVolume = volume;
-        system?.backend.Play(Id, clip, volume);
+        sentVolume = HeardVolume;
+        system?.backend.Play(Id, clip, sentVolume);
     }
 
     public void Stop()
@@ -41,17 +43,17 @@ public sealed class AudioChannel : Component
     public void PlayOneShot(AudioClip one, float scale = 1f)
     {
         if (!one.dataLoaded || one.released) return;
-        system?.backend.PlayOneShot(one, volume * scale);
+        system?.backend.PlayOneShot(one, HeardVolume * scale);
     }
 
     internal void Advance(float dt)
     {
         if (!playing || clip is null) return;
-        // Callers change the volume field freely; the device hears it once a frame.
-        if (sentVolume != volume)
+        // Callers change the volume field (and the host its own level) freely; the device hears it once a frame.
+        if (sentVolume != HeardVolume)
         {
-            sentVolume = volume;
-            system?.backend.SetVolume(Id, volume);
+            sentVolume = HeardVolume;
+            system?.backend.SetVolume(Id, sentVolume);
         }
         playTime += dt;
         if (playTime < clip.length) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Trimosaic.Platform;
@@ -6,38 +7,60 @@ namespace Trimosaic.Platform;
 /// <summary>Decodes image-file bytes into pixel grids with (0, 0) at the bottom-left, and makes sprites of them.</summary>
 public static class ImageDecoder
 {
+    public const string DECODE_FAILED_LINE = "Could not decode image: ";
+
     /// <summary>The decoded image, or none (with a log line) when the bytes are not an image.</summary>
     public static DecodedImage? Decode(byte[]? bytes, string name)
     {
-        if (bytes is null || bytes.Length == 0)
-        {
-            DebugLog.Log("Could not decode image: " + name);
-            return null;
-        }
-        ImageResult result;
+        var image = TryDecode(bytes);
+        if (image is null) DebugLog.Log(DECODE_FAILED_LINE + name);
+        return image;
+    }
+
+    /// <summary>
+    /// The decoded image, or none when the bytes are not an image; says nothing, so it may run on any thread.
+    /// The pixels go into <paramref name="reuse"/> when it is exactly their size, else into a new array.
+    /// </summary>
+    public static unsafe DecodedImage? TryDecode(byte[]? bytes, byte[]? reuse = null)
+    {
+        if (bytes is null || bytes.Length == 0) return null;
+        int width, height, components;
+        byte* decoded;
         try
         {
-            result = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            using var stream = new MemoryStream(bytes, writable: false);
+            var context = new StbImage.stbi__context(stream);
+            decoded = StbImage.stbi__load_and_postprocess_8bit(context, &width, &height, &components, (int)ColorComponents.RedGreenBlueAlpha);
         }
         catch (Exception)
         {
             // The decoder reports unknown or broken data with plain exceptions.
-            DebugLog.Log("Could not decode image: " + name);
             return null;
         }
-        if (result?.Data is null || result.Width <= 0 || result.Height <= 0)
+        if (decoded is null) return null;
+        try
         {
-            DebugLog.Log("Could not decode image: " + name);
-            return null;
+            if (width <= 0 || height <= 0) return null;
+            // The decoder gives the top row first; the game's pixel (0, 0) is the bottom-left one. The rows go
+            // straight from the decoder's buffer to their places, so the picture is never held twice.
+            var stride = width * 4;
+            var size = (long)stride * height;
+            if (size > Array.MaxLength) return null;
+            var pixels = reuse is not null && reuse.Length == size ? reuse : GC.AllocateUninitializedArray<byte>((int)size);
+            fixed (byte* target = pixels)
+            {
+                for (var row = 0; row < height; row++)
+                {
+                    Buffer.MemoryCopy(decoded + (long)row * stride, target + (long)(height - 1 - row) * stride, stride, stride);
+                }
+            }
+            return new DecodedImage(width, height, pixels);
         }
-        // The decoder gives the top row first; the game's pixel (0, 0) is the bottom-left one.
-        var stride = result.Width * 4;
-        var flipped = new byte[result.Data.Length];
-        for (var row = 0; row < result.Height; row++)
+        finally
         {
-            Buffer.BlockCopy(result.Data, row * stride, flipped, (result.Height - 1 - row) * stride, stride);
+            // The decoder's buffers come from the process heap (AllocHGlobal), and go back there.
+            Marshal.FreeHGlobal((IntPtr)decoded);
         }
-        return new DecodedImage(result.Width, result.Height, flipped);
     }
 
     /// <summary>A sprite of the whole image, pivot at its centre, 100 pixels per unit.</summary>

@@ -7,4 +7,14 @@ public enum Key
     Space,
     W,
     Menu,
+    Tab,
+    /// <summary>Either shift key: with Tab it goes backwards.</summary>
+    Shift,
+    Enter,
+    Backspace,
+    Up,
+    Down,
+    Left,
+    Right,
+    R,
 }

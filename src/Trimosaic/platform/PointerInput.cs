@@ -24,6 +24,7 @@ public sealed class PointerInput
     private readonly bool[] keys = new bool[KEY_COUNT];
     private readonly bool[] keysBefore = new bool[KEY_COUNT];
     private Vector2 rawMouse;
+    private float rawWheel;
 
     private readonly List<(int id, Vector2 position)> rawTouches = new();
     private readonly List<int> rawCanceled = new();
@@ -32,6 +33,8 @@ public sealed class PointerInput
     private readonly List<int> goneBuffer = new();
 
     public Vector2 mousePosition { get; private set; }
+    /// <summary>Wheel notches turned in this frame: positive away from the player (up), negative towards.</summary>
+    public float mouseWheel { get; private set; }
     public int touchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
 
@@ -46,6 +49,8 @@ public sealed class PointerInput
     // Raw state, set by the host before the frame is stepped.
     public void SetMouseButton(int button, bool held) => rawButtons[button] = held;
     public void SetMousePosition(Vector2 position) => rawMouse = position;
+    /// <summary>Adds wheel notches turned since the last frame; a fraction comes from a smooth wheel or a touchpad.</summary>
+    public void AddWheel(float notches) => rawWheel += notches;
     public void SetKey(Key key, bool held) => rawKeys[(int)key] = held;
 
     /// <summary>Reports the fingers that touch the screen now; a finger missing from the report has lifted.</summary>
@@ -105,6 +110,8 @@ public sealed class PointerInput
         for (var i = 0; i < KEY_COUNT; i++) keys[i] = rawKeys[i] && !suppressed;
         if (swallowedEscape) keys[(int)Key.Escape] = false;
         mousePosition = rawMouse;
+        mouseWheel = suppressed ? 0f : rawWheel;
+        rawWheel = 0f;
 
         touches.Clear();
         goneBuffer.Clear();

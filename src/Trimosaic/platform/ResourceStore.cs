@@ -59,6 +59,9 @@ public sealed class ResourceStore
         return sprite;
     }
 
+    /// <summary>A readable file is there at the path (what it holds is not looked at).</summary>
+    public bool Exists(string path) => FindFile(path).file is not null;
+
     public byte[]? LoadBytes(string path)
     {
         var (folder, file) = FindFile(path);
@@ -142,7 +145,8 @@ public sealed class ResourceStore
     {
         try
         {
-            if (!IsInsideRoot(ResolveLinks(file))) throw new IOException("it leads outside the content folder");
+            // The folder's links are resolved already; only the file itself may still be one.
+            if (new FileInfo(file).LinkTarget is not null && !IsInsideRoot(ResolveLinks(file))) throw new IOException("it leads outside the content folder");
             return BoundedFile.ReadAll(file, MAX_FILE_BYTES);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

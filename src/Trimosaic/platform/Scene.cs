@@ -17,6 +17,7 @@ public sealed class Scene
     public readonly GameRandom random;
     public readonly Raycaster raycaster;
     public readonly int albumsCount;
+    public readonly bool decodeOnWorker;
 
     private readonly List<SceneNode> roots = new();
     private readonly List<NodeBehaviour> behaviours = new();
@@ -36,11 +37,12 @@ public sealed class Scene
         screenWidth = config.screenWidth;
         screenHeight = config.screenHeight;
         resources = new ResourceStore(config.contentRoot);
-        settings = new SettingsStore(config.settingsPath);
+        settings = config.settings ?? new SettingsStore(config.settingsPath);
         audio = new AudioSystem(config.audioBackend);
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);
         albumsCount = config.albumsCount;
+        decodeOnWorker = config.decodeOnWorker;
         DebugLog.Reset();
         ControllerInstances.ClearAll();
         Current = this;

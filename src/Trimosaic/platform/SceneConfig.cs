@@ -7,8 +7,12 @@ public sealed class SceneConfig
     public int screenHeight = 800;
     public string contentRoot = "content";
     public string settingsPath = "settings.json";
+    /// <summary>A store opened on the settings file already; none: the scene opens the file at the path.</summary>
+    public SettingsStore? settings;
     public IAudioBackend audioBackend = new SilentAudioBackend();
     public int seed;
     /// <summary>How many albums the level catalogue builds, from "Album1" on.</summary>
     public int albumsCount = 1;
+    /// <summary>Pictures decode on a worker, beside the frames; off, they decode within the frame that asks, so that a headless run repeats exactly.</summary>
+    public bool decodeOnWorker;
 }

@@ -44,10 +44,14 @@ public static class ToolkitUtils
         return copy;
     }
 
+    public const string MISSING_SPRITE_LINE = "COULD NOT FIND SPRITE: ";
+
+    /// <summary>The sprite, or none with one log line: a missing file is said here, a file that is no image by the decoder.</summary>
     public static Sprite? GetResourceSprite(string path)
     {
-        var sprite = Scene.Current.resources.LoadSprite(path);
-        if (sprite is null) DebugLog.Log("COULD NOT FIND SPRITE: " + path);
+        var resources = Scene.Current.resources;
+        var sprite = resources.LoadSprite(path);
+        if (sprite is null && !resources.Exists(path)) DebugLog.Log(MISSING_SPRITE_LINE + path);
         return sprite;
     }
 

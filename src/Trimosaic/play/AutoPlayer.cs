@@ -12,8 +12,8 @@ namespace Trimosaic.Play;
 /// <summary>
 /// Plays every level through the game's own input, as a person with a mouse would: Play on the menu; on the
 /// board, a slider piece that fits somewhere is picked up, turned with right clicks, dragged there and let go;
-/// a completed level moves on through the completion pane's "Next". Before each frame the host asks it for that
-/// frame's input. It reads the game's public state to choose, and acts only through input.
+/// a completed level moves on through the completion pane's "Next". Asked to, it does the same by keys alone,
+/// through <see cref="KeyHands"/>. Before each frame the host asks it for that frame's input. It reads the game's public state to choose, and acts only through input.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -29,6 +29,8 @@ public sealed class AutoPlayer
     private readonly PieceFit fit = new();
     // One entry per coming frame of the gesture under way.
     private readonly Queue<Action> gesture = new();
+    /// <summary>Set when it plays by keys alone; none when it plays with the mouse.</summary>
+    private readonly KeyHands? keys;
     private int frame;
     private LevelDescriptor? level;
     private int levelStartFrame;
@@ -43,10 +45,11 @@ public sealed class AutoPlayer
     /// <summary>The last level of the album is completed, or the bot is stuck.</summary>
     public bool finished { get; private set; }
 
-    public AutoPlayer(PointerInput input, TextWriter output)
+    public AutoPlayer(PointerInput input, TextWriter output, bool keyboard = false)
     {
         this.input = input;
         this.output = output;
+        if (keyboard) keys = new KeyHands(input, gesture, () => secondsSincePlacement = 0f);
     }
 
     /// <summary>Sets the input of the coming frame. False when there is nothing left to play.</summary>
@@ -65,9 +68,9 @@ public sealed class AutoPlayer
         output.WriteLine($"Completed {levelsCompleted} levels in {levelFrames.ToString(CultureInfo.InvariantCulture)} frames");
 
     /// <summary>Plays a headless game until done, stuck or out of frames: the exit code of the run.</summary>
-    public static int RunHeadless(HeadlessHost host, int? maxFrames, TextWriter output)
+    public static int RunHeadless(HeadlessHost host, int? maxFrames, TextWriter output, bool keyboard = false)
     {
-        var player = new AutoPlayer(host.input, output);
+        var player = new AutoPlayer(host.input, output, keyboard);
         var framesRun = 0;
         while (maxFrames is not int limit || framesRun < limit)
         {
@@ -85,14 +88,16 @@ public sealed class AutoPlayer
         // A break card takes any click.
         if (Scene.Current.ads.isShowing)
         {
-            Tap(new Vector2(Scene.Current.screenWidth * 0.5f, Scene.Current.screenHeight * 0.5f));
+            if (keys is not null) keys.Tap(Key.Escape);
+            else Tap(new Vector2(Scene.Current.screenWidth * 0.5f, Scene.Current.screenHeight * 0.5f));
             return;
         }
         if (!ScriptPlayer.IsLoaded()) return;
         switch (ScriptPlayer.CurrentPanelName())
         {
             case "Menu":
-                if (ScriptPlayer.FindButton("Play") is { } play) Tap(play);
+                if (keys is not null) keys.Press("Play");
+                else if (ScriptPlayer.FindButton("Play") is { } play) Tap(play);
                 break;
             case "Game":
                 PlayGame();
@@ -117,7 +122,8 @@ public sealed class AutoPlayer
             CompleteLevel(current);
             return;
         }
-        if (levelCompleted && ScriptPlayer.FindButton("Next") is { } next) Tap(next);
+        if (levelCompleted && keys is not null) keys.Press("Next");
+        else if (levelCompleted && ScriptPlayer.FindButton("Next") is { } next) Tap(next);
     }
 
     private void StartLevel(LevelDescriptor current)
@@ -159,7 +165,8 @@ public sealed class AutoPlayer
         if (SceneObject.Alive(pieces.selectedPiece)) Consider(pieces.selectedPiece);
         for (var i = 0; i < pieces.sliderPieces.Count && i < PieceController.MAX_SLIDER_PIECES; i++) Consider(pieces.sliderPieces[i]);
         if (best is null || bestAnchor is null) return false;
-        PlanDrag(best, bestTurns, bestAnchor);
+        if (keys is not null) keys.Move(best, bestTurns, bestAnchor);
+        else PlanDrag(best, bestTurns, bestAnchor);
         return true;
     }
 

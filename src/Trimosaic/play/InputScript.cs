@@ -13,6 +13,7 @@ public sealed class InputScript
 {
     /// <summary>The window's own key; every other key a script presses is one the game reads.</summary>
     public const string FULLSCREEN_KEY = "F11";
+    public const string SCREENSHOT_KEY = "F12";
     /// <summary>Far more than any script needs; a larger file is not a script.</summary>
     public const long MAX_BYTES = 1 << 20;
 
@@ -108,6 +109,12 @@ public sealed class InputScript
                 line.verb = InputScriptVerb.Key;
                 if (args.Length != 1) return "key wants one key name";
                 return ReadKey(args[0], out line.name);
+            case "wheel":
+                line.verb = InputScriptVerb.Wheel;
+                if (args.Length != 1) return "wheel wants a number of notches (up positive, down negative)";
+                return int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out line.frames) && line.frames != 0
+                    ? null
+                    : $"wheel wants a whole number of notches other than 0 (up positive, down negative), not '{args[0]}'";
             case "shot":
                 line.verb = InputScriptVerb.Shot;
                 if (args.Length != 1) return "shot wants one file name";
@@ -119,7 +126,7 @@ public sealed class InputScript
                 line.name = args[1];
                 return null;
             default:
-                return $"unknown command '{words[0]}' (wait, press, move, release, click, drag, tap, key, shot, expect)";
+                return $"unknown command '{words[0]}' (wait, press, move, release, click, drag, tap, key, wheel, shot, expect)";
         }
     }
 
@@ -147,9 +154,10 @@ public sealed class InputScript
     private static string? ReadKey(string word, out string name)
     {
         name = "";
-        if (string.Equals(word, FULLSCREEN_KEY, StringComparison.OrdinalIgnoreCase))
+        foreach (var windowKey in new[] { FULLSCREEN_KEY, SCREENSHOT_KEY })
         {
-            name = FULLSCREEN_KEY;
+            if (!string.Equals(word, windowKey, StringComparison.OrdinalIgnoreCase)) continue;
+            name = windowKey;
             return null;
         }
         if (Enum.TryParse<Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(word, out _))
@@ -157,6 +165,6 @@ public sealed class InputScript
             name = key.ToString();
             return null;
         }
-        return $"unknown key '{word}' ({string.Join(", ", Enum.GetNames<Key>())}, {FULLSCREEN_KEY})";
+        return $"unknown key '{word}' ({string.Join(", ", Enum.GetNames<Key>())}, {FULLSCREEN_KEY}, {SCREENSHOT_KEY})";
     }
 }

@@ -7,7 +7,7 @@ public sealed class InputScriptLine
 {
     public InputScriptVerb verb;
     public int line;
-    /// <summary>Frames of a wait, or of the movement of a drag.</summary>
+    /// <summary>Frames of a wait, or of the movement of a drag; wheel notches, up positive.</summary>
     public int frames;
     public Vector2 point;
     /// <summary>Where a drag ends.</summary>

@@ -12,6 +12,7 @@ public enum InputScriptVerb
     Drag,
     Tap,
     Key,
+    Wheel,
     Shot,
     ExpectPanel,
 }

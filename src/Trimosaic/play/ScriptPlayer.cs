@@ -21,6 +21,7 @@ public sealed class ScriptPlayer
     private readonly PointerInput input;
     private readonly Func<Vector2, Vector2> windowToScene;
     private readonly Action? fullscreenKey;
+    private readonly Action? screenshotKey;
     private int index;
     private int lineFrame;
 
@@ -32,8 +33,10 @@ public sealed class ScriptPlayer
 
     /// <param name="windowToScene">Maps a window point (pixels from the top-left) to the scene's screen pixels.</param>
     /// <param name="fullscreenKey">What the window's fullscreen key does; none headless, where it does nothing.</param>
-    public ScriptPlayer(InputScript script, PointerInput input, Func<Vector2, Vector2> windowToScene, Action? fullscreenKey = null)
+    /// <param name="screenshotKey">What the window's screenshot key does; none headless, where it does nothing.</param>
+    public ScriptPlayer(InputScript script, PointerInput input, Func<Vector2, Vector2> windowToScene, Action? fullscreenKey = null, Action? screenshotKey = null)
     {
+        this.screenshotKey = screenshotKey;
         this.script = script;
         this.input = input;
         this.windowToScene = windowToScene;
@@ -125,6 +128,10 @@ public sealed class ScriptPlayer
                 if (frame == 0) PressKey(line.name, true);
                 else if (frame == 1) PressKey(line.name, false);
                 return frame < 2;
+            case InputScriptVerb.Wheel:
+                if (frame > 0) return false;
+                input.AddWheel(line.frames);
+                return true;
             case InputScriptVerb.Shot:
                 if (frame > 0) return false;
                 shotFile = line.name;
@@ -167,9 +174,9 @@ public sealed class ScriptPlayer
 
     private void PressKey(string name, bool down)
     {
-        if (name == InputScript.FULLSCREEN_KEY)
+        if (name == InputScript.FULLSCREEN_KEY || name == InputScript.SCREENSHOT_KEY)
         {
-            if (down) fullscreenKey?.Invoke();
+            if (down) (name == InputScript.FULLSCREEN_KEY ? fullscreenKey : screenshotKey)?.Invoke();
             return;
         }
         input.SetKey(Enum.Parse<Key>(name), down);

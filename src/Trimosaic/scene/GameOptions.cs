@@ -14,6 +14,10 @@ public sealed class GameOptions
     public int screenHeight = 800;
     /// <summary>How many albums the level catalogue builds; tests raise it to build more.</summary>
     public int albumsCount = 1;
+    /// <summary>The settings store when the host has opened it already (the window reads its place before the game starts); none: the game opens it.</summary>
+    public Platform.SettingsStore? settings;
+    /// <summary>Pictures decode on a worker (the window); headless runs decode within the frame, to repeat exactly.</summary>
+    public bool decodeOnWorker;
 
     public string SettingsPath => Path.Combine(dataDir, "settings.json");
 

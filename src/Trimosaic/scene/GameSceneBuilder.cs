@@ -17,9 +17,11 @@ public static class GameSceneBuilder
             screenHeight = options.screenHeight,
             contentRoot = options.contentDir,
             settingsPath = options.SettingsPath,
+            settings = options.settings,
             audioBackend = audio ?? new SilentAudioBackend(),
             seed = options.seed,
             albumsCount = options.albumsCount,
+            decodeOnWorker = options.decodeOnWorker,
         });
 
         CoreSceneBuilder.Build(scene, options);
@@ -28,6 +30,7 @@ public static class GameSceneBuilder
         PanelsSceneBuilder.Build(scene.resources);
         BoardSceneBuilder.Build();
         PiecesSceneBuilder.Build();
+        KeysSceneBuilder.Build();
         RewardsSceneBuilder.Build();
         FxSceneBuilder.Build(scene);
         return scene;

@@ -15,6 +15,8 @@ public sealed class HeadlessHost : IDisposable
     public readonly Scene scene;
     public readonly GameOptions options;
     public readonly List<string> log = new();
+    /// <summary>When set, every frame's step time is kept (nothing is drawn headless).</summary>
+    public FrameTimes? frameTimes;
     private readonly Action<string> sink;
 
     /// <summary>A game on the given audio backend, the silent one when none.</summary>
@@ -32,7 +34,12 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) scene.Step(FRAME_TIME);
+        for (var i = 0; i < frames; i++)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            scene.Step(FRAME_TIME);
+            frameTimes?.Add(FrameTimes.Milliseconds(start, System.Diagnostics.Stopwatch.GetTimestamp()), 0, drawn: false);
+        }
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FRAME_TIME - 1e-4f));

@@ -105,4 +105,32 @@ public class LoadControllerTests
         game.host.Step(5);
         Assert.Equal(new Color(1, 1, 1, 1f - 0.016f), extra.color);
     }
+
+    [Fact]
+    public void OnceTheScreenIsGoneItsImagesAreLetGoButOneShownElsewhereIsKept()
+    {
+        using var game = TestGame.Start();
+        var loaderNode = BareLoaderScene(game);
+        var own = ImageDecoder.CreateSprite(DecodedImage.FromPixels(8, 8, (_, _) => (255, 255, 255, 255)));
+        var shared = ImageDecoder.CreateSprite(DecodedImage.FromPixels(8, 8, (_, _) => (255, 255, 255, 255)));
+        var ownView = ToolkitUtils.CreateSpriteView(loaderNode);
+        ownView.sprite = own;
+        var sharedView = ToolkitUtils.CreateSpriteView(loaderNode);
+        sharedView.sprite = shared;
+        var elsewhere = ToolkitUtils.CreateSpriteView(null);
+        elsewhere.sprite = shared;
+
+        game.host.Step(66);
+        Assert.False(LoadController.Instance!.IsScreenGone);
+        Assert.Same(own, ownView.sprite);
+        Assert.False(own.image.released);
+
+        game.host.Step();
+        Assert.True(LoadController.Instance.IsScreenGone);
+        Assert.Null(ownView.sprite);
+        Assert.Null(sharedView.sprite);
+        Assert.True(own.image.released);
+        Assert.False(shared.image.released);
+        Assert.Same(shared, elsewhere.sprite);
+    }
 }

@@ -68,13 +68,15 @@ public class ButtonTests
     }
 
     [Fact]
-    public void EveryActiveBackSensitiveButtonSendsItsNameOnceWhenEscapeIsReleased()
+    public void EveryEnabledBackSensitiveButtonSendsItsNameOnceWhenEscapeIsReleased()
     {
         using var scene = InputScene.Start();
         scene.Button("Back", scene.WorldAt(0.1f, 0.9f), back: true);
         scene.Button("Play", scene.WorldAt(0.5f, 0.5f));
         scene.Button("Close", scene.WorldAt(0.9f, 0.9f), back: true);
         scene.Button("Hidden", scene.WorldAt(0.9f, 0.1f), back: true).node.SetActive(false);
+        // A hidden pane switches its buttons' colliders off: the back key passes them by as a click does.
+        scene.Button("Faded", scene.WorldAt(0.1f, 0.1f), back: true).SetColliderEnabled(false);
         scene.host.Step();
 
         scene.host.KeyDown(Key.Escape);

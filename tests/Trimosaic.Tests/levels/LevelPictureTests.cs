@@ -74,12 +74,12 @@ public class LevelPictureTests
         Assert.Equal(GREY, picture.color);
 
         // In the world: the top and bottom bars run along the picture's edges, exactly as long as it is wide,
-        // and the side bars stand on its left and right edges.
+        // and the side bars stand outside its left and right edges: no bar lies under the picture.
         var half = worldWidth / 2f;
         AssertBox(new Vector4(-half, 5f, half, 15f), levels.topFrame.GetComponentInChildren<SpriteView>()!);
         AssertBox(new Vector4(-half, -15f, half, -5f), levels.bottomFrame.GetComponentInChildren<SpriteView>()!);
-        AssertBox(new Vector4(-half - 10f, -15f, -half + 10f, 15f), levels.leftFrame.GetComponentInChildren<SpriteView>()!);
-        AssertBox(new Vector4(half - 10f, -15f, half + 10f, 15f), levels.rigthFrame.GetComponentInChildren<SpriteView>()!);
+        AssertBox(new Vector4(-half - 20f, -15f, -half, 15f), levels.leftFrame.GetComponentInChildren<SpriteView>()!);
+        AssertBox(new Vector4(half, -15f, half + 20f, 15f), levels.rigthFrame.GetComponentInChildren<SpriteView>()!);
     }
 
     [Fact]
@@ -127,20 +127,68 @@ public class LevelPictureTests
         Assert.Equal(Color.White, picture.color);
     }
 
-    [Fact]
-    public void ReloadedPicturesAreDecodedOneAtATime()
+    /// <summary>Levels A to E in that order, with pictures of widths 40, 20, 40, 20, 40.</summary>
+    private static readonly (string name, int width, int height)[] FIVE =
     {
-        using var game = TestGame.Start(Album(("First", 40, 25), ("Second", 20, 25)));
+        ("A", 40, 25), ("B", 20, 25), ("C", 40, 25), ("D", 20, 25), ("E", 40, 25),
+    };
+
+    [Fact]
+    public void OnlyThePicturesOfTheCurrentLevelAndItsNeighboursAreKept()
+    {
+        using var game = TestGame.Start(Album(FIVE));
         var levels = Loaded(game);
-        var seen = new List<Sprite> { levels.levelTexture!.sprite! };
-        foreach (var name in new[] { "Second", "First", "First" })
+        var shown = new Dictionary<string, Sprite>();
+        string? last = null;
+        foreach (var name in new[] { "A", "B", "C", "D", "E", "C", "A" })
         {
             Show(levels, name);
-            seen.Add(levels.levelTexture.sprite!);
-            Assert.Single(seen, s => !s.image.released);
-            Assert.Same(levels.levelTexture.sprite, seen.Single(s => !s.image.released));
+            var sprite = levels.levelTexture!.sprite!;
+            Assert.Equal(FIVE.Single(l => l.name == name).width, sprite.width);
+            if (shown.TryGetValue(name, out var before) && !before.image.released) Assert.Same(before, sprite);
+            shown[name] = sprite;
+            // Headless, a neighbour is not decoded ahead, but the one just left is kept when it is one.
+            foreach (var (other, picture) in shown)
+            {
+                var near = Math.Abs(other[0] - name[0]) <= 1;
+                if (!picture.image.released) Assert.True(near, $"showing {name}, {other} is still held");
+                else Assert.False(other == last && near, $"showing {name}, {other} was let go");
+            }
+            last = name;
         }
-        Assert.Equal(20, seen[1].width);
+    }
+
+    [Fact]
+    public void OnAWorkerThePictureShowsOnceDecodedAndTheNeighboursAreDecodedAhead()
+    {
+        using var game = TestGame.Start(o =>
+        {
+            Album(FIVE)(o);
+            o.decodeOnWorker = true;
+        });
+        var levels = Loaded(game);
+        Show(levels, "C");
+        // The picture appears in the first frame that finds it decoded, laid out as ever.
+        Assert.True(game.host.StepUntil(() => levels.levelTexture!.sprite is not null && WaitAMoment()));
+        Assert.Equal(40, levels.levelTexture!.sprite!.width);
+        Assert.Equal(new Vector3(40f, 40f, 1f), levels.levelTexture.node.localScale);
+        Assert.Equal(GREY, levels.levelTexture.color);
+
+        // B and D are decoded beside it: once they are, each shows in the very frame that asks for it.
+        var pictures = levels.Pictures!;
+        Assert.True(SpinWait.SpinUntil(() => pictures.IsDecoded("Levels/Album1/B") && pictures.IsDecoded("Levels/Album1/D"), TimeSpan.FromSeconds(10)));
+        Assert.Equal(3, pictures.Count);
+        Show(levels, "B");
+        Assert.Equal(20, levels.levelTexture.sprite?.width);
+        // From B, D is two levels away and goes; A starts decoding.
+        Assert.Equal(3, pictures.Count);
+        Assert.False(pictures.IsDecoded("Levels/Album1/D"));
+    }
+
+    private static bool WaitAMoment()
+    {
+        Thread.Sleep(1);
+        return true;
     }
 
     [Fact]
@@ -172,7 +220,8 @@ public class LevelPictureTests
         Show(levels, "Missing");
         Assert.Contains("[Error] Could not load image: Levels/Album1/Missing", game.log);
         Assert.Null(levels.levelTexture.sprite);
-        Assert.True(shown.image.released);
+        // The level after the missing one keeps its picture, ready to be shown again.
+        Assert.False(shown.image.released);
         levels.BrightenBackTexture();
         game.host.StepSeconds(1.5f);
         Assert.False(levels.brightenBackTexture);

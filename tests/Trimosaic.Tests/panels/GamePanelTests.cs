@@ -148,6 +148,30 @@ public class GamePanelTests
     }
 
     [Fact]
+    public void TheBackKeyDoesNotPauseAFinishedLevelButPausesItsRepeat()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        GameController.LevelCompleted();
+        // While the playing pane fades out, with its pause button still in view, and once the card is up.
+        foreach (var seconds in new[] { 0.1f, 2f })
+        {
+            scene.host.StepSeconds(seconds);
+            scene.host.TapKey(Key.Escape);
+            Assert.True(scene.Settle());
+            Assert.Same(Game, Current);
+            Assert.True(Game.completedPane!.node.ActiveSelf);
+            Assert.True(Game.buttonNext!.ActiveSelf);
+        }
+
+        Game.Action("Repeat");
+        Assert.True(scene.Settle());
+        scene.host.TapKey(Key.Escape);
+        Assert.True(scene.Settle());
+        Assert.Same(PanelController.GetPanel("Pause"), Current);
+    }
+
+    [Fact]
     public void OnAnAlbumsLastLevelCompleteShowsTheShareOfFullJarsAndLeadsToTheCompletedPanel()
     {
         using var scene = Start();
@@ -267,5 +291,37 @@ public class GamePanelTests
             Assert.NotNull(m.star);
         });
         Assert.Equal(0f, Game.starJar!.starFill);
+    }
+
+    [Fact]
+    public void EveryMeterTakesAPiecesDustAndDischargingEmptiesThemAll()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        var tiles = Trimosaic.Board.ShapeController.Instance!.shape!.tiles.Count;
+        var perTile = (Level.GetGoldStarsFor100() + 1) / (float)tiles;
+        scene.host.StepSeconds(1.5f);
+        var piece = PieceController.Instance!.sliderPieces.First(p => p.pieceTiles.Count > 1);
+        // Below a whole star, so that no meter launches one and gives its dust away.
+        Assert.True(piece.pieceTiles.Count * perTile < 1f);
+
+        Game.CollectPieceDust(piece);
+        Assert.All(Game.bonusStars, m => Assert.Equal(piece.pieceTiles.Count * perTile, m.fill, 4));
+        Game.DischargeButtons();
+        Assert.All(Game.bonusStars, m => Assert.Equal(0f, m.fill));
+    }
+
+    [Fact]
+    public void AnIconEffectPlaysAtEveryIconOfThatBonusAndNowhereElse()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        var copies = Trimosaic.Fx.ParticleController.Instance!.particlesDictionary["WaveSplash"];
+        Game.IconParticleEffect("Other", "WaveSplash");
+        Assert.DoesNotContain(copies, c => c.IsActiveInScene && c.IsPlaying);
+        Game.IconParticleEffect("Wave", "WaveSplash");
+        var icon = Game.bonusIcons.Single().node.Position;
+        Assert.Contains(copies, c => c.IsActiveInScene && c.IsPlaying
+            && System.Numerics.Vector3.Distance(c.node.Position, icon + new System.Numerics.Vector3(0, 0, Trimosaic.Fx.Particle.PLAY_ONCE_Z)) < 1e-4f);
     }
 }

@@ -20,7 +20,7 @@ public class GameTemplateTests
         var halfHeight = camera.orthographicSize;
         var halfWidth = halfHeight * camera.aspect;
 
-        foreach (var panel in new[] { "Game", "Pause" })
+        foreach (var panel in new[] { "Game", "Pause", "Completed" })
         {
             scene.SwitchTo(panel);
             var root = PanelController.GetPanel(panel)!.node;
@@ -50,6 +50,81 @@ public class GameTemplateTests
         // The slider lies below the board, whose lowest triangles reach down to about -2.2.
         Assert.True(sliderAt.Y + sliderBox.size.Y / 2 <= -2.2f + 1e-3f - (halfHeight - 5f));
         Assert.True(Game.pieceSourceNode!.Position.Z < anchor.Z);
+    }
+
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheWholeTrayLiesOnScreenAtItsOwnProportionsWithSixRestingPiecesInside(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        scene.SwitchTo("Game");
+        var camera = GameController.Instance!.gameCamera!;
+        var halfHeight = camera.orthographicSize;
+        var halfWidth = halfHeight * camera.aspect;
+        var tray = Game.node.GetComponentsInChildren<SpriteView>().Single(v => v.node.name == "SliderTray");
+        Assert.Equal(tray.node.LossyScale.X, tray.node.LossyScale.Y, 4);
+        var (min, max) = Rect(tray.sprite!, tray.node);
+        Assert.True(min.X >= -halfWidth && max.X <= halfWidth && min.Y >= -halfHeight, $"the tray spans {min}..{max}");
+
+        // How far any catalogue piece reaches from its position, by the corners of its triangles.
+        var reachMin = Vector2.Zero;
+        var reachMax = Vector2.Zero;
+        foreach (var piece in PieceController.Instance!.piecesOrderedPatternList!.Values.SelectMany(l => l))
+        {
+            foreach (var corner in piece.pieceTiles.SelectMany(t => t.vertices))
+            {
+                var d = corner.Position - piece.node.Position;
+                reachMin = Vector2.Min(reachMin, new Vector2(d.X, d.Y));
+                reachMax = Vector2.Max(reachMax, new Vector2(d.X, d.Y));
+            }
+        }
+        var first = Game.pieceDestinationNode!.Position;
+        var last = first + new Vector3((PieceController.MAX_SLIDER_PIECES - 1) * PieceController.PIECE_RADIUS, 0f, 0f);
+        Assert.True(first.X + reachMin.X >= min.X && last.X + reachMax.X <= max.X, $"the row reaches {first.X + reachMin.X}..{last.X + reachMax.X} in a tray of {min.X}..{max.X}");
+        Assert.True(first.Y + reachMin.Y >= min.Y && first.Y + reachMax.Y <= max.Y, $"the pieces reach {first.Y + reachMin.Y}..{first.Y + reachMax.Y} in a tray of {min.Y}..{max.Y}");
+        // The tray stays below the board and the rotate button.
+        var rotate = Game.node.GetComponentsInChildren<Button>().Single(b => b.node.name == "Rotate");
+        var rotateBottom = rotate.node.Position.Y - ((BoxCollider)rotate.buttonCollider!).size.Y / 2f;
+        Assert.True(max.Y <= rotateBottom || rotate.node.Position.X - ((BoxCollider)rotate.buttonCollider!).size.X / 2f >= max.X);
+        Assert.True(max.Y <= -2.2f - (halfHeight - 5f));
+    }
+
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(1280, 800)]
+    public void TheCompletedCardsPlaqueButtonsAndOverallJarLieOnScreenApart(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        var camera = GameController.Instance!.gameCamera!;
+        var halfWidth = camera.orthographicSize * camera.aspect;
+        var pane = Game.completedPane!.node;
+        pane.SetActive(true);
+        Game.buttonNext!.SetActive(false);
+        Game.buttonComplete!.SetActive(true);
+        var jar = Game.completeStarJar!.node;
+        var parts = new List<(string name, Vector2 min, Vector2 max)>();
+        foreach (var view in pane.GetComponentsInChildren<SpriteView>())
+        {
+            if (view.sprite is null || view.maskInteraction != SpriteMaskInteraction.None) continue;
+            // The jar's glass stands for the whole jar; its gold lies inside it.
+            if (view.node.Parent == jar && view.node.name != "JarBack") continue;
+            var (min, max) = Rect(view.sprite, view.node);
+            Assert.True(min.X >= -halfWidth && max.X <= halfWidth, $"{view.node.name} spans {min.X}..{max.X}");
+            parts.Add((view.node.name, min, max));
+        }
+        Assert.Equal(5, parts.Count);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                var (a, b) = (parts[i], parts[j]);
+                var overlaps = a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+                Assert.False(overlaps, $"{a.name} ({a.min}..{a.max}) overlaps {b.name} ({b.min}..{b.max})");
+            }
+        }
     }
 
     /// <summary>The rectangle a sprite covers in the world, for an unturned node with a centred pivot.</summary>
@@ -92,6 +167,51 @@ public class GameTemplateTests
                 var overlaps = mMin.X < vMax.X && vMin.X < mMax.X && mMin.Y < vMax.Y && vMin.Y < mMax.Y;
                 Assert.False(overlaps, $"{Owner(mask.node).name}'s mask reveals {Owner(view.node).name}'s {view.node.name}");
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1000, 800)]
+    public void ThePausedAndCompletedScreensPicturesAndWordsFitTheScreen(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        var camera = GameController.Instance!.gameCamera!;
+        var halfWidth = camera.orthographicSize * camera.aspect;
+        foreach (var name in new[] { "Pause", "Completed" })
+        {
+            var panel = PanelController.GetPanel(name)!;
+            foreach (var view in panel.node.GetComponentsInChildren<SpriteView>(includeInactive: true))
+            {
+                // The backdrop is meant to reach past every edge.
+                if (view.sprite is null || view.node.name == "Backdrop") continue;
+                var (min, max) = Rect(view.sprite, view.node);
+                Assert.True(min.X >= -halfWidth && max.X <= halfWidth, $"{name}: {view.node.name} spans {min.X}..{max.X}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2000, 1000)]
+    public void ThePausedAndCompletedBackdropsCoverTheViewAtTheirOwnProportions(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        var camera = GameController.Instance!.gameCamera!;
+        var halfHeight = camera.orthographicSize;
+        var halfWidth = halfHeight * camera.aspect;
+        foreach (var name in new[] { "Pause", "Completed" })
+        {
+            scene.SwitchTo(name);
+            var backdrop = PanelController.GetPanel(name)!.node.GetComponentsInChildren<SpriteView>().Single(v => v.node.name == "Backdrop");
+            var scale = backdrop.node.LossyScale;
+            Assert.Equal(scale.X, scale.Y, 4);
+            var (min, max) = Rect(backdrop.sprite!, backdrop.node);
+            Assert.True(min.X <= -halfWidth && max.X >= halfWidth && min.Y <= -halfHeight && max.Y >= halfHeight,
+                $"{name}: the backdrop spans {min}..{max} of a view {2 * halfWidth} x {2 * halfHeight}");
         }
     }
 

@@ -27,7 +27,6 @@ public sealed class MenuGame : IDisposable
     {
         this.folder = folder;
         game = TestGame.Start(configure, contentDir: content, dataDir: dataDir, audio: audio);
-        if (game.scene.FindRoot("InputController") is null) InputSceneBuilder.Build();
     }
 
     public static string Name(int order) => "L" + order.ToString("00");

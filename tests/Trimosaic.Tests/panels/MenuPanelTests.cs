@@ -163,6 +163,22 @@ public class MenuPanelTests
         Assert.Equal("Album1", MenuGame.Levels.album);
     }
 
+    [Theory]
+    [InlineData("Album1", "Levels")]
+    [InlineData("Completed", "Completed")]
+    [InlineData("Info", "Info")]
+    public void EachScreenOpensFromTheMenuAndEscapeBringsTheMenuBack(string button, string panel)
+    {
+        using var menu = MenuGame.Start();
+        menu.Tap(button);
+        menu.WaitForPanel(panel);
+        menu.host.TapKey(Key.Escape);
+        menu.WaitForPanel("Menu");
+        // The screen's own back took the key, not the menu's exit.
+        Assert.Equal(0, MenuGame.Menu.exitCount);
+        Assert.False(menu.host.QuitRequested);
+    }
+
     [Fact]
     public void PlayCrossFadesToTheGameWithTheViewInPlace()
     {

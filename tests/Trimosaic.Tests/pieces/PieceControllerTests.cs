@@ -140,17 +140,25 @@ public class PieceControllerTests
     }
 
     [Fact]
-    public void TheFirstGrantedSlotBuildsTheCatalogueAndTheSecondFinishesLoading()
+    public void EachGrantedSlotBuildsOneTemplateInTableOrderAndTheNextFinishesLoading()
     {
         using var game = TestGame.Start();
         var controller = game.scene.FindComponent<PieceController>()!;
-        Assert.True(game.host.StepUntil(() => controller.trianglePieces is not null));
-        Assert.Null(PieceController.Instance);
-        Assert.Equal(12, controller.piecesOrderedPatternList![ShapeType.Triangle].Count);
+        var built = 0;
+        while (built < PieceController.TRIANGLE_PATTERNS.Count)
+        {
+            Assert.True(game.host.StepUntil(() => (controller.piecesOrderedPatternList?[ShapeType.Triangle].Count ?? 0) > built));
+            var templates = controller.piecesOrderedPatternList![ShapeType.Triangle];
+            Assert.Equal(built + 1, templates.Count);
+            Assert.Equal(PieceController.TRIANGLE_PATTERNS[built].cells.Count, templates[built].pieceTiles.Count);
+            Assert.Same(controller.trianglePieces, templates[built].node.Parent);
+            Assert.Null(PieceController.Instance);
+            built++;
+        }
 
         Assert.True(game.host.StepUntil(() => PieceController.Instance is not null));
         Assert.Same(controller, PieceController.Instance);
-        Assert.Equal(12, controller.piecesOrderedPatternList[ShapeType.Triangle].Count);
+        Assert.Equal(12, controller.piecesOrderedPatternList![ShapeType.Triangle].Count);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trimosaic.Board;
+using Trimosaic.Core;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Tests.Board;
@@ -56,13 +57,17 @@ public class PieceTests
     }
 
     [Fact]
-    public void InDevelopmentModeAPiecesEdgesAreDrawnForTheFrameOnlyAndFollowIt()
+    public void InDevelopmentModeAPiecesEdgesAreDrawnForTheFrameOnlyAndFollowItWhileTheLevelIsPlayed()
     {
         using var game = LoadedBoard.Start(o => o.development = true);
         var piece = LoadedBoard.Copy(11);
         var red = new Color(1f, 0f, 0f, 1f);
         List<DebugLog.DebugLine> Edges() => DebugLog.Lines.Where(l => l.color == red).ToList();
 
+        // Outside play (the menu, a pause, a finished level) the panels lie over the pieces: no edges.
+        game.host.Step(2);
+        Assert.Empty(Edges());
+        GameController.SetPlaying(true);
         game.host.Step(60);
         Assert.Equal(3 * piece.pieceTiles.Count, Edges().Count);
         piece.node.localPosition += new Vector3(2f, 0f, 0f);
@@ -70,6 +75,9 @@ public class PieceTests
         var corners = piece.pieceTiles.SelectMany(t => t.vertices).Select(v => v.Position).ToList();
         Assert.Equal(3 * piece.pieceTiles.Count, Edges().Count);
         Assert.All(Edges(), l => Assert.Contains(corners, c => Vector3.Distance(c, l.start) < 1e-5f));
+        GameController.SetPlaying(false);
+        game.host.Step(2);
+        Assert.Empty(Edges());
     }
 
     [Fact]

@@ -63,6 +63,20 @@ public class ToolkitUtilsTests
     }
 
     [Fact]
+    public void ASpriteFileThatIsNoImageIsOneLineFromTheDecoder()
+    {
+        using var folder = new TestFolder();
+        Directory.CreateDirectory(Path.Combine(folder.path, "Sprites"));
+        File.WriteAllText(Path.Combine(folder.path, "Sprites", "rect.png"), "not a picture");
+        using var game = TestGame.Start(contentDir: folder.path);
+        game.log.Clear();
+
+        Assert.Null(ToolkitUtils.GetResourceSprite("Sprites/rect"));
+
+        Assert.Equal(new[] { "Could not decode image: Sprites/rect" }, game.log);
+    }
+
+    [Fact]
     public void APresentSpriteIsLoadedWithoutALogLine()
     {
         using var folder = new TestFolder();

@@ -62,4 +62,32 @@ public class AutoPlayerTests
         Assert.InRange(frames, 60 * 30 - 10, 60 * 30 + 2);
         Assert.Matches(@"^Stuck on Album1/Starlight: free triangles Tile\S+ (up|down)(, Tile\S+ (up|down))*; slider pieces of  triangles", output.ToString());
     }
+
+    [Fact]
+    public void ABreakCardIsClickedAwayAndPlayGoesOn()
+    {
+        using var game = TestGame.Start(contentDir: ShippedContent());
+        var output = new StringWriter();
+        var player = new AutoPlayer(game.host.input, output);
+        while (!Trimosaic.Core.GameController.IsPlaying())
+        {
+            Assert.True(player.NextFrame());
+            game.host.Step();
+        }
+        game.scene.ads.Show();
+        Assert.True(game.scene.ads.isShowing);
+
+        for (var i = 0; i < 5 && game.scene.ads.isShowing; i++)
+        {
+            player.NextFrame();
+            game.host.Step();
+        }
+        Assert.False(game.scene.ads.isShowing);
+        for (var i = 0; i < 1200 && !output.ToString().StartsWith("Completed Album1/Starlight", StringComparison.Ordinal); i++)
+        {
+            player.NextFrame();
+            game.host.Step();
+        }
+        Assert.StartsWith("Completed Album1/Starlight", output.ToString());
+    }
 }

@@ -25,6 +25,7 @@ public class ScriptPlayerTests
     [InlineData("press 1 1\nmove 2 2\nrelease", 3)]
     [InlineData("click 1 1\nkey Space\ntap Play", 6)]
     [InlineData("drag 1 1 9 9 4", 6)]
+    [InlineData("wheel 3\nwheel -1", 2)]
     [InlineData("expect panel RecordingPanel\nwait loaded\nwait 0", 0)]
     public void EachCommandTakesItsFramesAndTheRunEndsAfterTheLastLine(string text, int frames)
     {

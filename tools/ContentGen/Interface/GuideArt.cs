@@ -44,6 +44,7 @@ public static class GuideArt
             "Once in every level, the wave washes all the pieces off the slider.",
             "New pieces follow at once.",
             "Save it for when nothing fits.",
+            "Keys: Tab, arrows, R and Enter.",
         ], Vignettes.WaveBonus),
     ];
 

@@ -30,6 +30,7 @@ public sealed class InterfaceArt
         PanelArt.AddTo(art);
         GuideArt.AddTo(art);
         BreakCardArt.AddTo(art);
+        KeysArt.AddTo(art);
         art.Paint(pack);
     }
 

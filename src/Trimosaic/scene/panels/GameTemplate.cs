@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Input;
 using Trimosaic.Panels;
+using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Rewards;
 
@@ -27,11 +28,19 @@ public static class GameTemplate
     private const float NARROW_HALF_WIDTH = 6.65f;
     private const float SLIDER_HEIGHT = 2.8f;
     private const float SLIDER_WIDTH = 20f;
-    private const float TRAY_HALF_WIDTH = 6.5f;
-    private const float TRAY_LEFT = 0.15f;
 
-    /// <summary>The first slider piece rests this far in from the left edge: six pieces 2 apart still fit at 1.25.</summary>
-    private const float FIRST_PIECE_X = 1.4f;
+    /// <summary>
+    /// The six resting pieces stand centred on the narrowest screen: the first this far in from the left edge,
+    /// the last as far from the right.
+    /// </summary>
+    private static readonly float FIRST_PIECE_X = NARROW_HALF_WIDTH - (PieceController.MAX_SLIDER_PIECES - 1) * PieceController.PIECE_RADIUS / 2f;
+
+    /// <summary>
+    /// The tray at its image's proportions, 13 x 2.24, fits the narrowest screen with the row of six inside it.
+    /// It stands a little below the pieces' positions, since a piece reaches 1.23 below its position and 0.98 above.
+    /// </summary>
+    private const float TRAY_SCALE = 0.8f;
+    private const float TRAY_BELOW_PIECES = 0.125f;
 
     /// <summary>Distance of the side columns' centres from the screen's edges.</summary>
     private const float COLUMN = 0.85f;
@@ -59,10 +68,10 @@ public static class GameTemplate
         var gamePane = PanelKit.Pane<Pane>(root, "GamePane");
         panel.gamePane = gamePane;
         panel.slider = BuildSlider(gamePane.node);
-        // The tray starts at the screen's left edge, under the row: 13 units, as wide as the narrowest screen.
+        // Under the row, centred with it on the narrowest screen and in from the left edge on wider ones.
         var tray = PanelKit.Anchored(gamePane.node, "Tray", AnchoirType.BOTTOM_LEFT,
-            new Vector3(TRAY_LEFT + TRAY_HALF_WIDTH, SLIDER_HEIGHT / 2f, CONTROLS_Z));
-        PanelKit.Sprite(tray.node, InterfaceSprites.SLIDER_TRAY, Vector3.Zero, 0);
+            new Vector3(NARROW_HALF_WIDTH, SLIDER_HEIGHT / 2f - TRAY_BELOW_PIECES, CONTROLS_Z));
+        PanelKit.Sprite(tray.node, InterfaceSprites.SLIDER_TRAY, Vector3.Zero, 0).node.localScale = new Vector3(TRAY_SCALE, TRAY_SCALE, 1f);
 
         var pause = PanelKit.Anchored(gamePane.node, "PauseCorner", AnchoirType.TOP_LEFT, new Vector3(COLUMN, -COLUMN, CONTROLS_Z));
         PanelKit.Button(pause.node, "Pause", InterfaceSprites.PAUSE, Vector3.Zero, 0, back: true);

@@ -25,9 +25,9 @@ public static class MenuTemplate
         var menu = PanelKit.Add(root, new MenuPanel());
 
         PanelKit.Sprite(root, InterfaceSprites.LEVEL_LABEL, new Vector3(-5.7f, TOP, 0f), PanelLayers.SCREEN);
-        menu.levelNumberRoot = PanelKit.Node(root, "LevelNumber", new Vector3(-3.75f, TOP, 0f));
+        menu.levelNumberRoot = PanelKit.Node(root, "LevelNumber", new Vector3(-3.45f, TOP, 0f));
         menu.levelNumberRoot.localScale = DIGIT_SCALE;
-        menu.starObject = PanelKit.Sprite(root, "Sprites/starGold", new Vector3(-2.6f, TOP, 0f), PanelLayers.SCREEN, name: "Star").node;
+        menu.starObject = PanelKit.Sprite(root, "Sprites/starGold", new Vector3(-2.35f, TOP, 0f), PanelLayers.SCREEN, name: "Star").node;
         menu.starObject.localScale = new Vector3(0.45f, 0.45f, 1f);
 
         PanelKit.Button(root, "Info", InterfaceSprites.INFO, new Vector3(2.95f, TOP, 0f), PanelLayers.SCREEN);

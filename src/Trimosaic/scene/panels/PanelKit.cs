@@ -94,6 +94,23 @@ public static class PanelKit
         return view;
     }
 
+    /// <summary>
+    /// A sprite scaled evenly, keeping its image's proportions, until it covers an area of that size in world
+    /// units; what reaches past the area is simply not in view.
+    /// </summary>
+    public static SpriteView Covering(SceneNode parent, string spritePath, Vector3 localPosition, Vector2 area,
+        int sortingOrder)
+    {
+        var view = Sprite(parent, spritePath, localPosition, sortingOrder);
+        if (view.sprite is not null)
+        {
+            var own = view.sprite.WorldSize;
+            var scale = MathF.Max(area.X / own.X, area.Y / own.Y);
+            view.node.localScale = new Vector3(scale, scale, 1f);
+        }
+        return view;
+    }
+
     private static string LastPart(string path)
     {
         var slash = path.LastIndexOf('/');

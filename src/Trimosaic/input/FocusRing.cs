@@ -1,0 +1,265 @@
+using System.Numerics;
+using Trimosaic.Core;
+using Trimosaic.Fx;
+using Trimosaic.Panels;
+using Trimosaic.Pieces;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Input;
+
+/// <summary>
+/// Keyboard access to the buttons of the current panel. Tab and Shift+Tab, Left and Right step through the
+/// panel's pressable buttons in reading order (top row first, each row from the left), Up and Down move to the
+/// nearest button of the row above or below, all wrapping around; Enter, or Space while no piece is in the hand,
+/// presses the focused button as a click does. The ring appears with the first of these keys and hides at
+/// the next mouse move or touch, and whenever the panel changes.
+/// </summary>
+public sealed class FocusRing : NodeBehaviour
+{
+    public static FocusRing? Instance;
+
+    public const string RING_SPRITE = InterfaceSprites.FOCUS_RING;
+    /// <summary>The ring image is drawn round a button of this size (a round button, 120 px).</summary>
+    public const float RING_BUTTON_SIZE = 1.2f;
+    /// <summary>Buttons whose centres lie closer than this in height share a row.</summary>
+    public const float ROW_TOLERANCE = 0.6f;
+    /// <summary>A button more than this much wider than tall (a level card) gets an oval ring a little wider than itself.</summary>
+    private const float ROUND_ASPECT = 1.3f;
+    private const float OVAL_MARGIN = 1.25f;
+    /// <summary>The ring lies just in front of its button.</summary>
+    private const float RING_FRONT = 0.05f;
+
+    /// <summary>The focused button; none while the ring has not been called up on this panel.</summary>
+    public Button? focused;
+    /// <summary>The ring is called up: a key moved it, and neither the mouse nor a finger has moved since.</summary>
+    public bool shown;
+    public SpriteView? ringView;
+
+    private Panel? panel;
+    private Vector2 lastMouse;
+    private readonly KeyRepeat repeat = new();
+    // Refilled on every key that needs the order; a panel has a few dozen buttons at most.
+    private readonly List<Button> order = new();
+    private readonly List<float> rowTops = new();
+    private static readonly Comparison<Button> BY_HEIGHT = (a, b) => CentreOf(b).Y.CompareTo(CentreOf(a).Y);
+    private Comparison<Button>? byReading;
+
+    /// <summary>Makes the ring's node with its sprite, hidden until a key calls it up.</summary>
+    public static FocusRing Create()
+    {
+        var ring = ToolkitUtils.CreateScriptedNode<FocusRing>(null, "FocusRing");
+        ring.ringView = ToolkitUtils.CreateSpriteView(ring.node, RING_SPRITE);
+        ring.ringView.node.SetActive(false);
+        return ring;
+    }
+
+    public override void OnSceneStart() => Instance = this;
+
+    public override void Step()
+    {
+        var input = Scene.Current.input;
+        if (input.mousePosition != lastMouse || input.touchCount > 0) shown = false;
+        lastMouse = input.mousePosition;
+        var current = PanelController.GetCurrentPanel();
+        if (current != panel)
+        {
+            panel = current;
+            shown = false;
+            focused = null;
+        }
+        if (current is null || PanelController.IsPanelSwitching())
+        {
+            ShowRing(false);
+            return;
+        }
+        var handBusy = KeyboardHand.Instance?.HoldsPiece() ?? false;
+        // The arrows and Enter belong to the piece in the hand; once it is gone a key calls the ring up again.
+        if (handBusy) shown = false;
+        ReadArrows(input);
+        if (!handBusy) ReadKeys(current, input);
+        if (focused is not null && !IsPressable(focused, current)) focused = NearestPressable(current, focused);
+        ShowRing(shown && !handBusy && focused is not null);
+    }
+
+    private void ReadKeys(Panel current, PointerInput input)
+    {
+        // In play, Tab picks the slider's pieces instead.
+        var tabForPieces = current is GamePanel && GameController.IsPlaying();
+        var backwards = input.GetKey(Key.Shift);
+        if (input.GetKeyDown(Key.Tab) && !tabForPieces) Move(current, backwards ? -1 : 1, 0);
+        if (right) Move(current, 1, 0);
+        if (left) Move(current, -1, 0);
+        if (down) Move(current, 0, 1);
+        if (up) Move(current, 0, -1);
+        if (!shown || focused is null) return;
+        // Space turns a piece in the hand; only with none does it press.
+        var pieceInHand = GameController.IsPlaying() && PieceController.Instance?.selectedPiece is not null;
+        if (input.GetKeyUp(Key.Enter) || (input.GetKeyUp(Key.Space) && !pieceInHand)) Press(current, focused);
+    }
+
+    // Read every frame, so that a held arrow's repeat keeps its beat whoever acts on it.
+    private bool right, left, down, up;
+
+    private void ReadArrows(PointerInput input)
+    {
+        var dt = Scene.Current.clock.deltaTime;
+        right = repeat.Fired(input, Key.Right, dt);
+        left = repeat.Fired(input, Key.Left, dt);
+        down = repeat.Fired(input, Key.Down, dt);
+        up = repeat.Fired(input, Key.Up, dt);
+    }
+
+    /// <summary>A click on the button: its panel gets the action, the click sound plays, pressed buttons are let go.</summary>
+    private static void Press(Panel panel, Button button)
+    {
+        panel.Action(button.node.name);
+        SoundController.PlaySound("button");
+        InputController.Instance?.InvalidateAllButtonHolders();
+    }
+
+    /// <summary>
+    /// Steps the focus: by reading order (step ±1) or by rows (rows ±1). The first key only calls the ring up,
+    /// on the first button (the last going backwards), or where it was.
+    /// </summary>
+    private void Move(Panel current, int step, int rows)
+    {
+        ReadingOrder(current, order);
+        if (order.Count == 0) return;
+        var at = focused is null ? -1 : order.IndexOf(focused);
+        if (!shown || at < 0)
+        {
+            shown = true;
+            if (at < 0) focused = order[step < 0 || rows < 0 ? order.Count - 1 : 0];
+            return;
+        }
+        if (step != 0)
+        {
+            focused = order[(at + step + order.Count) % order.Count];
+            return;
+        }
+        var row = RowOfY(CentreOf(order[at]).Y);
+        var target = (row + rows + rowTops.Count) % rowTops.Count;
+        var x = CentreOf(order[at]).X;
+        Button? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (RowOfY(CentreOf(order[i]).Y) != target) continue;
+            var distance = MathF.Abs(CentreOf(order[i]).X - x);
+            if (distance < bestDistance) (best, bestDistance) = (order[i], distance);
+        }
+        if (best is not null) focused = best;
+    }
+
+    /// <summary>The panel's pressable buttons in reading order: rows from the top, each from the left.</summary>
+    public void ReadingOrder(Panel current, List<Button> result)
+    {
+        result.Clear();
+        foreach (var button in current.buttons)
+        {
+            if (IsPressable(button, current)) result.Add(button);
+        }
+        result.Sort(BY_HEIGHT);
+        rowTops.Clear();
+        foreach (var button in result)
+        {
+            var y = CentreOf(button).Y;
+            if (rowTops.Count == 0 || rowTops[^1] - y > ROW_TOLERANCE) rowTops.Add(y);
+        }
+        byReading ??= CompareReading;
+        result.Sort(byReading);
+    }
+
+    private int CompareReading(Button a, Button b)
+    {
+        var ra = RowOfY(CentreOf(a).Y);
+        var rb = RowOfY(CentreOf(b).Y);
+        return ra != rb ? ra.CompareTo(rb) : CentreOf(a).X.CompareTo(CentreOf(b).X);
+    }
+
+    private int RowOfY(float y)
+    {
+        for (var r = 0; r < rowTops.Count; r++)
+        {
+            if (rowTops[r] - y <= ROW_TOLERANCE) return r;
+        }
+        return rowTops.Count - 1;
+    }
+
+    /// <summary>What a click could press now: an alive, enabled button on an active node of this panel.</summary>
+    private static bool IsPressable(Button button, Panel current) =>
+        SceneObject.Alive(button) && button.IsButtonEnabled() && button.buttonCollider is { IsActiveInScene: true } && current.buttons.Contains(button);
+
+    /// <summary>When the focused button goes (a used bonus, the last level's "Next"), the nearest one takes the focus.</summary>
+    private static Button? NearestPressable(Panel current, Button gone)
+    {
+        var from = CentreOf(gone);
+        Button? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var button in current.buttons)
+        {
+            if (!IsPressable(button, current)) continue;
+            var distance = Vector3.DistanceSquared(CentreOf(button), from);
+            if (distance < bestDistance) (best, bestDistance) = (button, distance);
+        }
+        return best;
+    }
+
+    /// <summary>The world centre of the button's collider.</summary>
+    public static Vector3 CentreOf(Button button) => button.buttonCollider switch
+    {
+        BoxCollider box => Vector3.Transform(box.center, box.node.WorldMatrix),
+        SphereCollider sphere => Vector3.Transform(sphere.center, sphere.node.WorldMatrix),
+        _ => button.node.Position,
+    };
+
+    private void ShowRing(bool visible)
+    {
+        if (ringView is null) return;
+        if (!visible || focused is null)
+        {
+            if (ringView.node.ActiveSelf) ringView.node.SetActive(false);
+            return;
+        }
+        var centre = CentreOf(focused);
+        ringView.node.Position = new Vector3(centre.X, centre.Y, centre.Z - RING_FRONT);
+        ringView.node.localScale = RingScale(focused);
+        ringView.sortingOrder = SortingOrderOf(focused);
+        ringView.color = Color.White;
+        if (!ringView.node.ActiveSelf) ringView.node.SetActive(true);
+    }
+
+    /// <summary>Round round a round button; an oval round a card, a little larger than the card.</summary>
+    private static Vector3 RingScale(Button button)
+    {
+        var size = new Vector2(RING_BUTTON_SIZE, RING_BUTTON_SIZE);
+        if (button.buttonCollider is BoxCollider box)
+        {
+            var scale = box.node.LossyScale;
+            size = new Vector2(MathF.Abs(box.size.X * scale.X), MathF.Abs(box.size.Y * scale.Y));
+        }
+        else if (button.buttonCollider is SphereCollider sphere)
+        {
+            var d = 2f * sphere.radius * MathF.Abs(sphere.node.LossyScale.X);
+            size = new Vector2(d, d);
+        }
+        var wide = MathF.Max(size.X, size.Y) / MathF.Max(0.01f, MathF.Min(size.X, size.Y));
+        if (wide <= ROUND_ASPECT)
+        {
+            var s = MathF.Max(size.X, size.Y) / RING_BUTTON_SIZE;
+            return new Vector3(s, s, 1f);
+        }
+        return new Vector3(OVAL_MARGIN * size.X / RING_BUTTON_SIZE, OVAL_MARGIN * size.Y / RING_BUTTON_SIZE, 1f);
+    }
+
+    /// <summary>The button's own drawing order, or its first picture's (a level card draws on its children).</summary>
+    private static int SortingOrderOf(Button button)
+    {
+        if (button.node.GetComponent<SpriteView>() is { } own) return own.sortingOrder;
+        foreach (var child in button.node.Children)
+        {
+            if (child.GetComponent<SpriteView>() is { } view) return view.sortingOrder;
+        }
+        return 0;
+    }
+}

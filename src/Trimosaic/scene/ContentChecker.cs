@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Trimosaic.Board;
+using Trimosaic.Core;
+using Trimosaic.Fx;
+using Trimosaic.Levels;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Scenes;
+
+/// <summary>
+/// --check-content: starts the game headless on a content folder, as a player's start would load it, and then
+/// looks at every level of its albums. One line per problem, each naming the resource path it is about, then a
+/// summary line. A problem is what would spoil a level or leave the game without something it asks for: a mask
+/// that is no image, a level with no board cells, a missing picture or small picture, a picture of another
+/// aspect than the screen, a level name used twice (scores are kept by name alone), a level name the settings
+/// file cannot keep, a missing sprite, sound or music track, and any file the game has to leave out.
+/// </summary>
+public static class ContentChecker
+{
+    // The catalogue takes a few loading slots per album; this many frames means the loading never finished.
+    private const int MAX_FRAMES = 10000;
+    // Pictures are stretched over the screen; a few pixels of rounding are no distortion.
+    private const float ASPECT_TOLERANCE = 0.01f;
+    private static readonly string[] THEMES = { "menu", "game", "waves" };
+    private const string SPRITES_FOLDER = "Sprites/";
+    private const string LEVELS_FOLDER = "Levels/";
+    private const string UNREADABLE_LINE = "Could not read ";
+    private const string UNLISTABLE_LINE = "Could not list ";
+
+    /// <summary>0 when the folder has no problem, 1 otherwise; <paramref name="hostSprites"/> are the host's own (a window icon).</summary>
+    public static int Run(GameOptions options, IReadOnlyList<string> hostSprites, TextWriter output)
+    {
+        var problems = new List<string>();
+        var levelCount = 0;
+        // The check must not touch the player's progress: the game it starts keeps its settings in a folder of its own.
+        var data = Path.Combine(Path.GetTempPath(), "trimosaic-check-" + Guid.NewGuid().ToString("N"));
+        options.dataDir = data;
+        options.settings = null;
+        try
+        {
+            using var host = new HeadlessHost(options);
+            var loaded = host.StepUntil(() => LoadController.Instance is { IsFinished: true }, MAX_FRAMES);
+            var startLog = host.log.ToList();
+            var resources = host.scene.resources;
+            if (!loaded) problems.Add("the game did not finish loading in " + MAX_FRAMES.ToString(CultureInfo.InvariantCulture) + " frames");
+            var attributes = new HashSet<string>(StringComparer.Ordinal);
+            levelCount = CheckLevels(resources, options, attributes, problems);
+            CheckSprites(startLog, resources, hostSprites, problems);
+            CheckSounds(problems);
+            CheckTracks(resources, attributes, problems);
+            // Files the game had to leave out, at its start or in the checks above, each said once by the store.
+            problems.AddRange(host.log.Where(l => l.StartsWith(UNREADABLE_LINE, StringComparison.Ordinal) || l.StartsWith(UNLISTABLE_LINE, StringComparison.Ordinal)).Distinct());
+        }
+        finally
+        {
+            try { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+
+        foreach (var problem in problems) output.WriteLine(problem);
+        var levels = levelCount.ToString(CultureInfo.InvariantCulture) + (levelCount == 1 ? " level" : " levels");
+        output.WriteLine(problems.Count == 0
+            ? "No problems in " + options.contentDir + " (" + levels + ")"
+            : problems.Count.ToString(CultureInfo.InvariantCulture) + (problems.Count == 1 ? " problem" : " problems") + " in " + options.contentDir + " (" + levels + ")");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Every mask of every album the game builds; the number of levels found.</summary>
+    private static int CheckLevels(ResourceStore resources, GameOptions options, HashSet<string> attributes, List<string> problems)
+    {
+        var lattice = ShapeController.Instance?.gridTiles.GetValueOrDefault(ShapeType.Triangle);
+        var creator = Creator.GetShapeCreator(ShapeType.Triangle);
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        var count = 0;
+        for (var i = 1; i <= options.albumsCount; i++)
+        {
+            var album = "Album" + i.ToString(CultureInfo.InvariantCulture);
+            var folder = LEVELS_FOLDER + album + "/Masks/";
+            var masks = resources.LoadAllBytes(folder);
+            if (masks.Count == 0) problems.Add(folder + ": no mask files");
+            foreach (var file in masks)
+            {
+                count++;
+                var path = folder + file.name;
+                var (name, attribute) = LevelDescriptor.SplitResourceName(file.name);
+                if (attribute is not null) attributes.Add(attribute);
+                if (names.TryGetValue(name, out var first)) problems.Add(path + ": the level name " + name + " is used by " + first + " already (scores are kept by name)");
+                else names[name] = path;
+                if (SettingsKeyProblem(name) is { } keyProblem) problems.Add(path + ": the level name cannot be kept in the settings (" + keyProblem + ")");
+
+                var level = new LevelDescriptor { album = album, name = name, attribute = attribute, shapeType = ShapeType.Triangle };
+                if (!level.LoadMask(file.bytes, path)) problems.Add(path + ": the mask is not an image that can be decoded");
+                else if (level.maskBlackAmount == 0 || (lattice is not null && creator?.FilterMaskTiles(lattice, level).Count == 0))
+                {
+                    problems.Add(path + ": the level has no board cells (no pixel darker than mid grey on the board)");
+                }
+                CheckPicture(resources, LEVELS_FOLDER + album + "/" + name, "picture", options, problems);
+                CheckPicture(resources, LEVELS_FOLDER + album + "/Small/" + name, "small picture", options, problems);
+            }
+        }
+        return count;
+    }
+
+    private static void CheckPicture(ResourceStore resources, string path, string what, GameOptions options, List<string> problems)
+    {
+        if (resources.LoadBytes(path) is not { } bytes)
+        {
+            problems.Add(path + ": missing " + what);
+            return;
+        }
+        if (ImageDecoder.Decode(bytes, path) is not { } image)
+        {
+            problems.Add(path + ": the " + what + " is not an image that can be decoded");
+            return;
+        }
+        var screen = options.screenWidth / (float)options.screenHeight;
+        var aspect = image.width / (float)image.height;
+        if (MathF.Abs(aspect - screen) <= ASPECT_TOLERANCE * screen) return;
+        problems.Add(string.Create(CultureInfo.InvariantCulture,
+            $"{path}: the {what} is {image.width}x{image.height}, not of the screen's aspect ({options.screenWidth}x{options.screenHeight})"));
+    }
+
+    /// <summary>Why "key_score_" + name cannot stand for this level in the settings file, or none.</summary>
+    private static string? SettingsKeyProblem(string name)
+    {
+        if (name.Length == 0) return "it is empty";
+        var key = DataController.KEY_SCORE + name;
+        try
+        {
+            var written = new JsonObject { [key] = 1 }.ToJsonString();
+            if (JsonNode.Parse(written) is JsonObject read && read.ContainsKey(key)) return null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+        }
+        return "it does not survive being written and read back";
+    }
+
+    /// <summary>What the game's start said about its sprites, and the host's own sprites.</summary>
+    private static void CheckSprites(List<string> startLog, ResourceStore resources, IReadOnlyList<string> hostSprites, List<string> problems)
+    {
+        var said = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var line in startLog)
+        {
+            if (line.StartsWith(ToolkitUtils.MISSING_SPRITE_LINE, StringComparison.Ordinal))
+            {
+                var path = line[ToolkitUtils.MISSING_SPRITE_LINE.Length..];
+                if (said.Add(path)) problems.Add(path + ": missing sprite");
+            }
+            else if (line.StartsWith(ImageDecoder.DECODE_FAILED_LINE + SPRITES_FOLDER, StringComparison.Ordinal))
+            {
+                var path = line[ImageDecoder.DECODE_FAILED_LINE.Length..];
+                if (said.Add(path)) problems.Add(path + ": the sprite is not an image that can be decoded");
+            }
+        }
+        foreach (var path in hostSprites)
+        {
+            if (said.Contains(path)) continue;
+            if (!resources.Exists(path)) problems.Add(path + ": missing sprite");
+            else if (resources.LoadSprite(path) is null) problems.Add(path + ": the sprite is not an image that can be decoded");
+        }
+    }
+
+    private static void CheckSounds(List<string> problems)
+    {
+        var sounds = SoundController.Instance?.sounds;
+        foreach (var name in SoundController.SOUNDS_LIBRARY)
+        {
+            if (sounds is null || sounds.GetValueOrDefault(name) is not { Count: > 0 }) problems.Add("Sounds/" + name + ": missing sound (no readable recording in the folder)");
+        }
+    }
+
+    /// <summary>The menu's, the game's and the completed screen's music, and the music of each level attribute that has its own.</summary>
+    private static void CheckTracks(ResourceStore resources, HashSet<string> attributes, List<string> problems)
+    {
+        var folders = THEMES.Concat(SoundController.MUSIC_LIBRARY.Where(attributes.Contains));
+        foreach (var folder in folders)
+        {
+            var tracks = resources.LoadAllAudio("Music/" + folder);
+            if (tracks.Count == 0) problems.Add("Music/" + folder + ": missing track (no readable recording in the folder)");
+            foreach (var track in tracks) resources.Release(track);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Trimosaic.Platform;
+using Trimosaic.Scenes;
+
+namespace Trimosaic.Tests.Scenes;
+
+public class ContentCheckerTests
+{
+    private static (int code, string[] lines) Check(string content, params string[] hostSprites)
+    {
+        var output = new StringWriter();
+        var code = ContentChecker.Run(new GameOptions { contentDir = content, seed = 1 }, hostSprites, output);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+    }
+
+    private static void Empty(string folder)
+    {
+        foreach (var file in Directory.GetFiles(folder)) File.Delete(file);
+    }
+
+    [Fact]
+    public void TheShippedPackHasNoProblem()
+    {
+        var (code, lines) = Check(ShippedContentTests.ContentFolder());
+
+        Assert.Equal(new[] { $"No problems in {ShippedContentTests.ContentFolder()} (28 levels)" }, lines);
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
+    public void APackWithOneOfEachProblemHasEveryOneListedAndFails()
+    {
+        using var folder = new TestFolder();
+        var content = Path.Combine(folder.path, "content");
+        CopyFolder(ShippedContentTests.ContentFolder(), content);
+        var album = Path.Combine(content, "Levels", "Album1");
+        var masks = Path.Combine(album, "Masks");
+        var mask = File.ReadAllBytes(Path.Combine(masks, "Garden^green.png"));
+        var picture = File.ReadAllBytes(Path.Combine(album, "Garden.jpg"));
+        var small = File.ReadAllBytes(Path.Combine(album, "Small", "Garden.jpg"));
+        void Level(string file, byte[]? maskBytes, bool withPicture = true, bool withSmall = true)
+        {
+            File.WriteAllBytes(Path.Combine(masks, file + ".png"), maskBytes ?? mask);
+            var name = LevelName(file);
+            if (withPicture) File.WriteAllBytes(Path.Combine(album, name + ".jpg"), picture);
+            if (withSmall) File.WriteAllBytes(Path.Combine(album, "Small", name + ".jpg"), small);
+        }
+        static string LevelName(string file) => file.Split('^')[0];
+
+        Level("Broken", "not an image"u8.ToArray());
+        Level("Blank", TestImages.Png(160, 100, (_, _) => Color.White));
+        // Dark cells only in the corner the board leaves out.
+        Level("Corner", TestImages.Mask(160, 100, new[] { (0, 99), (1, 99) }));
+        Level("NoPicture", null, withPicture: false);
+        Level("NoSmall", null, withSmall: false);
+        Level("Square", null);
+        File.WriteAllBytes(Path.Combine(album, "Square.png"), TestImages.Png(200, 200, (_, _) => Color.White));
+        File.Delete(Path.Combine(album, "Square.jpg"));
+        Level("Garden^lake", null);
+        Level("^ice", null, withPicture: false, withSmall: false);
+        File.WriteAllBytes(Path.Combine(masks, "Hollow.png"), Array.Empty<byte>());
+        File.Delete(Path.Combine(content, "Sprites", "rect.png"));
+        File.WriteAllText(Path.Combine(content, "Sprites", "starGold.png"), "not an image");
+        Empty(Path.Combine(content, "Sounds", "wave"));
+        Empty(Path.Combine(content, "Music", "waves"));
+        Empty(Path.Combine(content, "Music", "lake"));
+
+        var (code, lines) = Check(content, "Sprites/Icon", "Sprites/photoBack");
+
+        Assert.Equal(1, code);
+        var expected = new[]
+        {
+            "Levels/Album1/Masks/^ice: the level name cannot be kept in the settings (it is empty)",
+            "Levels/Album1/: missing picture",
+            "Levels/Album1/Small/: missing small picture",
+            "Levels/Album1/Masks/Blank: the level has no board cells (no pixel darker than mid grey on the board)",
+            "Levels/Album1/Masks/Broken: the mask is not an image that can be decoded",
+            "Levels/Album1/Masks/Corner: the level has no board cells (no pixel darker than mid grey on the board)",
+            "Levels/Album1/Masks/Garden^lake: the level name Garden is used by Levels/Album1/Masks/Garden^green already (scores are kept by name)",
+            "Levels/Album1/NoPicture: missing picture",
+            "Levels/Album1/Small/NoSmall: missing small picture",
+            "Levels/Album1/Square: the picture is 200x200, not of the screen's aspect (1280x800)",
+            "Sprites/rect: missing sprite",
+            "Sprites/starGold: the sprite is not an image that can be decoded",
+            "Sprites/Icon: missing sprite",
+            "Sounds/wave: missing sound (no readable recording in the folder)",
+            "Music/waves: missing track (no readable recording in the folder)",
+            "Music/lake: missing track (no readable recording in the folder)",
+        };
+        foreach (var line in expected) Assert.Contains(line, lines);
+        Assert.Contains(lines, l => l.StartsWith("Could not read ") && l.Contains("Hollow.png"));
+        Assert.Equal(expected.Length + 2, lines.Length);
+        Assert.Equal($"{expected.Length + 1} problems in {content} (36 levels)", lines[^1]);
+    }
+}
