@@ -5,13 +5,20 @@ using Trimosaic.Desktop;
 using Trimosaic.RaylibLoop;
 
 // Draws the same game-like screen of sprites either with raw Raylib calls or through the game's window host
-// and renderer, uncapped, and prints the frame rate of each: the renderer's cost over the floor.
-var mode = new Argument<string>("mode") { Description = "raw: DrawTexturePro in a plain loop; scene: the game's window host and renderer" };
-mode.AcceptOnlyFromAmong("raw", "scene");
+// and renderer, uncapped, and prints the frame rate of each: the renderer's cost over the floor. With the
+// whole game: "level" alternates, in one run, the game on its largest level and a raw loop drawing what the
+// game's frame drew, both uncapped; "still" measures the processor time of a still screen at 60 frames a
+// second, through the game or through the raw loop.
+var mode = new Argument<string>("mode") { Description = "raw: DrawTexturePro in a plain loop; scene: the game's window host and renderer; level: the game's largest level against a raw loop of its frame, alternating; still: processor time of a still screen at 60 FPS" };
+mode.AcceptOnlyFromAmong("raw", "scene", "level", "still");
+var screen = new Option<string>("--screen") { Description = "still: menu or level (the largest)", DefaultValueFactory = _ => "menu" };
+screen.AcceptOnlyFromAmong("menu", "level");
+var through = new Option<string>("--loop") { Description = "still: game (the window host) or raw (a raw loop redrawing the game's frame)", DefaultValueFactory = _ => "game" };
+through.AcceptOnlyFromAmong("game", "raw");
 var sprites = new Option<int>("--sprites") { Description = "Sprites on the screen, the picture included", DefaultValueFactory = _ => 300 };
 var screenshot = new Option<FileInfo>("--screenshot") { Description = "Saves the last frame to this PNG file, to compare the two ways" };
 var seconds = new Option<double>("--seconds") { Description = "How long to measure, after a second of warming up", DefaultValueFactory = _ => 10 };
-var root = new RootCommand("Frame rate of the game's renderer against a raw Raylib loop over the same sprites.") { mode, sprites, seconds, screenshot };
+var root = new RootCommand("Frame rate of the game's renderer against a raw Raylib loop over the same sprites.") { mode, sprites, seconds, screenshot, screen, through };
 root.SetAction(result =>
 {
     var layout = new BenchLayout(Math.Max(1, result.GetValue(sprites)));
@@ -23,6 +30,9 @@ root.SetAction(result =>
     Raylib.SetTargetFPS(0);
     try
     {
+        var measured = TimeSpan.FromSeconds(result.GetValue(seconds));
+        if (result.GetValue(mode) == "level") return GameMeasures.Level(measured, Console.Out);
+        if (result.GetValue(mode) == "still") return GameMeasures.Still(result.GetValue(screen) == "level", result.GetValue(through) == "raw", measured, Console.Out);
         var raw = result.GetValue(mode) == "raw";
         using var rawLoop = raw ? new RawLoop(layout) : null;
         using var sceneLoop = raw ? null : new SceneLoop(layout);

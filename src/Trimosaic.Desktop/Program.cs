@@ -84,7 +84,7 @@ commandLine.root.SetAction(result =>
         var size = GameWindow.Size;
         options.screenWidth = size.width;
         options.screenHeight = size.height;
-        options.decodeOnWorker = true;
+        options.useWorkers = true;
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
         signals.QuitThrough(host.scene.clock);
         host.screenshotFolder = Path.Combine(options.dataDir, "screenshots");

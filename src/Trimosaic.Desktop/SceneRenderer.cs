@@ -17,19 +17,6 @@ public sealed class SceneRenderer : IDisposable
 {
     private const int DOT_SIZE = 32;
 
-    /// <summary>One sprite view as this frame draws it: what it shows, where, how tinted and whether masked.</summary>
-    private struct DrawnQuad
-    {
-        public Sprite sprite;
-        public Vector2 bl, br, tr, tl;
-        public Color color;
-        public bool masked;
-
-        public readonly bool SameAs(in DrawnQuad other) =>
-            ReferenceEquals(sprite, other.sprite) && masked == other.masked && color == other.color
-            && bl == other.bl && br == other.br && tr == other.tr && tl == other.tl;
-    }
-
     public readonly TextureCache textures = new();
     private readonly Texture2D dot;
     private DrawItem[] items = new DrawItem[256];
@@ -38,6 +25,8 @@ public sealed class SceneRenderer : IDisposable
     private int itemCount;
     private (int x, int y, int width, int height)[] masks = new (int, int, int, int)[8];
     private int maskCount;
+    // The mask whose rectangle clips the drawing now; −1 for none.
+    private int scissor = -1;
     // What the last drawn frame drew, in its order, to tell a still frame from a changed one.
     private DrawnQuad[] presented = new DrawnQuad[256];
     private int presentedCount = -1;
@@ -106,9 +95,14 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < itemCount; i++)
         {
             var item = items[i];
-            if (item.IsEmitter) DrawParticles(emitters[item.EmitterIndex]);
+            if (item.IsEmitter)
+            {
+                UseScissor(-1);
+                DrawParticles(emitters[item.EmitterIndex]);
+            }
             else DrawQuad(quads[item.sequence]);
         }
+        UseScissor(-1);
         if (debugLines) DrawDebugLines();
 
         Rlgl.DrawRenderBatchActive();
@@ -124,6 +118,24 @@ public sealed class SceneRenderer : IDisposable
         RememberPresented();
         textures.Sweep();
     }
+
+    /// <summary>
+    /// The prepared frame's sprite quads in drawing order (particles left out) and the mask rectangles in window
+    /// pixels from the bottom-left, so that the same picture can be drawn another way.
+    /// </summary>
+    public void CopyFrame(List<DrawnQuad> into, List<(int x, int y, int width, int height)> maskRectangles)
+    {
+        into.Clear();
+        maskRectangles.Clear();
+        for (var i = 0; i < itemCount; i++)
+        {
+            if (!items[i].IsEmitter) into.Add(quads[items[i].sequence]);
+        }
+        for (var m = 0; m < maskCount; m++) maskRectangles.Add(masks[m]);
+    }
+
+    /// <summary>The camera's view in world units, as the prepared frame maps it to the letterbox.</summary>
+    public (float left, float right, float bottom, float top) View => (left, right, bottom, top);
 
     /// <summary>The prepared frame is not drawn (the window still shows the last one); textures nothing uses go all the same.</summary>
     public void Skip() => textures.Sweep();
@@ -251,20 +263,40 @@ public sealed class SceneRenderer : IDisposable
 
         if (!quad.masked)
         {
+            UseScissor(-1);
             Quad(texture.Id, quad.color, quad.bl, quad.br, quad.tr, quad.tl, u0, v0, u1, v1);
             return;
         }
-        // The union of the masks, without a stencil buffer: the sprite once under each mask's scissor.
+        // The union of the masks, without a stencil buffer: the sprite once under the scissor of each mask that
+        // it overlaps. Masked sprites in a row under the same one mask share its scissor.
+        var min = Vector2.Min(Vector2.Min(quad.bl, quad.br), Vector2.Min(quad.tr, quad.tl));
+        var max = Vector2.Max(Vector2.Max(quad.bl, quad.br), Vector2.Max(quad.tr, quad.tl));
+        var x0 = ToWindowX(min.X);
+        var y0 = ToWindowY(min.Y);
+        var x1 = ToWindowX(max.X);
+        var y1 = ToWindowY(max.Y);
         for (var m = 0; m < maskCount; m++)
         {
             var (x, y, width, height) = masks[m];
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(x, y, width, height);
+            if (x1 <= x || x0 >= x + width || y1 <= y || y0 >= y + height) continue;
+            UseScissor(m);
             Quad(texture.Id, quad.color, quad.bl, quad.br, quad.tr, quad.tl, u0, v0, u1, v1);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
         }
+    }
+
+    /// <summary>Clips what follows to the mask's rectangle (−1: not at all); what was batched before is drawn under the clip it was meant for.</summary>
+    private void UseScissor(int mask)
+    {
+        if (mask == scissor) return;
+        Rlgl.DrawRenderBatchActive();
+        if (mask < 0) Rlgl.DisableScissorTest();
+        else
+        {
+            var (x, y, width, height) = masks[mask];
+            if (scissor < 0) Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, width, height);
+        }
+        scissor = mask;
     }
 
     private void DrawParticles(ParticleEmitter emitter)

@@ -136,4 +136,20 @@ public class ProgramTests
 
     [WindowFact]
     public void AutoplayPlaysInTheWindow() => AutoplayCompletesTheFirstLevel("--window", "640x400");
+
+    [Fact]
+    public void CheckingContentPassesTheShippedPackWithItsIconAndFailsAFolderWithout()
+    {
+        using (var shipped = GameProcess.Start(new[] { "--check-content", Path.Combine(AppContext.BaseDirectory, "content") }))
+        {
+            Assert.Equal(0, shipped.WaitForExit(60));
+            Assert.StartsWith("No problems in ", shipped.Output.Trim());
+        }
+        using var folder = new TempFolder();
+        var content = Directory.CreateDirectory(Path.Combine(folder.path, "content")).FullName;
+        using var empty = GameProcess.Start(new[] { "--check-content", content });
+        Assert.Equal(1, empty.WaitForExit(60));
+        Assert.Contains("Sprites/Icon: missing sprite", empty.Output);
+        Assert.Contains("Levels/Album1/Masks/: no mask files", empty.Output);
+    }
 }

@@ -26,6 +26,8 @@ public sealed class FocusRing : NodeBehaviour
     /// <summary>A button more than this much wider than tall (a level card) gets an oval ring a little wider than itself.</summary>
     private const float ROUND_ASPECT = 1.3f;
     private const float OVAL_MARGIN = 1.25f;
+    /// <summary>Round a small button (a page dot) the ring keeps this share of its size, so that it still reads.</summary>
+    private const float MIN_RING_SCALE = 0.55f;
     /// <summary>The ring lies just in front of its button.</summary>
     private const float RING_FRONT = 0.05f;
 
@@ -246,7 +248,7 @@ public sealed class FocusRing : NodeBehaviour
         var wide = MathF.Max(size.X, size.Y) / MathF.Max(0.01f, MathF.Min(size.X, size.Y));
         if (wide <= ROUND_ASPECT)
         {
-            var s = MathF.Max(size.X, size.Y) / RING_BUTTON_SIZE;
+            var s = MathF.Max(MIN_RING_SCALE, MathF.Max(size.X, size.Y) / RING_BUTTON_SIZE);
             return new Vector3(s, s, 1f);
         }
         return new Vector3(OVAL_MARGIN * size.X / RING_BUTTON_SIZE, OVAL_MARGIN * size.Y / RING_BUTTON_SIZE, 1f);

@@ -51,7 +51,7 @@ public sealed partial class LevelController
     /// <summary>The picture of this level and of the levels before and after it are decoded, or being decoded; no other.</summary>
     private void KeepPicturesAround(LevelDescriptor level)
     {
-        pictures ??= new LevelPictures(Scene.Current.decodeOnWorker);
+        pictures ??= new LevelPictures(Scene.Current.useWorkers);
         pictures.Keep(level.imagePath, GetPreviousLevel(level)?.imagePath, GetLevelAt(level.album, level.order + 1)?.imagePath);
     }
 

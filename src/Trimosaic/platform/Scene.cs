@@ -17,7 +17,7 @@ public sealed class Scene
     public readonly GameRandom random;
     public readonly Raycaster raycaster;
     public readonly int albumsCount;
-    public readonly bool decodeOnWorker;
+    public readonly bool useWorkers;
 
     private readonly List<SceneNode> roots = new();
     private readonly List<NodeBehaviour> behaviours = new();
@@ -42,7 +42,7 @@ public sealed class Scene
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);
         albumsCount = config.albumsCount;
-        decodeOnWorker = config.decodeOnWorker;
+        useWorkers = config.useWorkers;
         DebugLog.Reset();
         ControllerInstances.ClearAll();
         Current = this;

@@ -13,6 +13,10 @@ public sealed class SceneConfig
     public int seed;
     /// <summary>How many albums the level catalogue builds, from "Album1" on.</summary>
     public int albumsCount = 1;
-    /// <summary>Pictures decode on a worker, beside the frames; off, they decode within the frame that asks, so that a headless run repeats exactly.</summary>
-    public bool decodeOnWorker;
+    /// <summary>
+    /// Slow work (decoding pictures, writing the settings) runs on workers beside the frames; off, it runs
+    /// within the frame that asks for it, so that a headless run repeats exactly and its files are written
+    /// when a frame ends.
+    /// </summary>
+    public bool useWorkers;
 }

@@ -16,8 +16,8 @@ public sealed class GameOptions
     public int albumsCount = 1;
     /// <summary>The settings store when the host has opened it already (the window reads its place before the game starts); none: the game opens it.</summary>
     public Platform.SettingsStore? settings;
-    /// <summary>Pictures decode on a worker (the window); headless runs decode within the frame, to repeat exactly.</summary>
-    public bool decodeOnWorker;
+    /// <summary>Pictures are decoded and settings written on workers (the window); headless runs do both within the frame, to repeat exactly.</summary>
+    public bool useWorkers;
 
     public string SettingsPath => Path.Combine(dataDir, "settings.json");
 

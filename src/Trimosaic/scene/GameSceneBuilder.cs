@@ -21,7 +21,7 @@ public static class GameSceneBuilder
             audioBackend = audio ?? new SilentAudioBackend(),
             seed = options.seed,
             albumsCount = options.albumsCount,
-            decodeOnWorker = options.decodeOnWorker,
+            useWorkers = options.useWorkers,
         });
 
         CoreSceneBuilder.Build(scene, options);

@@ -220,4 +220,35 @@ public class FocusRingTests
         Assert.Equal("Rotate", Ring.focused!.node.name);
         Assert.True(Ring.ringView!.node.ActiveSelf);
     }
+
+    [Fact]
+    public void SpaceNeverPressesTheFocusedButtonWhileAPieceIsInTheHand()
+    {
+        using var game = new Game();
+        game.PressByKeys("Play");
+        var pieces = PieceController.Instance!;
+        Assert.True(game.host.StepUntil(() => pieces.sliderPieces.Count >= 1 && pieces.sliderPieces[0].node.localScale.X >= 1f, 300));
+        var piece = pieces.sliderPieces[0];
+        // Picked up with the mouse and let go beside the board: in the hand, held by nothing.
+        game.host.PressWorld(piece.node.Position);
+        game.host.Step(2);
+        game.host.DragTo(new Vector3(-7f, 1f, 0f) - PieceController.PIECE_OFFSET);
+        game.host.Step(2);
+        game.host.Release();
+        game.host.Step(2);
+        Assert.Same(piece, pieces.selectedPiece);
+        var turn = piece.rotationId;
+
+        game.host.TapKey(Key.Left);
+        Assert.Equal("Rotate", Ring.focused!.node.name);
+        Assert.True(Ring.ringView!.node.ActiveSelf);
+        game.host.TapKey(Key.Space);
+
+        Assert.Equal(1, game.Clicks);
+        Assert.Equal(turn, piece.rotationId);
+        // Enter still presses it: the piece is not the keys' to drop.
+        game.host.TapKey(Key.Enter);
+        Assert.Equal(2, game.Clicks);
+        Assert.Equal((turn + 1) % (piece.maxRotationId + 1), piece.rotationId);
+    }
 }

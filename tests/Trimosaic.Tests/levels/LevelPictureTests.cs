@@ -164,7 +164,7 @@ public class LevelPictureTests
         using var game = TestGame.Start(o =>
         {
             Album(FIVE)(o);
-            o.decodeOnWorker = true;
+            o.useWorkers = true;
         });
         var levels = Loaded(game);
         Show(levels, "C");

@@ -13,6 +13,7 @@ public class GameTemplateTests
     [Theory]
     [InlineData(1280, 800)]
     [InlineData(1000, 800)]
+    [InlineData(2560, 1080)]
     public void EveryButtonAndSixSliderPiecesLieOnScreenAndTheSliderSpansItsWidth(int width, int height)
     {
         using var scene = StartAt(width, height);
@@ -127,6 +128,33 @@ public class GameTemplateTests
         }
     }
 
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void AHintFullyDownCoversNoControlOfThePlayingPane(int width, int height)
+    {
+        using var scene = Shipped(width, height);
+        scene.SwitchTo("Game");
+        var controls = Game.gamePane!.node.GetComponentsInChildren<SpriteView>(includeInactive: true)
+            .Where(v => v.sprite is not null && v.maskInteraction == SpriteMaskInteraction.None && v.node.name != "SliderTray").ToList();
+        Assert.NotEmpty(controls);
+        foreach (var hint in new[] { GamePanel.HINT_PLACE_PIECE, GamePanel.HINT_COLLECT_STARS, GamePanel.HINT_CLEARS_PIECES })
+        {
+            Game.ShowPopupSlide(hint, "never");
+            scene.StepSlide();
+            var banner = Game.popupSlide!.node.GetComponentsInChildren<SpriteView>().Single();
+            var (bMin, bMax) = Rect(banner.sprite!, banner.node);
+            foreach (var view in controls)
+            {
+                var (min, max) = Rect(view.sprite!, view.node);
+                var overlaps = bMin.X < max.X && min.X < bMax.X && bMin.Y < max.Y && min.Y < bMax.Y;
+                Assert.False(overlaps, $"{hint} ({bMin}..{bMax}) covers {view.node.Parent!.name}/{view.node.name} ({min}..{max})");
+            }
+        }
+    }
+
     /// <summary>The rectangle a sprite covers in the world, for an unturned node with a centred pivot.</summary>
     private static (Vector2 min, Vector2 max) Rect(Sprite sprite, SceneNode node)
     {
@@ -212,6 +240,26 @@ public class GameTemplateTests
             var (min, max) = Rect(backdrop.sprite!, backdrop.node);
             Assert.True(min.X <= -halfWidth && max.X >= halfWidth && min.Y <= -halfHeight && max.Y >= halfHeight,
                 $"{name}: the backdrop spans {min}..{max} of a view {2 * halfWidth} x {2 * halfHeight}");
+        }
+    }
+
+    [Fact]
+    public void EveryAlbumStillToFinishShowsADimBadgeWhereItsBadgeWillShine()
+    {
+        using var scene = Shipped(1280, 800);
+        scene.SwitchTo("Completed");
+        var views = PanelController.GetPanel("Completed")!.node.GetComponentsInChildren<SpriteView>(includeInactive: true);
+        foreach (var album in CompletedPanel.Instance!.albums)
+        {
+            Assert.False(album.ActiveInHierarchy);
+            var badge = album.GetComponentsInChildren<SpriteView>(includeInactive: true).Single();
+            var socket = views.Single(v => v.node.name == album.name + "Socket");
+            Assert.True(socket.node.ActiveInHierarchy && socket.color.a > 0f);
+            Assert.Same(badge.sprite, socket.sprite);
+            Assert.True(socket.color.r < 0.5f && socket.color.g < 0.5f && socket.color.b < 0.5f);
+            Assert.Equal(new Vector2(badge.node.Position.X, badge.node.Position.Y), new Vector2(socket.node.Position.X, socket.node.Position.Y));
+            // Once the album is done its badge lies in front of the dim one.
+            Assert.True(badge.node.Position.Z < socket.node.Position.Z);
         }
     }
 

@@ -66,6 +66,7 @@ public class ContentCheckerTests
         Level("^ice", null, withPicture: false, withSmall: false);
         File.WriteAllBytes(Path.Combine(masks, "Hollow.png"), Array.Empty<byte>());
         File.Delete(Path.Combine(content, "Sprites", "rect.png"));
+        File.Delete(Path.Combine(content, "Sprites", "Icon.png"));
         File.WriteAllText(Path.Combine(content, "Sprites", "starGold.png"), "not an image");
         Empty(Path.Combine(content, "Sounds", "wave"));
         Empty(Path.Combine(content, "Music", "waves"));

@@ -17,6 +17,8 @@ public static class CompletedTemplate
     private const float FRONT = -0.05f;
     private const float ALBUM_SPACING = 2.8f;
     private const float WORDS_SCALE = 0.8f;
+    /// <summary>Tinted by colour, not alpha: a panel's fades set the alpha of all its sprites.</summary>
+    private static readonly Color SOCKET_TINT = new(0.22f, 0.24f, 0.38f, 1f);
     /// <summary>
     /// The widest view (20 x 10 at aspect 2) and the tallest (13.3 x 10.64 at 1.25, where the camera widens)
     /// together: the backdrop covers both at its own proportions.
@@ -36,6 +38,8 @@ public static class CompletedTemplate
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) / 2f) * ALBUM_SPACING;
+            // A dim badge holds the place of each album still to finish, so the screen is never bare.
+            PanelKit.Sprite(content, InterfaceSprites.ALBUM_BADGE, new Vector3(x, 1.6f, FRONT / 2f), 0, SOCKET_TINT, "Album" + (i + 1) + "Socket");
             var album = PanelKit.Node(content, "Album" + (i + 1), new Vector3(x, 1.6f, FRONT));
             PanelKit.Sprite(album, InterfaceSprites.ALBUM_BADGE, Vector3.Zero, 0);
             album.SetActive(false);

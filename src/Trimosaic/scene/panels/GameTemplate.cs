@@ -27,7 +27,8 @@ public static class GameTemplate
     /// <summary>Half the view's width at its narrowest (the fitted camera keeps 6.65): the slider anchor centres here.</summary>
     private const float NARROW_HALF_WIDTH = 6.65f;
     private const float SLIDER_HEIGHT = 2.8f;
-    private const float SLIDER_WIDTH = 20f;
+    /// <summary>The band reaches past both edges of screens up to an aspect of 3 (30 x 10), wider than any monitor.</summary>
+    private const float SLIDER_WIDTH = 30f;
 
     /// <summary>
     /// The six resting pieces stand centred on the narrowest screen: the first this far in from the left edge,

@@ -1,0 +1,65 @@
+using Trimosaic.Core;
+using Trimosaic.Desktop;
+using Trimosaic.Levels;
+using Trimosaic.Panels;
+using Trimosaic.Platform;
+using Trimosaic.Scenes;
+
+namespace Trimosaic.RaylibLoop;
+
+/// <summary>
+/// The whole game from the repository's content in the window, brought to a still screen: the menu, or the
+/// level with the most board cells as it is played before the first move.
+/// </summary>
+public sealed class GameLoop : IDisposable
+{
+    public readonly WindowHost host;
+    private readonly string dataDir;
+
+    public GameLoop(bool largestLevel)
+    {
+        dataDir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "trimosaic-bench", Guid.NewGuid().ToString("N"))).FullName;
+        var options = new GameOptions
+        {
+            contentDir = ContentFolder(),
+            dataDir = dataDir,
+            seed = 1,
+            screenWidth = BenchLayout.WIDTH,
+            screenHeight = BenchLayout.HEIGHT,
+            useWorkers = true,
+        };
+        host = new WindowHost(GameSceneBuilder.Build(options), () => GameController.Instance?.gameCamera, debugLines: false);
+        while (LoadController.Instance is not { IsScreenGone: true }) host.RunFrame();
+        if (largestLevel && LevelController.Instance is { } levels)
+        {
+            var album = levels.albumOrderedLevels[levels.albums[0]];
+            levels.SetCurrentLevel(album[^1]);
+            GameController.SetReloadLevel();
+            PanelController.GetCurrentPanel()?.Action("Play");
+        }
+        // The switch, the fades and the pieces coming into the slider until it is full: then two seconds pass
+        // without a frame that has to be drawn (or half a minute, whichever comes first).
+        var still = 0;
+        for (var i = 0; i < 1800 && still < 120; i++)
+        {
+            var drawn = host.framesDrawn;
+            host.RunFrame();
+            still = host.framesDrawn == drawn ? still + 1 : 0;
+        }
+    }
+
+    public static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
+        }
+        return Path.Combine(Environment.CurrentDirectory, "content");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(dataDir, recursive: true);
+    }
+}
