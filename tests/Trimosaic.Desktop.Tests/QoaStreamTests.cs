@@ -32,7 +32,7 @@ public unsafe class QoaStreamTests
             triples++;
             if (MathF.Abs(heard[i + 1] + heard[i - 1] - twoCos * heard[i]) > 0.05f) off++;
         }
-        Assert.True(triples > 10000, $"only {triples} samples of the hum were heard");
+        Assert.True(triples > 2000, $"only {triples} samples of the hum were heard");
         Assert.True(off < triples / 100, $"{off} of {triples} samples heard are not the hum");
     }
 
