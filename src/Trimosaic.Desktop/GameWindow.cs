@@ -25,13 +25,18 @@ public static partial class GameWindow
         // windows far larger than the screen, so all three are settled first.
         if (OperatingSystem.IsLinux())
         {
-            if (FindScreen() is not { } screen) return null;
+            if (FindScreen() is not { } screen)
+            {
+                ReleaseDisplay();
+                return null;
+            }
             size = size.Within(screen);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // High-DPI: the framebuffer gets the display's own pixels, and the letterbox works in those.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(size.width, size.height, TITLE);
+        ReleaseDisplay();
         if (!Raylib.IsWindowReady()) return null;
         // Escape belongs to the game (back, closing the ad card), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -89,26 +94,19 @@ public static partial class GameWindow
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return monitors;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = HeldDisplay();
             if (display == IntPtr.Zero) return monitors;
-            try
+            var list = XRRGetMonitors(display, XDefaultRootWindow(display), 1, out var count);
+            if (list == IntPtr.Zero) return monitors;
+            for (var i = 0; i < count; i++)
             {
-                var list = XRRGetMonitors(display, XDefaultRootWindow(display), 1, out var count);
-                if (list == IntPtr.Zero) return monitors;
-                for (var i = 0; i < count; i++)
-                {
-                    var info = Marshal.PtrToStructure<XRRMonitorInfo>(list + i * Marshal.SizeOf<XRRMonitorInfo>());
-                    var area = new WindowRect(info.x, info.y, info.width, info.height);
-                    // The primary monitor first: it is where a window without a place opens.
-                    if (info.primary != 0) monitors.Insert(0, area);
-                    else monitors.Add(area);
-                }
-                XRRFreeMonitors(list);
+                var info = Marshal.PtrToStructure<XRRMonitorInfo>(list + i * Marshal.SizeOf<XRRMonitorInfo>());
+                var area = new WindowRect(info.x, info.y, info.width, info.height);
+                // The primary monitor first: it is where a window without a place opens.
+                if (info.primary != 0) monitors.Insert(0, area);
+                else monitors.Add(area);
             }
-            finally
-            {
-                XCloseDisplay(display);
-            }
+            XRRFreeMonitors(list);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -131,23 +129,34 @@ public static partial class GameWindow
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = HeldDisplay();
             if (display == IntPtr.Zero) return null;
-            try
-            {
-                if (XQueryExtension(display, "GLX", out _, out _, out _) == 0 || !HasGlxLibrary()) return null;
-                var screen = XDefaultScreen(display);
-                return new WindowSize(XDisplayWidth(display, screen), XDisplayHeight(display, screen));
-            }
-            finally
-            {
-                XCloseDisplay(display);
-            }
+            if (XQueryExtension(display, "GLX", out _, out _, out _) == 0 || !HasGlxLibrary()) return null;
+            var screen = XDefaultScreen(display);
+            return new WindowSize(XDisplayWidth(display, screen), XDisplayHeight(display, screen));
         }
         catch (DllNotFoundException)
         {
             return null;
         }
+    }
+
+    // An X server resets when its last client leaves (Xvfb does), and a window library that connects during the
+    // reset crashes natively. So the checks' connection is held from the first check until the window is up,
+    // and the server never sees its last client leave in between.
+    private static IntPtr heldDisplay;
+
+    private static IntPtr HeldDisplay()
+    {
+        if (heldDisplay == IntPtr.Zero) heldDisplay = XOpenDisplay(IntPtr.Zero);
+        return heldDisplay;
+    }
+
+    private static void ReleaseDisplay()
+    {
+        if (heldDisplay == IntPtr.Zero) return;
+        XCloseDisplay(heldDisplay);
+        heldDisplay = IntPtr.Zero;
     }
 
     // The libraries the window library itself tries, in its order.

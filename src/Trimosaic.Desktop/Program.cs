@@ -33,6 +33,23 @@ commandLine.root.SetAction(result =>
         }
     }
     var screenshot = commandLine.Screenshot(result);
+    var monkeyFrames = commandLine.Monkey(result);
+    if (monkeyFrames is < 0)
+    {
+        Console.Error.WriteLine("--monkey must not be negative");
+        return 2;
+    }
+    var soakRounds = commandLine.Soak(result);
+    if (soakRounds is < 1)
+    {
+        Console.Error.WriteLine("--soak wants at least one round");
+        return 2;
+    }
+    if (soakRounds is not null && !commandLine.HasDataDir(result))
+    {
+        Console.Error.WriteLine("--soak clears its data folder before every round: give it a folder of its own with --data-dir");
+        return 2;
+    }
     var timesPath = commandLine.FrameTimes(result);
     var times = timesPath is null ? null : new FrameTimes();
     if (commandLine.IsHeadless(result))
@@ -41,6 +58,24 @@ commandLine.root.SetAction(result =>
         {
             Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
             return 2;
+        }
+        if (soakRounds is int soakCount)
+        {
+            return Soak.RunHeadless(() =>
+            {
+                var game = new HeadlessHost(options, echoLog: true);
+                signals.QuitThrough(game.scene.clock);
+                return game;
+            }, options.dataDir, soakCount, frames, Console.Out).ExitCode;
+        }
+        if (monkeyFrames is int monkeyCount)
+        {
+            return MonkeyPlayer.RunHeadless(() =>
+            {
+                var game = new HeadlessHost(options, echoLog: true);
+                signals.QuitThrough(game.scene.clock);
+                return game;
+            }, monkeyCount, options.seed, Console.Out);
         }
         using var headless = new HeadlessHost(options, echoLog: true) { frameTimes = times };
         signals.QuitThrough(headless.scene.clock);
@@ -85,6 +120,8 @@ commandLine.root.SetAction(result =>
         options.screenWidth = size.width;
         options.screenHeight = size.height;
         options.useWorkers = true;
+        if (monkeyFrames is int monkeyCount) return WindowRuns.Monkey(options, audio, signals, monkeyCount, Console.Out);
+        if (soakRounds is int soakCount) return WindowRuns.Soak(options, audio, signals, soakCount, frames, Console.Out);
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
         signals.QuitThrough(host.scene.clock);
         host.screenshotFolder = Path.Combine(options.dataDir, "screenshots");

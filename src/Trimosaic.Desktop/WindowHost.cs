@@ -146,6 +146,28 @@ public sealed class WindowHost : IDisposable
         return player.stuck ? 1 : 0;
     }
 
+    /// <summary>
+    /// Lets the random player play one game in the window, every frame one sixtieth of a second and nothing
+    /// polled, until it has played its frames, a rule broke or the game quit.
+    /// </summary>
+    public void RunMonkey(MonkeyPlayer player, int frames)
+    {
+        while (player.framesRun < frames && !ShouldQuit)
+        {
+            player.NextFrame();
+            try
+            {
+                using var _ = StepAndDraw(HeadlessHost.FRAME_TIME, capture: false);
+            }
+            catch (Exception e)
+            {
+                player.StepFailed(e);
+                return;
+            }
+            if (!player.AfterFrame(scene)) return;
+        }
+    }
+
     private ScreenCapture? StepAndDraw(float deltaTime, bool capture)
     {
         var box = Letterbox;

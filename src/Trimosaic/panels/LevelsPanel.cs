@@ -160,7 +160,7 @@ public sealed class LevelsPanel : Panel
         var bytes = Scene.Current.resources.LoadBytes(level.smallPath);
         if (bytes is null)
         {
-            DebugLog.Log(IMAGE_ERROR + level.smallPath);
+            if (!Scene.Current.resources.IsBroken(level.smallPath)) DebugLog.Log(IMAGE_ERROR + level.smallPath);
             return;
         }
         var image = ImageDecoder.Decode(bytes, level.smallPath);
@@ -179,7 +179,7 @@ public sealed class LevelsPanel : Panel
     {
         var view = ToolkitUtils.CreateSpriteView(card);
         var sprite = Scene.Current.resources.LoadSprite(path);
-        if (sprite is null) DebugLog.Log(IMAGE_ERROR + path);
+        if (sprite is null && !Scene.Current.resources.IsBroken(path)) DebugLog.Log(IMAGE_ERROR + path);
         view.sprite = sprite;
         view.sortingOrder = PanelLayers.SCREEN;
         view.node.name = path[(path.LastIndexOf('/') + 1)..];

@@ -39,19 +39,26 @@ public class Panel : NodeBehaviour
                 visibleIv = 1f;
             }
             UpdateSprites();
-            if (show == 0) OnReadyToPlay();
+            if (show != 0) return;
+            // The panel going out sums its fade the other way and may lag by a float's hair: it goes now, so
+            // that the switch never ends with two panels shown.
+            if (PanelController.GetPreviousPanel() is { show: < 0 } outgoing && outgoing != this) outgoing.EndFadeOut();
+            OnReadyToPlay();
         }
         else if (show < 0)
         {
             visibleIv -= PanelController.SOFT_SWITCH_SPEED * Scene.Current.clock.deltaTime;
-            if (visibleIv <= 0f)
-            {
-                show = 0;
-                visibleIv = 0f;
-                node.SetActive(false);
-            }
-            UpdateSprites();
+            if (visibleIv <= 0f) EndFadeOut();
+            else UpdateSprites();
         }
+    }
+
+    private void EndFadeOut()
+    {
+        show = 0;
+        visibleIv = 0f;
+        node.SetActive(false);
+        UpdateSprites();
     }
 
     /// <summary>A popup slide of this panel has slid out (with its name) or must go (with none).</summary>

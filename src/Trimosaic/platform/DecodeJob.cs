@@ -22,7 +22,8 @@ public sealed class DecodeJob
         var bytes = scene.resources.LoadBytes(path);
         if (bytes is null)
         {
-            DebugLog.Log(missingLine + path);
+            // A file that is there but broken has been reported by the store already.
+            if (!scene.resources.IsBroken(path)) DebugLog.Log(missingLine + path);
             job.finished = true;
         }
         else if (scene.useWorkers) job.decoding = Task.Run(() => ImageDecoder.TryDecode(bytes, reuse));

@@ -12,11 +12,39 @@ public sealed class DecodedImage
     /// <summary>Set when the image has been released; a renderer drops its texture then.</summary>
     public bool released;
 
+    // Every image made, weakly, so that a long run can tell whether images pile up. Dead entries are dropped
+    // whenever the list has doubled, so it stays within twice the images alive.
+    private static readonly List<WeakReference<DecodedImage>> made = new();
+    private static int pruneAt = 64;
+
     public DecodedImage(int width, int height, byte[] pixels)
     {
         this.width = width;
         this.height = height;
         this.pixels = pixels;
+        lock (made)
+        {
+            if (made.Count >= pruneAt)
+            {
+                made.RemoveAll(w => !w.TryGetTarget(out _));
+                pruneAt = System.Math.Max(64, made.Count * 2);
+            }
+            made.Add(new WeakReference<DecodedImage>(this));
+        }
+    }
+
+    /// <summary>Images neither released nor collected yet: after a full collection, the ones still held.</summary>
+    public static int CountLive()
+    {
+        lock (made)
+        {
+            var live = 0;
+            foreach (var w in made)
+            {
+                if (w.TryGetTarget(out var image) && !image.released) live++;
+            }
+            return live;
+        }
     }
 
     /// <summary>An image drawn in code, one RGBA pixel at a time, y from the bottom.</summary>

@@ -15,6 +15,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, SceneNode> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> folders = new(StringComparer.Ordinal);
+    private readonly HashSet<string> broken = new(StringComparer.Ordinal);
 
     public ResourceStore(string contentRoot)
     {
@@ -46,14 +47,26 @@ public sealed class ResourceStore
         return found.ConvertAll(e => e.Value);
     }
 
+    /// <summary>
+    /// The file at the path was there but could not be read or decoded, and the log has said so already: a
+    /// caller that reports missing files need not say it again.
+    /// </summary>
+    public bool IsBroken(string path) => broken.Contains(path);
+
     /// <summary>The image at the path as a sprite, centred, 100 pixels per unit; loaded once until released.</summary>
     public Sprite? LoadSprite(string path)
     {
         if (sprites.TryGetValue(path, out var cached)) return cached;
+        // A broken image is decoded, and reported, once.
+        if (broken.Contains(path)) return null;
         var bytes = LoadBytes(path);
         if (bytes is null) return null;
         var image = ImageDecoder.Decode(bytes, path);
-        if (image is null) return null;
+        if (image is null)
+        {
+            broken.Add(path);
+            return null;
+        }
         var sprite = ImageDecoder.CreateSprite(image);
         sprites[path] = sprite;
         return sprite;
@@ -65,7 +78,10 @@ public sealed class ResourceStore
     public byte[]? LoadBytes(string path)
     {
         var (folder, file) = FindFile(path);
-        return file is null ? null : ReadFile(folder, file);
+        if (file is null) return null;
+        var bytes = ReadFile(folder, file);
+        if (bytes is null) broken.Add(path);
+        return bytes;
     }
 
     /// <summary>Every file directly in a folder, in ordinal order of names.</summary>

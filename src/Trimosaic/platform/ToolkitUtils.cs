@@ -46,12 +46,12 @@ public static class ToolkitUtils
 
     public const string MISSING_SPRITE_LINE = "COULD NOT FIND SPRITE: ";
 
-    /// <summary>The sprite, or none with one log line: a missing file is said here, a file that is no image by the decoder.</summary>
+    /// <summary>The sprite, or none with one log line: a missing file is said here, a broken one (unreadable, or no image) once by the resource store.</summary>
     public static Sprite? GetResourceSprite(string path)
     {
         var resources = Scene.Current.resources;
         var sprite = resources.LoadSprite(path);
-        if (sprite is null && !resources.Exists(path)) DebugLog.Log(MISSING_SPRITE_LINE + path);
+        if (sprite is null && !resources.IsBroken(path)) DebugLog.Log(MISSING_SPRITE_LINE + path);
         return sprite;
     }
 

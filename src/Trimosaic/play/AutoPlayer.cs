@@ -196,7 +196,7 @@ public sealed class AutoPlayer
     }
 
     /// <summary>The pointer position that lays the held piece's first triangle on the tile's centre.</summary>
-    private static Vector2 PointerFor(Piece piece, Tile anchor)
+    internal static Vector2 PointerFor(Piece piece, Tile anchor)
     {
         var firstTriangle = piece.pieceTiles[0].node.Position - piece.node.Position;
         var pieceAt = anchor.node.Position - firstTriangle;
@@ -221,7 +221,7 @@ public sealed class AutoPlayer
         input.SetMouseButton(button, true);
     }
 
-    private static Vector2 ScreenOf(Vector3 world)
+    internal static Vector2 ScreenOf(Vector3 world)
     {
         var camera = GameController.Instance?.gameCamera;
         if (camera is null) return Vector2.Zero;

@@ -69,11 +69,12 @@ public class ToolkitUtilsTests
         Directory.CreateDirectory(Path.Combine(folder.path, "Sprites"));
         File.WriteAllText(Path.Combine(folder.path, "Sprites", "rect.png"), "not a picture");
         using var game = TestGame.Start(contentDir: folder.path);
-        game.log.Clear();
 
         Assert.Null(ToolkitUtils.GetResourceSprite("Sprites/rect"));
+        Assert.Null(ToolkitUtils.GetResourceSprite("Sprites/rect"));
 
-        Assert.Equal(new[] { "Could not decode image: Sprites/rect" }, game.log);
+        // Said once, whoever asked first (building the scene may have).
+        Assert.Equal(new[] { "Could not decode image: Sprites/rect" }, game.log.Where(l => l.Contains("Sprites/rect")));
     }
 
     [Fact]

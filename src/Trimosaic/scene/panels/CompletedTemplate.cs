@@ -19,18 +19,13 @@ public static class CompletedTemplate
     private const float WORDS_SCALE = 0.8f;
     /// <summary>Tinted by colour, not alpha: a panel's fades set the alpha of all its sprites.</summary>
     private static readonly Color SOCKET_TINT = new(0.22f, 0.24f, 0.38f, 1f);
-    /// <summary>
-    /// The widest view (20 x 10 at aspect 2) and the tallest (13.3 x 10.64 at 1.25, where the camera widens)
-    /// together: the backdrop covers both at its own proportions.
-    /// </summary>
-    private static readonly Vector2 BACKDROP_AREA = new(20f, 10.64f);
 
     public static SceneNode Build()
     {
         var root = SceneNode.CreateTemplate(NAME);
         var panel = PanelKit.Add(root, new CompletedPanel());
         var content = PanelKit.Node(root, "Content", new Vector3(0f, 0f, Z));
-        PanelKit.Covering(content, InterfaceSprites.BACKDROP, Vector3.Zero, BACKDROP_AREA, 0);
+        PanelKit.Backdrop(content, Vector3.Zero, 0);
         PanelKit.Sprite(content, InterfaceSprites.ALBUM_TITLE, new Vector3(0f, 3.9f, FRONT), 0);
 
         var count = LevelController.ALBUMS_COUNT;

@@ -18,6 +18,12 @@ public static class PanelKit
     /// <summary>Depth of a button's collider box; rays run along z, so any thickness is hit.</summary>
     private const float COLLIDER_DEPTH = 0.2f;
 
+    /// <summary>
+    /// The widest view (20 x 10 at aspect 2) and the tallest (13.3 x 10.64 at 1.25, where the camera widens)
+    /// together: a backdrop covering this covers the view on any screen between.
+    /// </summary>
+    private static readonly Vector2 VIEW_COVER = new(20f, 10.64f);
+
     /// <summary>An empty template node under the parent (none: a template root).</summary>
     public static SceneNode Node(SceneNode? parent, string name, Vector3 localPosition = default)
     {
@@ -95,17 +101,16 @@ public static class PanelKit
     }
 
     /// <summary>
-    /// A sprite scaled evenly, keeping its image's proportions, until it covers an area of that size in world
-    /// units; what reaches past the area is simply not in view.
+    /// The screens' backdrop, scaled evenly to cover the view at its own proportions; what reaches past the view's
+    /// edges is simply not seen.
     /// </summary>
-    public static SpriteView Covering(SceneNode parent, string spritePath, Vector3 localPosition, Vector2 area,
-        int sortingOrder)
+    public static SpriteView Backdrop(SceneNode parent, Vector3 localPosition, int sortingOrder)
     {
-        var view = Sprite(parent, spritePath, localPosition, sortingOrder);
+        var view = Sprite(parent, InterfaceSprites.BACKDROP, localPosition, sortingOrder);
         if (view.sprite is not null)
         {
             var own = view.sprite.WorldSize;
-            var scale = MathF.Max(area.X / own.X, area.Y / own.Y);
+            var scale = MathF.Max(VIEW_COVER.X / own.X, VIEW_COVER.Y / own.Y);
             view.node.localScale = new Vector3(scale, scale, 1f);
         }
         return view;

@@ -13,18 +13,12 @@ public static class PauseTemplate
     private const float Z = -8f;
     private const float FRONT = -0.05f;
 
-    /// <summary>
-    /// The widest view (20 x 10 at aspect 2) and the tallest (13.3 x 10.64 at 1.25, where the camera widens)
-    /// together: the backdrop covers both at its own proportions.
-    /// </summary>
-    private static readonly Vector2 BACKDROP_AREA = new(20f, 10.64f);
-
     public static SceneNode Build()
     {
         var root = SceneNode.CreateTemplate(NAME);
         PanelKit.Add(root, new PausePanel());
         var content = PanelKit.Node(root, "Content", new Vector3(0f, 0f, Z));
-        PanelKit.Covering(content, InterfaceSprites.BACKDROP, Vector3.Zero, BACKDROP_AREA, 0);
+        PanelKit.Backdrop(content, Vector3.Zero, 0);
         PanelKit.Sprite(content, InterfaceSprites.PAUSE_CARD, new Vector3(0f, 1.2f, FRONT), 0);
         // Escape resumes, as it paused.
         PanelKit.Button(content, "Resume", InterfaceSprites.RESUME, new Vector3(0f, -1f, 2f * FRONT), 0, back: true);
