@@ -120,6 +120,7 @@ commandLine.root.SetAction(result =>
         options.screenWidth = size.width;
         options.screenHeight = size.height;
         options.useWorkers = true;
+        CodeWarmer.Start(typeof(GameSceneBuilder).Assembly);
         if (monkeyFrames is int monkeyCount) return WindowRuns.Monkey(options, audio, signals, monkeyCount, Console.Out);
         if (soakRounds is int soakCount) return WindowRuns.Soak(options, audio, signals, soakCount, frames, Console.Out);
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
