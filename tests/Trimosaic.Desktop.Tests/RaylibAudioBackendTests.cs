@@ -4,6 +4,8 @@ using Trimosaic.Platform;
 
 namespace Trimosaic.Desktop.Tests;
 
+// The process has one audio device: the tests that open it take turns with the window's, which plays the game's music.
+[Collection(WindowCollection.NAME)]
 public class RaylibAudioBackendTests
 {
     private const int RATE = 22050;

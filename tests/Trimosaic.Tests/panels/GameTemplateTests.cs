@@ -21,7 +21,7 @@ public class GameTemplateTests
         var halfHeight = camera.orthographicSize;
         var halfWidth = halfHeight * camera.aspect;
 
-        foreach (var panel in new[] { "Game", "Pause", "Completed" })
+        foreach (var panel in new[] { "Menu", "Levels", "Info", "Game", "Pause", "Completed" })
         {
             scene.SwitchTo(panel);
             var root = PanelController.GetPanel(panel)!.node;
@@ -225,21 +225,29 @@ public class GameTemplateTests
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(2000, 1000)]
-    public void ThePausedAndCompletedBackdropsCoverTheViewAtTheirOwnProportions(int width, int height)
+    public void EveryBackdropCoversTheViewAtItsOwnProportionsAndThePageFadesMatchTheirs(int width, int height)
     {
         using var scene = Shipped(width, height);
         var camera = GameController.Instance!.gameCamera!;
         var halfHeight = camera.orthographicSize;
         var halfWidth = halfHeight * camera.aspect;
-        foreach (var name in new[] { "Pause", "Completed" })
+        foreach (var name in new[] { "Levels", "Info", "Pause", "Completed" })
         {
             scene.SwitchTo(name);
-            var backdrop = PanelController.GetPanel(name)!.node.GetComponentsInChildren<SpriteView>().Single(v => v.node.name == "Backdrop");
+            var views = PanelController.GetPanel(name)!.node.GetComponentsInChildren<SpriteView>(includeInactive: true);
+            var backdrop = views.Single(v => v.node.name == "Backdrop");
             var scale = backdrop.node.LossyScale;
             Assert.Equal(scale.X, scale.Y, 4);
             var (min, max) = Rect(backdrop.sprite!, backdrop.node);
             Assert.True(min.X <= -halfWidth && max.X >= halfWidth && min.Y <= -halfHeight && max.Y >= halfHeight,
                 $"{name}: the backdrop spans {min}..{max} of a view {2 * halfWidth} x {2 * halfHeight}");
+            // A page fades into the backdrop it lies on: the fade is the same picture, in the same place, in front.
+            if (views.SingleOrDefault(v => v.node.name == "FadeBack") is { } fade)
+            {
+                Assert.Same(backdrop.sprite, fade.sprite);
+                Assert.Equal(Rect(backdrop.sprite!, backdrop.node), Rect(fade.sprite!, fade.node));
+                Assert.True(fade.node.Position.Z < backdrop.node.Position.Z);
+            }
         }
     }
 

@@ -11,7 +11,7 @@ public class PaginationTests
     private static Pagination Control(int maxPages, int page = 0)
     {
         var template = SceneNode.CreateTemplate("Owner");
-        LevelsTemplate.BuildPagination(template, LevelsTemplate.MAX_PAGES, new Vector3(0f, 0f, 2f), new Vector2(12f, 6f));
+        LevelsTemplate.BuildPagination(template, LevelsTemplate.MAX_PAGES, 2f);
         var owner = NodeCopier.Instantiate(template);
         var pagination = owner.GetComponentInChildren<Pagination>(includeInactive: true)!;
         pagination.swipeRoot = ToolkitUtils.CreateNode("Content", owner);

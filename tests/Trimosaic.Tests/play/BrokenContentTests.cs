@@ -27,7 +27,7 @@ public class BrokenContentTests
         ("sprite", "Sprites/Tiles/triangle2.png"),
         ("sprite", "Sprites/rect.png"),
         ("sound", "Sounds/button/1.wav"),
-        ("music", "Music/menu/1.wav"),
+        ("music", "Music/menu/1.qoa"),
         ("settings", "settings.json"),
     };
 
@@ -177,7 +177,7 @@ public class BrokenContentTests
         File.WriteAllBytes(path, bytes);
     }
 
-    /// <summary>The file's header claims far more than it holds: a picture of 65535 by 65535 pixels, a recording's format of 2 GiB, settings past the size cap.</summary>
+    /// <summary>The file's header claims far more than it holds: a picture of 65535 by 65535 pixels, a recording's format of 2 GiB or a frame far past its largest, settings past the size cap.</summary>
     private static byte[] OversizedHeader(byte[] original)
     {
         var bytes = (byte[])original.Clone();
@@ -207,6 +207,13 @@ public class BrokenContentTests
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), int.MaxValue);
             Assert.True(bytes.AsSpan(12, 4).SequenceEqual("fmt "u8), "the format chunk comes first");
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), int.MaxValue);
+            return bytes;
+        }
+        if (bytes.AsSpan(0, 4).SequenceEqual("qoaf"u8))
+        {
+            // The first frame claims the most samples and bytes its header can say, far more than a frame may hold.
+            BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(12), ushort.MaxValue);
+            BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(14), ushort.MaxValue);
             return bytes;
         }
         // Settings: the real text, padded with spaces past the size any settings file may have.

@@ -17,25 +17,31 @@ public static class LevelsTemplate
     private const float BACKDROP_Z = 4f;
     /// <summary>The page fade sits between the cards (at 3) and the buttons.</summary>
     private const float FADE_Z = 2f;
-    private static readonly Vector2 SCREEN = new(16f, 10f);
-    private static readonly Vector2 CARDS_AREA = new(12f, 6.4f);
 
     public static SceneNode Build()
     {
         var root = SceneNode.CreateTemplate(NAME);
         var levels = PanelKit.Add(root, new LevelsPanel());
-        PanelKit.Stretched(root, InterfaceSprites.BACKDROP, new Vector3(0f, 0f, BACKDROP_Z), SCREEN, PanelLayers.SCREEN);
+        PanelKit.Backdrop(root, new Vector3(0f, 0f, BACKDROP_Z), PanelLayers.SCREEN);
         PanelKit.Sprite(root, InterfaceSprites.ALBUM_TITLE, new Vector3(0f, 4.2f, 0f), PanelLayers.SCREEN);
-        PanelKit.Button(root, "Back", InterfaceSprites.BACK, new Vector3(-7.1f, 4.15f, 0f), PanelLayers.SCREEN, back: true);
-        levels.pagination = BuildPagination(root, MAX_PAGES, new Vector3(0f, 0.4f, FADE_Z), CARDS_AREA);
+        BackButton(root);
+        levels.pagination = BuildPagination(root, MAX_PAGES, FADE_Z);
         return root;
+    }
+
+    /// <summary>"Back", pinned to the top-left corner so that a narrower screen keeps it whole; Escape presses it too.</summary>
+    public static void BackButton(SceneNode root)
+    {
+        var corner = PanelKit.Anchored(root, "BackCorner", AnchoirType.TOP_LEFT, new Vector3(0.9f, -0.85f, 0f));
+        PanelKit.Button(corner.node, "Back", InterfaceSprites.BACK, Vector3.Zero, PanelLayers.SCREEN, back: true);
     }
 
     /// <summary>
     /// A page control: page buttons "Page1" to "Page<paramref name="pages"/>", "Previous" and "Next" (the control
-    /// lays them out along its bottom), the pointer on the current page, and the fade sprite that covers the page.
+    /// lays them out along its bottom), the pointer on the current page, and the fade sprite that covers the page:
+    /// a second backdrop at <paramref name="fadeZ"/>, in front of the page, matching the one behind it exactly.
     /// </summary>
-    public static Pagination BuildPagination(SceneNode parent, int pages, Vector3 fadeCentre, Vector2 fadeSize)
+    public static Pagination BuildPagination(SceneNode parent, int pages, float fadeZ)
     {
         var node = PanelKit.Node(parent, "Pagination");
         var pagination = PanelKit.Add(node, new Pagination());
@@ -48,7 +54,9 @@ public static class LevelsTemplate
         pagination.nextButton = PanelKit.Button(node, "Next", InterfaceSprites.NEXT, Vector3.Zero, PanelLayers.SCREEN).node;
         pagination.yellowPointer = PanelKit.Sprite(node, InterfaceSprites.PAGE_POINTER, Vector3.Zero, PanelLayers.SCREEN, name: "Pointer").node;
         // The page fades into the backdrop it lies on.
-        pagination.fadeBack = PanelKit.Stretched(node, InterfaceSprites.BACKDROP, fadeCentre, fadeSize, PanelLayers.SCREEN, new Color(1f, 1f, 1f, 0f), "FadeBack");
+        pagination.fadeBack = PanelKit.Backdrop(node, new Vector3(0f, 0f, fadeZ), PanelLayers.SCREEN);
+        pagination.fadeBack.node.name = "FadeBack";
+        pagination.fadeBack.color = new Color(1f, 1f, 1f, 0f);
         pagination.fadeBack.node.SetActive(false);
         return pagination;
     }

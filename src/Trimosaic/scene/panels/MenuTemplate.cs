@@ -14,9 +14,12 @@ public static class MenuTemplate
 {
     public const string NAME = "Menu";
 
-    private const float TOP = 4.15f;
     private const float BOTTOM = -4.15f;
-    private const float SIDE = 7.1f;
+    /// <summary>From the screen's edges: the centres of the corner buttons, and of the top row.</summary>
+    private const float SIDE_IN = 0.9f;
+    private const float EDGE = 0.85f;
+    /// <summary>The word "Level" from the left edge; the number and the star follow it.</summary>
+    private const float LEVEL_LABEL_X = 2.3f;
     private static readonly Vector3 DIGIT_SCALE = new(0.5f, 0.5f, 1f);
 
     public static SceneNode Build()
@@ -24,28 +27,35 @@ public static class MenuTemplate
         var root = SceneNode.CreateTemplate(NAME);
         var menu = PanelKit.Add(root, new MenuPanel());
 
-        PanelKit.Sprite(root, InterfaceSprites.LEVEL_LABEL, new Vector3(-5.7f, TOP, 0f), PanelLayers.SCREEN);
-        menu.levelNumberRoot = PanelKit.Node(root, "LevelNumber", new Vector3(-3.45f, TOP, 0f));
+        // The corners are pinned to the screen's, so that a narrower screen closes them in and keeps them whole.
+        var level = PanelKit.Anchored(root, "LevelCorner", AnchoirType.TOP_LEFT, new Vector3(LEVEL_LABEL_X, -EDGE, 0f)).node;
+        PanelKit.Sprite(level, InterfaceSprites.LEVEL_LABEL, Vector3.Zero, PanelLayers.SCREEN);
+        menu.levelNumberRoot = PanelKit.Node(level, "LevelNumber", new Vector3(2.25f, 0f, 0f));
         menu.levelNumberRoot.localScale = DIGIT_SCALE;
-        menu.starObject = PanelKit.Sprite(root, "Sprites/starGold", new Vector3(-2.35f, TOP, 0f), PanelLayers.SCREEN, name: "Star").node;
+        menu.starObject = PanelKit.Sprite(level, "Sprites/starGold", new Vector3(3.35f, 0f, 0f), PanelLayers.SCREEN, name: "Star").node;
         menu.starObject.localScale = new Vector3(0.45f, 0.45f, 1f);
 
-        PanelKit.Button(root, "Info", InterfaceSprites.INFO, new Vector3(2.95f, TOP, 0f), PanelLayers.SCREEN);
-        menu.SoundOn = PanelKit.Button(root, "SoundOn", InterfaceSprites.SOUND_ON, new Vector3(4.3f, TOP, 0f), PanelLayers.SCREEN).node;
-        menu.SoundOff = PanelKit.Button(root, "SoundOff", InterfaceSprites.SOUND_OFF, new Vector3(4.3f, TOP, 0f), PanelLayers.SCREEN).node;
-        menu.MusicOn = PanelKit.Button(root, "MusicOn", InterfaceSprites.MUSIC_ON, new Vector3(5.65f, TOP, 0f), PanelLayers.SCREEN).node;
-        menu.MusicOff = PanelKit.Button(root, "MusicOff", InterfaceSprites.MUSIC_OFF, new Vector3(5.65f, TOP, 0f), PanelLayers.SCREEN).node;
+        var buttons = PanelKit.Anchored(root, "ButtonsCorner", AnchoirType.TOP_RIGHT, new Vector3(-SIDE_IN, -EDGE, 0f)).node;
+        PanelKit.Button(buttons, "Info", InterfaceSprites.INFO, new Vector3(-4.15f, 0f, 0f), PanelLayers.SCREEN);
+        menu.SoundOn = PanelKit.Button(buttons, "SoundOn", InterfaceSprites.SOUND_ON, new Vector3(-2.8f, 0f, 0f), PanelLayers.SCREEN).node;
+        menu.SoundOff = PanelKit.Button(buttons, "SoundOff", InterfaceSprites.SOUND_OFF, new Vector3(-2.8f, 0f, 0f), PanelLayers.SCREEN).node;
+        menu.MusicOn = PanelKit.Button(buttons, "MusicOn", InterfaceSprites.MUSIC_ON, new Vector3(-1.45f, 0f, 0f), PanelLayers.SCREEN).node;
+        menu.MusicOff = PanelKit.Button(buttons, "MusicOff", InterfaceSprites.MUSIC_OFF, new Vector3(-1.45f, 0f, 0f), PanelLayers.SCREEN).node;
         // Escape on the home screen counts as exit.
-        PanelKit.Button(root, "Exit", InterfaceSprites.EXIT, new Vector3(SIDE, TOP, 0f), PanelLayers.SCREEN, back: true);
+        PanelKit.Button(buttons, "Exit", InterfaceSprites.EXIT, Vector3.Zero, PanelLayers.SCREEN, back: true);
 
-        menu.previousButton = PanelKit.Button(root, "Previous", InterfaceSprites.PREVIOUS, new Vector3(-SIDE, 0f, 0f), PanelLayers.SCREEN).node;
-        menu.nextButton = PanelKit.Button(root, "Next", InterfaceSprites.NEXT, new Vector3(SIDE, 0f, 0f), PanelLayers.SCREEN).node;
+        // Previous and next halfway down the sides, from the top edge down.
+        var previous = PanelKit.Anchored(root, "PreviousSide", AnchoirType.TOP_LEFT, new Vector3(SIDE_IN, -ToolkitUtils.CAMERA_SIZE, 0f)).node;
+        menu.previousButton = PanelKit.Button(previous, "Previous", InterfaceSprites.PREVIOUS, Vector3.Zero, PanelLayers.SCREEN).node;
+        var next = PanelKit.Anchored(root, "NextSide", AnchoirType.TOP_RIGHT, new Vector3(-SIDE_IN, -ToolkitUtils.CAMERA_SIZE, 0f)).node;
+        menu.nextButton = PanelKit.Button(next, "Next", InterfaceSprites.NEXT, Vector3.Zero, PanelLayers.SCREEN).node;
 
         PanelKit.Button(root, "Album1", InterfaceSprites.LEVELS, new Vector3(-2.4f, BOTTOM, 0f), PanelLayers.SCREEN);
         PanelKit.Button(root, "Play", InterfaceSprites.PLAY, new Vector3(0f, BOTTOM, 0f), PanelLayers.SCREEN).node.localScale = new Vector3(1.25f, 1.25f, 1f);
         PanelKit.Button(root, "Completed", InterfaceSprites.TROPHY, new Vector3(2.4f, BOTTOM, 0f), PanelLayers.SCREEN);
 
-        menu.completeStarJar = BuildJar(root, new Vector3(-SIDE, -3.6f, 0f), 0.75f);
+        var jar = PanelKit.Anchored(root, "JarCorner", AnchoirType.BOTTOM_LEFT, new Vector3(SIDE_IN, ToolkitUtils.CAMERA_SIZE - 3.6f, 0f)).node;
+        menu.completeStarJar = BuildJar(jar, Vector3.Zero, 0.75f);
         return root;
     }
 

@@ -87,19 +87,6 @@ public static class PanelKit
         return Add(node, new SpriteMask { sprite = ToolkitUtils.GetResourceSprite(spritePath) });
     }
 
-    /// <summary>A sprite stretched to a size in world units (from its image's own size).</summary>
-    public static SpriteView Stretched(SceneNode parent, string spritePath, Vector3 localPosition, Vector2 size,
-        int sortingOrder, Color? color = null, string? name = null)
-    {
-        var view = Sprite(parent, spritePath, localPosition, sortingOrder, color, name);
-        if (view.sprite is not null)
-        {
-            var own = view.sprite.WorldSize;
-            view.node.localScale = new Vector3(size.X / own.X, size.Y / own.Y, 1f);
-        }
-        return view;
-    }
-
     /// <summary>
     /// The screens' backdrop, scaled evenly to cover the view at its own proportions; what reaches past the view's
     /// edges is simply not seen.
