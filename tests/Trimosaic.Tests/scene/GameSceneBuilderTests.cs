@@ -22,11 +22,10 @@ public class GameSceneBuilderTests
     private static List<NodeBehaviour> LoadedControllers(TestGame game, List<FieldInfo> statics)
     {
         Assert.True(game.host.StepUntilLoaded());
-        // Controllers still being built load nothing yet; every one that did must belong to this scene.
-        var controllers = statics.Select(f => (NodeBehaviour?)f.GetValue(null)).OfType<NodeBehaviour>().ToList();
-        Assert.NotEmpty(controllers);
-        Assert.All(controllers, c => Assert.True(InScene(game.scene, c), c.GetType().Name + " is not in its scene"));
-        return controllers;
+        var controllers = statics.Select(f => (NodeBehaviour?)f.GetValue(null)).ToList();
+        Assert.All(statics, f => Assert.True(f.GetValue(null) is not null, f.DeclaringType!.Name + "." + f.Name + " is not set after loading"));
+        Assert.All(controllers, c => Assert.True(InScene(game.scene, c!), c!.GetType().Name + " is not in its scene"));
+        return controllers!;
     }
 
     [Fact]
