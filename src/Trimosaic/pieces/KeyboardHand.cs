@@ -46,11 +46,7 @@ public sealed class KeyboardHand : NodeBehaviour
     private readonly KeyRepeat repeat = new();
 
     // The lattice index, built once: the board tile at each cell.
-    private Tile?[] lattice = Array.Empty<Tile?>();
-    private int minX;
-    private int minY;
-    private int columns;
-    private int rows;
+    private LatticeIndex? lattice;
     private readonly Vector3[] offsets = new Vector3[MAX_TILES];
     private readonly int[] orientations = new int[MAX_TILES];
 
@@ -262,12 +258,7 @@ public sealed class KeyboardHand : NodeBehaviour
     }
 
     /// <summary>The lattice cell of a triangle of that orientation centred nearest the world point.</summary>
-    public static (int x, int y) CellOf(Vector3 world, int orientation)
-    {
-        var gx = (int)MathF.Round(world.X / (TriangleCreator.SCALE * TriangleCreator.A * 0.5f));
-        var band = world.Y / (TriangleCreator.SCALE * TriangleCreator.H) - (orientation == 1 ? 1f / 3f : 0f);
-        return (gx, (int)MathF.Round(band));
-    }
+    public static (int x, int y) CellOf(Vector3 world, int orientation) => LatticeIndex.Cell(world.X, world.Y, orientation);
 
     /// <summary>The lattice cell of a board tile.</summary>
     public static (int x, int y) CellOf(Tile tile) => CellOf(tile.node.Position, tile.rotationId);
@@ -301,10 +292,7 @@ public sealed class KeyboardHand : NodeBehaviour
 
     private bool OnLattice(int x, int y, int orientation)
     {
-        if (TriangleCreator.GetRotationId(x, y) != orientation) return false;
-        var cx = x - minX;
-        var cy = y - minY;
-        return cx >= 0 && cy >= 0 && cx < columns && cy < rows && lattice[cx + cy * columns] is not null;
+        return TriangleCreator.GetRotationId(x, y) == orientation && lattice!.Slot(x, y) >= 0;
     }
 
     /// <summary>Puts the piece with its first triangle on the cell, in front of the board as a dragged piece is.</summary>
@@ -327,13 +315,13 @@ public sealed class KeyboardHand : NodeBehaviour
         if (count == 0) return;
         var bestDistance = float.MaxValue;
         int bestX = 0, bestY = 0;
-        for (var cy = 0; cy < rows; cy++)
+        for (var cy = 0; cy < lattice!.rows; cy++)
         {
-            for (var cx = 0; cx < columns; cx++)
+            for (var cx = 0; cx < lattice.columns; cx++)
             {
-                var x = cx + minX;
-                var y = cy + minY;
-                if (lattice[cx + cy * columns] is null || TriangleCreator.GetRotationId(x, y) != orientations[0]) continue;
+                var x = cx + lattice.minX;
+                var y = cy + lattice.minY;
+                if (lattice.tiles[cx + cy * lattice.columns] is null || TriangleCreator.GetRotationId(x, y) != orientations[0]) continue;
                 var centre = TriangleCreator.GetTileCenterPosition(x, y) - offsets[0];
                 var dx = centre.X - near.X;
                 var dy = centre.Y - near.Y;
@@ -350,28 +338,10 @@ public sealed class KeyboardHand : NodeBehaviour
     /// <summary>Builds the lattice index once the board has its triangles; false before.</summary>
     private bool IndexLattice()
     {
-        if (lattice.Length > 0) return true;
+        if (lattice is not null) return true;
         var grid = ShapeController.Instance?.gridTiles.GetValueOrDefault(ShapeType.Triangle);
         if (grid is null || grid.Count == 0) return false;
-        minX = minY = int.MaxValue;
-        var maxX = int.MinValue;
-        var maxY = int.MinValue;
-        foreach (var tile in grid)
-        {
-            var (x, y) = CellOf(tile);
-            minX = System.Math.Min(minX, x);
-            minY = System.Math.Min(minY, y);
-            maxX = System.Math.Max(maxX, x);
-            maxY = System.Math.Max(maxY, y);
-        }
-        columns = maxX - minX + 1;
-        rows = maxY - minY + 1;
-        lattice = new Tile?[columns * rows];
-        foreach (var tile in grid)
-        {
-            var (x, y) = CellOf(tile);
-            lattice[x - minX + (y - minY) * columns] = tile;
-        }
+        lattice = new LatticeIndex(grid);
         return true;
     }
 

@@ -20,12 +20,8 @@ public sealed class PieceFit
     private readonly Vector2[] offsets = new Vector2[MAX_TILES];
     private readonly int[] orientations = new int[MAX_TILES];
     private readonly int[] covered = new int[MAX_TILES];
-    private Tile?[] lattice = Array.Empty<Tile?>();
+    private LatticeIndex? lattice;
     private bool[] inShape = Array.Empty<bool>();
-    private int minX;
-    private int minY;
-    private int columns;
-    private int rows;
     private List<Tile>? indexedGrid;
     private Shape? indexedShape;
 
@@ -120,7 +116,7 @@ public sealed class PieceFit
     /// <summary>Free on the board and not among the first count slots of the fit being scored.</summary>
     private bool IsFree(int slot, int count)
     {
-        if (slot < 0 || !inShape[slot] || SceneObject.Alive(lattice[slot]!.linkedPiece)) return false;
+        if (slot < 0 || !inShape[slot] || SceneObject.Alive(lattice!.tiles[slot]!.linkedPiece)) return false;
         for (var i = 0; i < count; i++)
         {
             if (covered[i] == slot) return false;
@@ -131,19 +127,15 @@ public sealed class PieceFit
     /// <summary>The triangles across each edge: left, right, and below an up triangle or above a down one.</summary>
     private int Neighbour(int slot, int edge)
     {
-        var gx = slot % columns + minX;
-        var gy = slot / columns + minY;
+        var gx = slot % lattice!.columns + lattice.minX;
+        var gy = slot / lattice.columns + lattice.minY;
         switch (edge)
         {
             case 0: gx--; break;
             case 1: gx++; break;
             default: gy += TriangleCreator.GetRotationId(gx, gy) == 0 ? -1 : 1; break;
         }
-        var cx = gx - minX;
-        var cy = gy - minY;
-        if (cx < 0 || cy < 0 || cx >= columns || cy >= rows) return -1;
-        var next = cx + cy * columns;
-        return lattice[next] is null ? -1 : next;
+        return lattice.Slot(gx, gy);
     }
 
     /// <summary>Where each triangle lies from the first, and how it points, after k more turns.</summary>
@@ -170,7 +162,7 @@ public sealed class PieceFit
         {
             var slot = Slot(centre.X + offsets[i].X, centre.Y + offsets[i].Y, orientations[i]);
             if (slot < 0 || !inShape[slot]) return false;
-            if (SceneObject.Alive(lattice[slot]!.linkedPiece)) return false;
+            if (SceneObject.Alive(lattice!.tiles[slot]!.linkedPiece)) return false;
             covered[i] = slot;
         }
         return true;
@@ -179,13 +171,9 @@ public sealed class PieceFit
     /// <summary>The lattice slot of the triangle of that orientation centred at (x, y) on the board, or -1.</summary>
     private int Slot(float x, float y, int orientation)
     {
-        var (gx, gy) = Cell(x, y, orientation);
+        var (gx, gy) = LatticeIndex.Cell(x, y, orientation);
         if (TriangleCreator.GetRotationId(gx, gy) != orientation) return -1;
-        var cx = gx - minX;
-        var cy = gy - minY;
-        if (cx < 0 || cy < 0 || cx >= columns || cy >= rows) return -1;
-        var slot = cx + cy * columns;
-        return lattice[slot] is null ? -1 : slot;
+        return lattice!.Slot(gx, gy);
     }
 
     /// <summary>Keeps the lattice index and the shape's membership current; false without a lattice.</summary>
@@ -210,37 +198,9 @@ public sealed class PieceFit
 
     private void IndexGrid(List<Tile> grid)
     {
-        minX = minY = int.MaxValue;
-        var maxX = int.MinValue;
-        var maxY = int.MinValue;
-        foreach (var tile in grid)
-        {
-            var (x, y) = GridCell(tile);
-            minX = System.Math.Min(minX, x);
-            minY = System.Math.Min(minY, y);
-            maxX = System.Math.Max(maxX, x);
-            maxY = System.Math.Max(maxY, y);
-        }
-        columns = maxX - minX + 1;
-        rows = maxY - minY + 1;
-        lattice = new Tile?[columns * rows];
-        inShape = new bool[columns * rows];
-        foreach (var tile in grid)
-        {
-            var (x, y) = GridCell(tile);
-            lattice[x - minX + (y - minY) * columns] = tile;
-        }
+        lattice = new LatticeIndex(grid);
+        inShape = new bool[lattice.tiles.Length];
         indexedGrid = grid;
         indexedShape = null;
-    }
-
-    private static (int x, int y) GridCell(Tile tile) => Cell(tile.node.localPosition.X, tile.node.localPosition.Y, tile.rotationId);
-
-    /// <summary>Grid coordinates of the triangle of that orientation centred nearest (x, y); down triangles sit a third of a row higher.</summary>
-    private static (int x, int y) Cell(float x, float y, int orientation)
-    {
-        var gx = (int)MathF.Round(x / (TriangleCreator.SCALE * TriangleCreator.A * 0.5f));
-        var band = y / (TriangleCreator.SCALE * TriangleCreator.H) - (orientation == 1 ? 1f / 3f : 0f);
-        return (gx, (int)MathF.Round(band));
     }
 }
