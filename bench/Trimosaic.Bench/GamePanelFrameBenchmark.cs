@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Trimosaic.Board;
-using Trimosaic.Core;
-using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Rewards;
@@ -24,13 +22,7 @@ public class GamePanelFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new GameOptions { contentDir = BenchContent.Folder(), dataDir = BenchContent.NewDataFolder(), seed = 1 });
-        host.StepUntilLoaded();
-        var levels = LevelController.Instance!;
-        levels.SetCurrentLevel(levels.albumOrderedLevels["Album1"][^1]);
-        GameController.SetReloadLevel();
-        PanelController.SwitchPanel("Game");
-        if (!host.StepUntil(GameController.IsPlaying)) throw new InvalidOperationException("The game panel never became ready to play.");
+        host = BenchPlay.StartLargestLevel();
 
         var free = ShapeController.Instance!.shape!.GetUnocupiedTiles();
         for (var i = 0; i < STARS_ON_BOARD; i++)

@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Trimosaic.Core;
-using Trimosaic.Levels;
-using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Scenes;
@@ -21,13 +18,7 @@ public class KeyPlayFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new GameOptions { contentDir = BenchContent.Folder(), dataDir = BenchContent.NewDataFolder(), seed = 1 });
-        host.StepUntilLoaded();
-        var levels = LevelController.Instance!;
-        levels.SetCurrentLevel(levels.albumOrderedLevels["Album1"][^1]);
-        GameController.SetReloadLevel();
-        PanelController.SwitchPanel("Game");
-        host.StepUntil(GameController.IsPlaying, 600);
+        host = BenchPlay.StartLargestLevel();
         var pieces = PieceController.Instance!;
         host.StepUntil(() => pieces.sliderPieces.Count == PieceController.MAX_SLIDER_PIECES, 600);
         host.StepSeconds(1f);
