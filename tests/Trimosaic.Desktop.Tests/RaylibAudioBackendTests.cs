@@ -133,6 +133,8 @@ public class RaylibAudioBackendTests
         { "data claiming 2 GB", Wav(1, 1, 16, 0.3f, declaredData: int.MaxValue) },
         { "QOA", QoaTone(0.5f) },
         { "QOA counting more samples than it holds", WithQoaCount(QoaTone(0.5f), 1_000_000) },
+        // Given as it stands, the decoder writes the frames' samples past a buffer of the header's count.
+        { "QOA counting fewer samples than its frames hold", WithQoaCount(QoaTone(0.5f), 6000) },
     };
 
     [Theory]

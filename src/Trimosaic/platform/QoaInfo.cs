@@ -6,7 +6,9 @@ namespace Trimosaic.Platform;
 /// The header check of a QOA file. It passes only what the audio device plays: a known sample count, mono or
 /// stereo, 8 to 192 kHz, every frame of the same layout and of the full 5120 samples but the last, each frame's
 /// size what its sample count makes it. The player steps through frames at the full frame's size and walks off
-/// the end of a file that holds fewer samples than its header says, so such a file is cut to its whole frames.
+/// the end of a file that holds fewer samples than its header says, so such a file is cut to its whole frames;
+/// the effect decoder writes every sample of its frames into a buffer of the header's count, so frames holding
+/// more than the count are cut to it.
 /// </summary>
 public sealed class QoaInfo
 {
@@ -45,29 +47,51 @@ public sealed class QoaInfo
         if (channels is < 1 or > 2 || rate is < MIN_RATE or > MAX_RATE) return null;
         long samples = 0;
         var offset = FILE_HEADER;
+        var lastFrameSamples = 0;
         while (samples < declared && offset + FRAME_HEADER <= bytes.Length)
         {
             var frame = bytes.AsSpan(offset);
             var frameSamples = BinaryPrimitives.ReadUInt16BigEndian(frame[4..]);
             var frameSize = BinaryPrimitives.ReadUInt16BigEndian(frame[6..]);
             var sameLayout = frame[0] == channels && ((frame[1] << 16) | (frame[2] << 8) | frame[3]) == rate;
-            var slices = (frameSamples + SLICE_SAMPLES - 1) / SLICE_SAMPLES;
             if (!sameLayout || frameSamples is 0 or > FRAME_SAMPLES
-                || frameSize != FRAME_HEADER + channels * (STATE_PER_CHANNEL + slices * SLICE_BYTES)
+                || frameSize != FrameSize(channels, frameSamples)
                 || offset + frameSize > bytes.Length)
             {
                 break;
             }
             samples += frameSamples;
             offset += frameSize;
+            lastFrameSamples = frameSamples;
             // Only a full frame may have another after it.
             if (frameSamples < FRAME_SAMPLES) break;
         }
-        samples = System.Math.Min(samples, declared);
         if (samples == 0) return null;
-        // A last full frame may hold more than the header counts; the count says where the sound ends.
+        if (samples > declared)
+        {
+            // The decoder sizes its buffer by the header's count and then writes every sample of every frame:
+            // a last frame holding more than the count must be cut to it, or it writes past that buffer.
+            var keep = (int)(declared - (samples - lastFrameSamples));
+            return new QoaInfo(declared / (float)rate, CutLastFrame(bytes, offset - FrameSize(channels, lastFrameSamples), channels, keep));
+        }
         var whole = samples == declared && offset == bytes.Length;
         return new QoaInfo(samples / (float)rate, whole ? bytes : Cut(bytes, offset, samples));
+    }
+
+    private static int FrameSize(int channels, int frameSamples) =>
+        FRAME_HEADER + channels * (STATE_PER_CHANNEL + (frameSamples + SLICE_SAMPLES - 1) / SLICE_SAMPLES * SLICE_BYTES);
+
+    /// <summary>
+    /// The header and the frames before <paramref name="frameStart"/>, then that frame holding only its first
+    /// <paramref name="keep"/> samples: its slices are channel-interleaved, so the first slices of it are those samples.
+    /// </summary>
+    private static byte[] CutLastFrame(byte[] bytes, int frameStart, int channels, int keep)
+    {
+        var size = FrameSize(channels, keep);
+        var cut = bytes[..(frameStart + size)];
+        BinaryPrimitives.WriteUInt16BigEndian(cut.AsSpan(frameStart + 4), (ushort)keep);
+        BinaryPrimitives.WriteUInt16BigEndian(cut.AsSpan(frameStart + 6), (ushort)size);
+        return cut;
     }
 
     /// <summary>The header and the frames up to the offset, with the sample count saying how many they hold.</summary>

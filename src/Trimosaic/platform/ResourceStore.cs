@@ -11,6 +11,8 @@ public sealed class ResourceStore
     /// <summary>Far above any real picture or recording; only a broken or hostile file comes near it.</summary>
     public const long MAX_FILE_BYTES = 256L << 20;
 
+    public const string CUT_RECORDING_LINE = "Cut recording to the sound its header counts: ";
+
     private readonly string root;
     private readonly Dictionary<string, SceneNode> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
@@ -118,6 +120,7 @@ public sealed class ResourceStore
             DebugLog.Log("Could not read recording: " + file);
             return null;
         }
+        if (!ReferenceEquals(clip.bytes, bytes)) DebugLog.Log(CUT_RECORDING_LINE + file);
         Scene.Current?.audio.backend.Load(clip);
         return clip;
     }

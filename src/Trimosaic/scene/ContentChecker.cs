@@ -15,7 +15,8 @@ namespace Trimosaic.Scenes;
 /// summary line. A problem is what would spoil a level or leave the game without something it asks for: a mask
 /// that is no image, a level with no board cells, a missing picture or small picture, a picture of another
 /// aspect than the screen, a level name used twice (scores are kept by name alone), a level name the settings
-/// file cannot keep, a missing sprite, sound or music track, and any file the game has to leave out.
+/// file cannot keep, a missing sprite, sound or music track, a recording cut to what its header counts, and any
+/// file the game has to leave out.
 /// </summary>
 public static class ContentChecker
 {
@@ -52,6 +53,8 @@ public static class ContentChecker
             CheckTracks(resources, attributes, problems);
             // Files the game had to leave out, at its start or in the checks above, each said once by the store.
             problems.AddRange(host.log.Where(l => l.StartsWith(UNREADABLE_LINE, StringComparison.Ordinal) || l.StartsWith(UNLISTABLE_LINE, StringComparison.Ordinal)).Distinct());
+            // A recording whose header and frames disagree plays only in part.
+            problems.AddRange(host.log.Where(l => l.StartsWith(ResourceStore.CUT_RECORDING_LINE, StringComparison.Ordinal)).Distinct());
         }
         finally
         {

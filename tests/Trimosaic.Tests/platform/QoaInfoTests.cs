@@ -42,6 +42,10 @@ public class QoaInfoTests
             { "counting the largest number there is", WithCount(three, uint.MaxValue), 12000, three.Length },
             { "with bytes after its last frame", three.Concat(new byte[300]).ToArray(), 12000, three.Length },
             { "with a frame after a short one", WithCount(shortFirst, 10120), 5000, TestSounds.Qoa(5000).Length },
+            // The effect decoder's buffer holds the header's count; every sample of the frames is written to it.
+            { "counting 1 sample in a frame of 5120", WithCount(TestSounds.Qoa(5120), 1), 1, 8 + 8 + 16 + 8 },
+            { "counting fewer samples than its second frame holds", WithCount(three, 6000), 6000, 8 + FULL_FRAME_BYTES + 8 + 16 + 44 * 8 },
+            { "in stereo, counting fewer samples than its frame holds", WithCount(TestSounds.Qoa(5120, channels: 2), 30), 30, 8 + 8 + 2 * (16 + 2 * 8) },
         };
     }
 
@@ -53,8 +57,20 @@ public class QoaInfoTests
         Assert.True(info.length == samples / 44100f, what);
         Assert.Equal(bytes, info.playable.Length);
         Assert.Equal((uint)samples, BinaryPrimitives.ReadUInt32BigEndian(info.playable.AsSpan(4)));
+        Assert.Equal(samples, FrameSamples(info.playable));
         // What comes back is itself whole and passes unchanged.
         Assert.Same(info.playable, QoaInfo.Read(info.playable)!.playable);
+    }
+
+    /// <summary>The samples the frames of a file hold, walking them by their own sizes.</summary>
+    private static int FrameSamples(byte[] file)
+    {
+        var total = 0;
+        for (var offset = 8; offset < file.Length; offset += BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(offset + 6)))
+        {
+            total += BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(offset + 4));
+        }
+        return total;
     }
 
     private static byte[] Patched(byte[] file, int offset, params byte[] bytes)

@@ -1,5 +1,6 @@
 using Trimosaic.Platform;
 using Trimosaic.Scenes;
+using Trimosaic.Tests.Fx;
 
 namespace Trimosaic.Tests.Scenes;
 
@@ -71,6 +72,11 @@ public class ContentCheckerTests
         Empty(Path.Combine(content, "Sounds", "wave"));
         Empty(Path.Combine(content, "Music", "waves"));
         Empty(Path.Combine(content, "Music", "lake"));
+        // One sample counted in a frame of 5120: played as it stands, the effect decoder writes past its buffer.
+        var overlong = TestSounds.Qoa(5120);
+        overlong.AsSpan(4, 4).Clear();
+        overlong[7] = 1;
+        File.WriteAllBytes(Path.Combine(content, "Sounds", "button", "3.qoa"), overlong);
 
         var (code, lines) = Check(content, "Sprites/Icon", "Sprites/photoBack");
 
@@ -96,7 +102,8 @@ public class ContentCheckerTests
         };
         foreach (var line in expected) Assert.Contains(line, lines);
         Assert.Contains(lines, l => l.StartsWith("Could not read ") && l.Contains("Hollow.png"));
-        Assert.Equal(expected.Length + 2, lines.Length);
-        Assert.Equal($"{expected.Length + 1} problems in {content} (36 levels)", lines[^1]);
+        Assert.Contains(lines, l => l.StartsWith("Cut recording to the sound its header counts: ") && l.EndsWith("3.qoa"));
+        Assert.Equal(expected.Length + 3, lines.Length);
+        Assert.Equal($"{expected.Length + 2} problems in {content} (36 levels)", lines[^1]);
     }
 }
