@@ -28,7 +28,7 @@ public static class ImageDecoder
         byte* decoded;
         try
         {
-            using var stream = new MemoryStream(bytes, writable: false);
+            using var stream = new BoundedReadStream(bytes);
             var context = new StbImage.stbi__context(stream);
             decoded = StbImage.stbi__load_and_postprocess_8bit(context, &width, &height, &components, (int)ColorComponents.RedGreenBlueAlpha);
         }

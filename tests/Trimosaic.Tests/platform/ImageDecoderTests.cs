@@ -36,3 +36,46 @@ public class ImageDecoderTests
         }
     }
 }
+
+public class ImageDecoderHostileTests
+{
+    private static byte[] ShippedJpeg() =>
+        File.ReadAllBytes(Path.Combine(Scenes.ShippedContentTests.ContentFolder(), "Levels", "Album1", "Small", "Garden.jpg"));
+
+    private static byte[] WithLength(byte[] file, int at, int length)
+    {
+        var copy = (byte[])file.Clone();
+        (copy[at], copy[at + 1]) = ((byte)(length >> 8), (byte)length);
+        return copy;
+    }
+
+    public static TheoryData<string, byte[], bool> Hostile()
+    {
+        var jpeg = ShippedJpeg();
+        // The first segment after the start marker is the 16-byte APP0 at offset 2, its length at 4.
+        return new()
+        {
+            { "the first 6 bytes", jpeg[..6], false },
+            { "the first 11 bytes", jpeg[..11], false },
+            { "the first 16 bytes", jpeg[..16], false },
+            { "the first 19 bytes", jpeg[..19], false },
+            { "a first segment longer than the file", WithLength(jpeg, 4, 0xFFFF), false },
+            { "a first segment of no length", WithLength(jpeg, 4, 0), false },
+            { "a first segment one byte short", WithLength(jpeg, 4, 15), true },
+        };
+    }
+
+    /// <summary>
+    /// A decoder that seeks over a segment's stated length past the end of the data never sees the end again and
+    /// scans for a marker forever; the worker lets such a case fail instead of holding the test run.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public async Task ACutOrMisSizedJpegEndsItsDecode(string what, byte[] file, bool mayDecode)
+    {
+        var decode = Task.Run(() => ImageDecoder.TryDecode(file));
+
+        var image = await decode.WaitAsync(TimeSpan.FromSeconds(20));
+        if (!mayDecode) Assert.True(image is null, what);
+    }
+}
