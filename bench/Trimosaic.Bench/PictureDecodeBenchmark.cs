@@ -18,12 +18,12 @@ public class PictureDecodeBenchmark
     {
         var path = Directory.GetFiles(Path.Combine(BenchContent.Folder(), "Levels", "Album1"), "*.jpg").Order(StringComparer.Ordinal).First();
         file = File.ReadAllBytes(path);
-        spare = ImageDecoder.TryDecode(file)!.pixels;
+        spare = ImageDecoder.TryDecode(file, DecodeLimits.PICTURE_PIXELS)!.pixels;
     }
 
     [Benchmark(Baseline = true)]
-    public int Decode() => ImageDecoder.Decode(file, "picture")!.width;
+    public int Decode() => ImageDecoder.Decode(file, "picture", DecodeLimits.PICTURE_PIXELS)!.width;
 
     [Benchmark]
-    public int DecodeIntoALetGoBuffer() => ImageDecoder.TryDecode(file, spare)!.width;
+    public int DecodeIntoALetGoBuffer() => ImageDecoder.TryDecode(file, DecodeLimits.PICTURE_PIXELS, spare)!.width;
 }

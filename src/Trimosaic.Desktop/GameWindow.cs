@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Desktop;
@@ -9,7 +10,7 @@ public static partial class GameWindow
 {
     public const string TITLE = "Trimosaic";
     /// <summary>The window's icon among the content's sprites.</summary>
-    public const string ICON = "Sprites/Icon";
+    public const string ICON = InterfaceSprites.ICON;
 
     /// <summary>
     /// Opens the resizable window, borderless over the whole monitor when asked, and no larger than the screen;
@@ -63,7 +64,7 @@ public static partial class GameWindow
     }
 
     /// <summary>The icon image from the content folder; without one the window keeps the system's.</summary>
-    private static void SetIcon(string contentDir)
+    private static unsafe void SetIcon(string contentDir)
     {
         var file = Path.Combine(contentDir, ICON + ".png");
         byte[] bytes;
@@ -76,15 +77,16 @@ public static partial class GameWindow
             DebugLog.Log(ToolkitUtils.MISSING_SPRITE_LINE + ICON);
             return;
         }
-        var image = Raylib.LoadImageFromMemory(".png", bytes);
-        if (image.Width == 0)
+        if (ImageDecoder.Decode(bytes, ICON, DecodeLimits.SPRITE_PIXELS) is not { } decoded) return;
+        // The window system takes the icon's pixels in one property: a large icon overruns it and kills the window.
+        var icon = ImageScaler.Fit(decoded, DecodeLimits.ICON_SIZE);
+        var rows = new byte[icon.pixels.Length];
+        var stride = icon.width * 4;
+        for (var y = 0; y < icon.height; y++) Array.Copy(icon.pixels, y * stride, rows, (icon.height - 1 - y) * stride, stride);
+        fixed (byte* data = rows)
         {
-            DebugLog.Log(ImageDecoder.DECODE_FAILED_LINE + ICON);
-            return;
+            Raylib.SetWindowIcon(new Image { Data = data, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
     }
 
     /// <summary>Every monitor's area on the desktop; none known when the display cannot say.</summary>

@@ -26,6 +26,14 @@ public static class TestImages
         using var compressed = new MemoryStream();
         using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(raw);
 
+        return PngFile(width, height, compressed.ToArray());
+    }
+
+    /// <summary>A PNG of a few bytes whose header declares the size given: what a hostile file may claim.</summary>
+    public static byte[] PngClaiming(int width, int height) => PngFile(width, height, new byte[] { 0x78, 0x01, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01 });
+
+    private static byte[] PngFile(int width, int height, byte[] compressed)
+    {
         using var png = new MemoryStream();
         png.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
         var header = new byte[13];
@@ -34,7 +42,7 @@ public static class TestImages
         header[8] = 8;
         header[9] = 6;
         Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", compressed.ToArray());
+        Chunk(png, "IDAT", compressed);
         Chunk(png, "IEND", Array.Empty<byte>());
         return png.ToArray();
     }
@@ -46,12 +54,16 @@ public static class TestImages
         return Png(width, height, (x, y) => dark.Contains((x, y)) ? Color.Black : Color.White);
     }
 
-    /// <summary>A 20-pixel-wide mask with exactly the given number of black cells, filled from the bottom-left.</summary>
+    /// <summary>
+    /// A 20-pixel-wide mask with exactly the given number of black cells, filled row by row from its centre (so
+    /// that the board lies under them) and on from the bottom-left.
+    /// </summary>
     public static byte[] MaskWithCells(int cells)
     {
         const int width = 20;
         var height = cells / width + 2;
-        return Png(width, height, (x, y) => y * width + x < cells ? Color.Black : Color.White);
+        var start = height / 2 * width + width / 2;
+        return Png(width, height, (x, y) => (y * width + x - start + width * height) % (width * height) < cells ? Color.Black : Color.White);
     }
 
     /// <summary>Writes an image under the content folder at a resource path (no extension), as a .png file.</summary>

@@ -89,7 +89,7 @@ public sealed class SoundController : NodeBehaviour
         {
             soundsToUnload.AddRange(levelSounds);
             levelSounds.Clear();
-            levelSounds.AddRange(Scene.Current.resources.LoadAllAudio(MusicFolder(level)));
+            levelSounds.AddRange(Scene.Current.resources.LoadAllAudio(MusicFolder(level), float.PositiveInfinity));
             loadedLevel = level;
             loadedTheme = musicTheme;
             stopMusic = true;
@@ -142,7 +142,7 @@ public sealed class SoundController : NodeBehaviour
     private bool LoadSounds(string soundName)
     {
         if (sounds.ContainsKey(soundName)) return false;
-        sounds[soundName] = Scene.Current.resources.LoadAllAudio(SOUNDS_FOLDER + soundName);
+        sounds[soundName] = Scene.Current.resources.LoadAllAudio(SOUNDS_FOLDER + soundName, DecodeLimits.EFFECT_SECONDS);
         soundsPlayFlags[soundName] = false;
         return true;
     }

@@ -107,9 +107,13 @@ public sealed partial class LevelController
         RemoveAlbum(album);
     }
 
-    /// <summary>A stable sort by board cells, fewest first: the first-listed of equal masks comes first.</summary>
+    /// <summary>
+    /// A stable sort by board cells, fewest first: the first-listed of equal masks comes first. A level whose
+    /// mask covers no board triangle is left out: it would come first and, never completed, lock the album.
+    /// </summary>
     private void OrderAlbum(string album)
     {
+        if (!LeaveOutBoardless(album)) return;
         var work = albumDictionaries[album].Values.ToList();
         var ordered = albumOrderedLevels[album];
         var n = work.Count;
@@ -127,6 +131,30 @@ public sealed partial class LevelController
             level.difficulty = n == 1 ? 0f : k / (float)(n - 1);
             ordered.Add(level);
         }
+    }
+
+    /// <summary>False when no level of the album is left, and the album is gone.</summary>
+    private bool LeaveOutBoardless(string album)
+    {
+        var levels = albumDictionaries[album];
+        var creator = Creator.GetShapeCreator(ShapeType.Triangle);
+        // Without the game camera the mask's pixels have no place on the board to be checked against.
+        if (creator is null || GameController.Instance?.gameCamera is null) return true;
+        // The board's own lattice is built later in the loading; the same lattice, built apart, says what a mask covers.
+        var root = ToolkitUtils.CreateNode("BoardCellsCheck", node);
+        var lattice = creator.CreateGridTiles(root);
+        foreach (var level in levels.Values.ToList())
+        {
+            if (level.maskBlackAmount > 0 && creator.FilterMaskTiles(lattice, level).Count > 0) continue;
+            DebugLog.Log(ERROR_LINE + MasksFolder(album) + level.name + " has no board cells; left out");
+            Scene.Current.resources.Release(level.sprite);
+            levels.Remove(level.name);
+        }
+        ToolkitUtils.DestroySilently(root);
+        if (levels.Count > 0) return true;
+        DebugLog.Log(ERROR_LINE + album + " has no level with board cells");
+        RemoveAlbum(album);
+        return false;
     }
 
     private void FinishBuild()

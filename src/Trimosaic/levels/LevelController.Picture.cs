@@ -21,7 +21,7 @@ public sealed partial class LevelController
             DebugLog.Log("[Error] Could not load image: " + path);
             return null;
         }
-        var image = ImageDecoder.Decode(bytes, path);
+        var image = ImageDecoder.Decode(bytes, path, DecodeLimits.PICTURE_PIXELS);
         return image is null ? null : ImageDecoder.CreateSprite(image);
     }
 

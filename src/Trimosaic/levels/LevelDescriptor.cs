@@ -55,10 +55,11 @@ public sealed class LevelDescriptor
     /// <summary>A pixel is a board cell when its BT.601 grey is below the threshold; alpha does not count.</summary>
     public static bool IsBoardCell(Color pixel) => pixel.Grayscale < GameController.MASK_GRAYSCALE_MAX;
 
-    /// <summary>Decodes the mask file into the board cells; false (the decoder logs it) when the bytes are no image.</summary>
+    /// <summary>Decodes the mask file into the board cells; false (the decoder logs it) when the bytes are no image or
+    /// one larger than a mask may be.</summary>
     public bool LoadMask(byte[] bytes, string path)
     {
-        var image = ImageDecoder.Decode(bytes, path);
+        var image = ImageDecoder.Decode(bytes, path, DecodeLimits.MASK_PIXELS);
         if (image is null) return false;
         mask = new bool[image.width, image.height];
         var count = 0;

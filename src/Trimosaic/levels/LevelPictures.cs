@@ -100,7 +100,7 @@ public sealed class LevelPictures
         }
         var reuse = spare;
         spare = null;
-        return DecodeJob.Start(path, MISSING, reuse);
+        return DecodeJob.Start(path, MISSING, DecodeLimits.PICTURE_PIXELS, reuse);
     }
 
     private void Drop(Entry entry)

@@ -8,6 +8,9 @@ public static class InterfaceSprites
 {
     private const string UI = "Sprites/UI/";
 
+    /// <summary>The window's icon, read by the desktop host.</summary>
+    public const string ICON = "Sprites/Icon";
+
     // Round buttons, 120 px across.
     public const string PLAY = UI + "ButtonPlay";
     public const string PAUSE = UI + "ButtonPause";

@@ -161,7 +161,7 @@ public sealed class LevelsPanel : Panel
         // Releasing the sprite lets its decoded image go with it.
         if (previous is not null) Scene.Current.resources.Release(previous);
 
-        smallPictures[i] = DecodeJob.Start(level.smallPath, IMAGE_ERROR);
+        smallPictures[i] = DecodeJob.Start(level.smallPath, IMAGE_ERROR, DecodeLimits.SMALL_PICTURE_PIXELS);
         ShowDecodedSmallPictures();
     }
 

@@ -8,26 +8,36 @@ namespace Trimosaic.Platform;
 public sealed class DecodeJob
 {
     public readonly string path;
+    private readonly long maxPixels;
+    private byte[]? bytes;
     private Task<DecodedImage?>? decoding;
     private DecodedImage? image;
     private bool finished;
 
-    private DecodeJob(string path) => this.path = path;
-
-    /// <summary>Starts decoding the resource at the path; a missing file finishes the job at once with <paramref name="missingLine"/> and the path logged.</summary>
-    public static DecodeJob Start(string path, string missingLine, byte[]? reuse = null)
+    private DecodeJob(string path, long maxPixels)
     {
-        var job = new DecodeJob(path);
+        this.path = path;
+        this.maxPixels = maxPixels;
+    }
+
+    /// <summary>
+    /// Starts decoding the resource at the path, an image of at most <paramref name="maxPixels"/> pixels; a
+    /// missing file finishes the job at once with <paramref name="missingLine"/> and the path logged.
+    /// </summary>
+    public static DecodeJob Start(string path, string missingLine, long maxPixels, byte[]? reuse = null)
+    {
+        var job = new DecodeJob(path, maxPixels);
         var scene = Scene.Current;
         var bytes = scene.resources.LoadBytes(path);
+        job.bytes = bytes;
         if (bytes is null)
         {
             // A file that is there but broken has been reported by the store already.
             if (!scene.resources.IsBroken(path)) DebugLog.Log(missingLine + path);
             job.finished = true;
         }
-        else if (scene.useWorkers) job.decoding = Task.Run(() => ImageDecoder.TryDecode(bytes, reuse));
-        else job.Finish(ImageDecoder.TryDecode(bytes, reuse));
+        else if (scene.useWorkers) job.decoding = Task.Run(() => ImageDecoder.TryDecode(bytes, maxPixels, reuse));
+        else job.Finish(ImageDecoder.TryDecode(bytes, maxPixels, reuse));
         return job;
     }
 
@@ -53,6 +63,7 @@ public sealed class DecodeJob
     {
         finished = true;
         image = decoded;
-        if (decoded is null) DebugLog.Log("Could not decode image: " + path);
+        if (decoded is null) DebugLog.Log(ImageDecoder.FailureLine(bytes, path, maxPixels));
+        bytes = null;
     }
 }

@@ -12,12 +12,15 @@ public sealed class ResourceStore
     public const long MAX_FILE_BYTES = 256L << 20;
 
     public const string CUT_RECORDING_LINE = "Cut recording to the sound its header counts: ";
+    public const string TOO_LONG_LINE = "Recording too long: ";
 
     private readonly string root;
     private readonly Dictionary<string, SceneNode> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> folders = new(StringComparer.Ordinal);
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
+    // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
+    private long spritePixels;
 
     public ResourceStore(string contentRoot)
     {
@@ -63,12 +66,14 @@ public sealed class ResourceStore
         if (broken.Contains(path)) return null;
         var bytes = LoadBytes(path);
         if (bytes is null) return null;
-        var image = ImageDecoder.Decode(bytes, path);
+        var room = System.Math.Min(DecodeLimits.SPRITE_PIXELS, DecodeLimits.SPRITES_TOTAL_PIXELS - spritePixels);
+        var image = ImageDecoder.Decode(bytes, path, room);
         if (image is null)
         {
             broken.Add(path);
             return null;
         }
+        spritePixels += (long)image.width * image.height;
         var sprite = ImageDecoder.CreateSprite(image);
         sprites[path] = sprite;
         return sprite;
@@ -97,19 +102,22 @@ public sealed class ResourceStore
         return result;
     }
 
-    /// <summary>Every recording directly in a folder, in ordinal order of names; files that are not recordings are skipped.</summary>
-    public List<AudioClip> LoadAllAudio(string folder)
+    /// <summary>
+    /// Every recording directly in a folder, in ordinal order of names; files that are not recordings, or last
+    /// longer than <paramref name="maxSeconds"/>, are skipped.
+    /// </summary>
+    public List<AudioClip> LoadAllAudio(string folder, float maxSeconds)
     {
         var result = new List<AudioClip>();
         foreach (var file in ListFolder(folder))
         {
-            var clip = LoadAudioFile(folder, file);
+            var clip = LoadAudioFile(folder, file, maxSeconds);
             if (clip is not null) result.Add(clip);
         }
         return result;
     }
 
-    private AudioClip? LoadAudioFile(string folder, string file)
+    private AudioClip? LoadAudioFile(string folder, string file, float maxSeconds)
     {
         var bytes = ReadFile(folder, file);
         if (bytes is null) return null;
@@ -118,6 +126,11 @@ public sealed class ResourceStore
         if (clip is null)
         {
             DebugLog.Log("Could not read recording: " + file);
+            return null;
+        }
+        if (clip.length > maxSeconds)
+        {
+            DebugLog.Log(TOO_LONG_LINE + file + string.Create(System.Globalization.CultureInfo.InvariantCulture, $" ({clip.length:0.#} s, over {maxSeconds} s); left out"));
             return null;
         }
         if (!ReferenceEquals(clip.bytes, bytes)) DebugLog.Log(CUT_RECORDING_LINE + file);
@@ -134,7 +147,10 @@ public sealed class ResourceStore
                 sprite.image.released = true;
                 foreach (var entry in sprites)
                 {
-                    if (entry.Value == sprite) { sprites.Remove(entry.Key); break; }
+                    if (entry.Value != sprite) continue;
+                    sprites.Remove(entry.Key);
+                    spritePixels -= (long)sprite.image.width * sprite.image.height;
+                    break;
                 }
                 break;
             case DecodedImage image:

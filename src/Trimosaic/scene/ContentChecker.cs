@@ -5,6 +5,7 @@ using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Fx;
 using Trimosaic.Levels;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Scenes;
@@ -54,7 +55,8 @@ public static class ContentChecker
             // Files the game had to leave out, at its start or in the checks above, each said once by the store.
             problems.AddRange(host.log.Where(l => l.StartsWith(UNREADABLE_LINE, StringComparison.Ordinal) || l.StartsWith(UNLISTABLE_LINE, StringComparison.Ordinal)).Distinct());
             // A recording whose header and frames disagree plays only in part.
-            problems.AddRange(host.log.Where(l => l.StartsWith(ResourceStore.CUT_RECORDING_LINE, StringComparison.Ordinal)).Distinct());
+            problems.AddRange(host.log.Where(l => l.StartsWith(ResourceStore.CUT_RECORDING_LINE, StringComparison.Ordinal)
+                || l.StartsWith(ResourceStore.TOO_LONG_LINE, StringComparison.Ordinal)).Distinct());
         }
         finally
         {
@@ -94,28 +96,28 @@ public static class ContentChecker
                 if (SettingsKeyProblem(name) is { } keyProblem) problems.Add(path + ": the level name cannot be kept in the settings (" + keyProblem + ")");
 
                 var level = new LevelDescriptor { album = album, name = name, attribute = attribute, shapeType = ShapeType.Triangle };
-                if (!level.LoadMask(file.bytes, path)) problems.Add(path + ": the mask is not an image that can be decoded");
+                if (!level.LoadMask(file.bytes, path)) problems.Add(path + ": the mask" + (ImageDecoder.SizeProblem(file.bytes, DecodeLimits.MASK_PIXELS) is { } size ? " is " + size : " is not an image that can be decoded"));
                 else if (level.maskBlackAmount == 0 || (lattice is not null && creator?.FilterMaskTiles(lattice, level).Count == 0))
                 {
                     problems.Add(path + ": the level has no board cells (no pixel darker than mid grey on the board)");
                 }
-                CheckPicture(resources, LEVELS_FOLDER + album + "/" + name, "picture", options, problems);
-                CheckPicture(resources, LEVELS_FOLDER + album + "/Small/" + name, "small picture", options, problems);
+                CheckPicture(resources, LEVELS_FOLDER + album + "/" + name, "picture", DecodeLimits.PICTURE_PIXELS, options, problems);
+                CheckPicture(resources, LEVELS_FOLDER + album + "/Small/" + name, "small picture", DecodeLimits.SMALL_PICTURE_PIXELS, options, problems);
             }
         }
         return count;
     }
 
-    private static void CheckPicture(ResourceStore resources, string path, string what, GameOptions options, List<string> problems)
+    private static void CheckPicture(ResourceStore resources, string path, string what, long maxPixels, GameOptions options, List<string> problems)
     {
         if (resources.LoadBytes(path) is not { } bytes)
         {
             problems.Add(path + ": missing " + what);
             return;
         }
-        if (ImageDecoder.Decode(bytes, path) is not { } image)
+        if (ImageDecoder.TryDecode(bytes, maxPixels) is not { } image)
         {
-            problems.Add(path + ": the " + what + " is not an image that can be decoded");
+            problems.Add(path + ": the " + what + (ImageDecoder.SizeProblem(bytes, maxPixels) is { } size ? " is " + size : " is not an image that can be decoded"));
             return;
         }
         var screen = options.screenWidth / (float)options.screenHeight;
@@ -157,12 +159,21 @@ public static class ContentChecker
                 var path = line[ImageDecoder.DECODE_FAILED_LINE.Length..];
                 if (said.Add(path)) problems.Add(path + ": the sprite is not an image that can be decoded");
             }
+            else if (line.StartsWith(ImageDecoder.TOO_LARGE_LINE + SPRITES_FOLDER, StringComparison.Ordinal) && said.Add(line))
+            {
+                problems.Add(line);
+            }
         }
         foreach (var path in hostSprites)
         {
             if (said.Contains(path)) continue;
             if (!resources.Exists(path)) problems.Add(path + ": missing sprite");
-            else if (resources.LoadSprite(path) is null) problems.Add(path + ": the sprite is not an image that can be decoded");
+            else if (resources.LoadSprite(path) is not { } sprite) problems.Add(path + ": the sprite is not an image that can be decoded");
+            else if (path == InterfaceSprites.ICON && System.Math.Max(sprite.image.width, sprite.image.height) > DecodeLimits.ICON_SIZE)
+            {
+                problems.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{path}: the window icon is {sprite.image.width}x{sprite.image.height}; windows take {DecodeLimits.ICON_SIZE}x{DecodeLimits.ICON_SIZE} at most, so it is scaled down"));
+            }
         }
     }
 
@@ -181,7 +192,7 @@ public static class ContentChecker
         var folders = THEMES.Concat(SoundController.MUSIC_LIBRARY.Where(attributes.Contains));
         foreach (var folder in folders)
         {
-            var tracks = resources.LoadAllAudio("Music/" + folder);
+            var tracks = resources.LoadAllAudio("Music/" + folder, float.PositiveInfinity);
             if (tracks.Count == 0) problems.Add("Music/" + folder + ": missing track (no readable recording in the folder)");
             foreach (var track in tracks) resources.Release(track);
         }

@@ -27,6 +27,22 @@ public class LevelCatalogueTests
 
     private static List<string> OrderedNames(LevelController levels, string album) => levels.albumOrderedLevels[album].Select(l => l.name).ToList();
 
+    /// <summary>Such a level would come first and, never completed, keep every other level of its album locked.</summary>
+    [Fact]
+    public void ALevelCoveringNoBoardTriangleIsLeftOutWithOneLineAndTheAlbumStartsOnTheNext()
+    {
+        using var game = TestGame.Start();
+        TestImages.Write(Content(game), "Levels/Album1/Masks/Dot", TestImages.Png(1, 1, (_, _) => Color.Black));
+        TestImages.Write(Content(game), "Levels/Album1/Masks/Blank", TestImages.Png(4, 4, (_, _) => Color.White));
+        AddMask(Content(game), "Album1", "A", 30);
+        var levels = Build(game);
+
+        Assert.Equal(new[] { "A" }, OrderedNames(levels, "Album1"));
+        Assert.Contains("[Album error]: Levels/Album1/Masks/Dot has no board cells; left out", game.host.log);
+        Assert.Contains("[Album error]: Levels/Album1/Masks/Blank has no board cells; left out", game.host.log);
+        Assert.Equal("A", levels.currentLevel!.name);
+    }
+
     [Fact]
     public void LevelsAreOrderedByBoardCellsAndEqualMasksKeepTheirListingOrder()
     {
@@ -64,13 +80,13 @@ public class LevelCatalogueTests
     public void LargeMasksAreDescribedOverSeveralSlotsAndAllArrive()
     {
         using var game = TestGame.Start();
-        // Each mask alone stays under a slot's budget, two of them reach it.
+        // Each mask alone stays under a slot's budget, two of them reach it; their dark columns cross the board.
         const int width = 400;
         var height = LevelController.DECODED_PIXELS_PER_SLOT / 2 / width + 1;
         for (var i = 0; i < 3; i++)
         {
             var dark = 3 - i;
-            TestImages.Write(Content(game), "Levels/Album1/Masks/Big" + i, TestImages.Png(width, height, (x, _) => x < dark ? Color.Black : Color.White));
+            TestImages.Write(Content(game), "Levels/Album1/Masks/Big" + i, TestImages.Png(width, height, (x, _) => x >= width / 2 && x < width / 2 + dark ? Color.Black : Color.White));
         }
         var controller = game.scene.FindComponent<LevelController>()!;
 

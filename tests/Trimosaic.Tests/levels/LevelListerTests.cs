@@ -21,7 +21,8 @@ public class LevelListerTests
     {
         using var root = new TestFolder();
         var options = Options(root.path);
-        // One sample on a triangle's centre; two in one triangle and one in its neighbour; four triangles; nothing on the lattice.
+        // One sample on a triangle's centre; two in one triangle and one in its neighbour; four triangles; nothing
+        // on the lattice, a level that could never be completed and is left out.
         AddMask(options.contentDir, "Dot", (0f, 0.25f));
         AddMask(options.contentDir, "Pair^sea", (0f, 0.2f), (0.1f, 0.2f), (0.25f, 0f));
         AddMask(options.contentDir, "Row^lake", (0f, 0.2f), (0.25f, 0f), (-0.25f, 0f), (0f, 0.75f));
@@ -32,9 +33,8 @@ public class LevelListerTests
         Assert.Equal(new[]
         {
             "Album1\t0\tDot\t\t1\t1\t0.000",
-            "Album1\t1\tVoid\tice\t2\t0\t0.333",
-            "Album1\t2\tPair\tsea\t3\t2\t0.667",
-            "Album1\t3\tRow\tlake\t4\t4\t1.000",
+            "Album1\t1\tPair\tsea\t3\t2\t0.500",
+            "Album1\t2\tRow\tlake\t4\t4\t1.000",
         }, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 

@@ -35,6 +35,20 @@ public class ContentCheckerTests
     }
 
     [Fact]
+    public void AWindowIconLargerThanAWindowSystemTakesIsNamed()
+    {
+        using var folder = new TestFolder();
+        var content = Path.Combine(folder.path, "content");
+        CopyFolder(ShippedContentTests.ContentFolder(), content);
+        File.WriteAllBytes(Path.Combine(content, "Sprites", "Icon.png"), TestImages.Png(2048, 2048, (_, _) => Color.White));
+
+        var (code, lines) = Check(content, "Sprites/Icon");
+
+        Assert.Equal(1, code);
+        Assert.Equal("Sprites/Icon: the window icon is 2048x2048; windows take 256x256 at most, so it is scaled down", lines[0]);
+    }
+
+    [Fact]
     public void APackWithOneOfEachProblemHasEveryOneListedAndFails()
     {
         using var folder = new TestFolder();
@@ -77,6 +91,12 @@ public class ContentCheckerTests
         overlong.AsSpan(4, 4).Clear();
         overlong[7] = 1;
         File.WriteAllBytes(Path.Combine(content, "Sounds", "button", "3.qoa"), overlong);
+        // A few bytes each, claiming more than their kind may decode to.
+        Level("Huge", TestImages.PngClaiming(8000, 8000));
+        Level("BigPicture", null);
+        File.WriteAllBytes(Path.Combine(album, "BigPicture.jpg"), TestImages.PngClaiming(16000, 10000));
+        File.WriteAllBytes(Path.Combine(content, "Sprites", "starBack.png"), TestImages.PngClaiming(8000, 8000));
+        File.WriteAllBytes(Path.Combine(content, "Sounds", "button", "4.wav"), TestSounds.Wav(11f));
 
         var (code, lines) = Check(content, "Sprites/Icon", "Sprites/photoBack");
 
@@ -93,6 +113,9 @@ public class ContentCheckerTests
             "Levels/Album1/NoPicture: missing picture",
             "Levels/Album1/Small/NoSmall: missing small picture",
             "Levels/Album1/Square: the picture is 200x200, not of the screen's aspect (1280x800)",
+            "Levels/Album1/Masks/Huge: the mask is 8000x8000, over 256000 pixels",
+            "Levels/Album1/BigPicture: the picture is 16000x10000, over 4096000 pixels",
+            "Image too large: Sprites/starBack (8000x8000, over 4194304 pixels); left out",
             "Sprites/rect: missing sprite",
             "Sprites/starGold: the sprite is not an image that can be decoded",
             "Sprites/Icon: missing sprite",
@@ -103,7 +126,8 @@ public class ContentCheckerTests
         foreach (var line in expected) Assert.Contains(line, lines);
         Assert.Contains(lines, l => l.StartsWith("Could not read ") && l.Contains("Hollow.png"));
         Assert.Contains(lines, l => l.StartsWith("Cut recording to the sound its header counts: ") && l.EndsWith("3.qoa"));
-        Assert.Equal(expected.Length + 3, lines.Length);
-        Assert.Equal($"{expected.Length + 2} problems in {content} (36 levels)", lines[^1]);
+        Assert.Contains(lines, l => l.StartsWith("Recording too long: ") && l.EndsWith("4.wav (11 s, over 10 s); left out"));
+        Assert.Equal(expected.Length + 4, lines.Length);
+        Assert.Equal($"{expected.Length + 3} problems in {content} (38 levels)", lines[^1]);
     }
 }

@@ -47,11 +47,11 @@ public class ShippedContentTests
         }.Concat(Enumerable.Range(0, 10).Select(d => "Sprites/Texts/" + d));
         Assert.All(sprites, path => Assert.True(resources.LoadSprite(path) is not null, path));
 
-        Assert.All(SoundController.SOUNDS_LIBRARY, name => Assert.NotEmpty(resources.LoadAllAudio("Sounds/" + name)));
+        Assert.All(SoundController.SOUNDS_LIBRARY, name => Assert.NotEmpty(resources.LoadAllAudio("Sounds/" + name, DecodeLimits.EFFECT_SECONDS)));
         var themes = new[] { "menu", "game", "waves" }.Concat(SoundController.MUSIC_LIBRARY);
         Assert.All(themes, theme =>
         {
-            var tracks = resources.LoadAllAudio("Music/" + theme);
+            var tracks = resources.LoadAllAudio("Music/" + theme, float.PositiveInfinity);
             Assert.NotEmpty(tracks);
             Assert.All(tracks, t => Assert.True(t.length >= 20f, theme + " track is " + t.length + " s"));
         });
@@ -99,10 +99,10 @@ public class ShippedContentTests
         Assert.True(levels.Count >= 24);
         Assert.All(levels, level =>
         {
-            var picture = ImageDecoder.Decode(game.scene.resources.LoadBytes(level.imagePath), level.imagePath);
+            var picture = ImageDecoder.Decode(game.scene.resources.LoadBytes(level.imagePath), level.imagePath, DecodeLimits.PICTURE_PIXELS);
             Assert.True(picture is not null, level.imagePath);
             Assert.Equal(1.6f, picture.width / (float)picture.height, 2);
-            Assert.True(ImageDecoder.Decode(game.scene.resources.LoadBytes(level.smallPath), level.smallPath) is not null, level.smallPath);
+            Assert.True(ImageDecoder.Decode(game.scene.resources.LoadBytes(level.smallPath), level.smallPath, DecodeLimits.SMALL_PICTURE_PIXELS) is not null, level.smallPath);
         });
 
         var bytes = new DirectoryInfo(ContentFolder()).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
