@@ -38,12 +38,33 @@ public abstract class Creator
         {
             for (var y = 0; y < height; y++)
             {
-                if (!mask[x, y]) continue;
-                lookup.TakeHits(new Vector3((x - width / 2f) * pixel, (y - height / 2f) * pixel, 0f), result);
+                if (mask[x, y]) lookup.TakeHits(MaskSample(x, y, width, height, pixel), result);
             }
         }
         return result;
     }
+
+    /// <summary>
+    /// Which pixels of a mask of this size lie on some grid tile, sampled as <see cref="FilterMaskTiles"/> does;
+    /// all false without a game camera. The same for every mask of the size, so masks can share it.
+    /// </summary>
+    public bool[,] BoardPixels(List<Tile> gridTiles, int width, int height)
+    {
+        var onBoard = new bool[width, height];
+        var camera = GameController.Instance?.gameCamera;
+        if (camera is null || height == 0) return onBoard;
+        var pixel = 2f * camera.orthographicSize / height;
+        var lookup = new TileLookup(gridTiles);
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++) onBoard[x, y] = lookup.AnyContains(MaskSample(x, y, width, height, pixel));
+        }
+        return onBoard;
+    }
+
+    // A mask pixel's lower-left corner in the world: the mask's height fills the camera's view, centred on the origin.
+    private static Vector3 MaskSample(int x, int y, int width, int height, float pixel) =>
+        new((x - width / 2f) * pixel, (y - height / 2f) * pixel, 0f);
 
     /// <summary>Builds the board lattice under the root, in the board's tile order.</summary>
     public abstract List<Tile> CreateGridTiles(SceneNode root);

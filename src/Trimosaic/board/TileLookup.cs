@@ -58,6 +58,25 @@ internal sealed class TileLookup
     /// <summary>Appends every tile not taken yet that contains the point, in list order, and takes it.</summary>
     public void TakeHits(Vector3 point, List<Tile> result)
     {
+        FindHits(point, skipTaken: true);
+        if (hits.Count > 1) hits.Sort();
+        foreach (var i in hits)
+        {
+            taken[i] = true;
+            result.Add(tiles[i]);
+        }
+    }
+
+    /// <summary>Some tile, taken or not, contains the point.</summary>
+    public bool AnyContains(Vector3 point)
+    {
+        FindHits(point, skipTaken: false);
+        return hits.Count > 0;
+    }
+
+    private void FindHits(Vector3 point, bool skipTaken)
+    {
+        hits.Clear();
         if (cells.Length == 0) return;
         var fx = (point.X - minX) / cellSize;
         var fy = (point.Y - minY) / cellSize;
@@ -65,22 +84,15 @@ internal sealed class TileLookup
         if (fx < -1f || fy < -1f || fx >= columns + 1 || fy >= rows + 1) return;
         var cx = (int)MathF.Floor(fx);
         var cy = (int)MathF.Floor(fy);
-        hits.Clear();
         for (var y = System.Math.Max(0, cy - 1); y <= System.Math.Min(rows - 1, cy + 1); y++)
         {
             for (var x = System.Math.Max(0, cx - 1); x <= System.Math.Min(columns - 1, cx + 1); x++)
             {
                 foreach (var i in cells[x + y * columns])
                 {
-                    if (!taken[i] && tiles[i].ContainsWorldPoint(point, centres[i], corners[i])) hits.Add(i);
+                    if (!(skipTaken && taken[i]) && tiles[i].ContainsWorldPoint(point, centres[i], corners[i])) hits.Add(i);
                 }
             }
-        }
-        if (hits.Count > 1) hits.Sort();
-        foreach (var i in hits)
-        {
-            taken[i] = true;
-            result.Add(tiles[i]);
         }
     }
 
