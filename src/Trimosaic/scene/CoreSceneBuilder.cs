@@ -13,6 +13,7 @@ public static class CoreSceneBuilder
 
     public static void Build(Scene scene, GameOptions options)
     {
+        DataController.KeepBestScores(scene.settings);
         var game = ToolkitUtils.CreateScriptedNode<GameController>(null, "GameController");
         game.development = options.development;
         game.test = options.test;
