@@ -265,10 +265,12 @@ public sealed class SettingsStore
             }
             File.Move(temp, path!, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             // A full disk or a file-size limit leaves part of a file: it goes, the whole old file stays.
             File.Delete(temp);
+            // The runtime reports a write past the file-size limit as an argument out of range.
+            if (e is ArgumentOutOfRangeException) throw new IOException("the file would pass the file-size limit", e);
             throw;
         }
     }
