@@ -103,6 +103,8 @@ public class ProgramTests
     [InlineData(GameProcess.SIGHUP, "in play")]
     [InlineData(GameProcess.SIGQUIT, "in play")]
     [InlineData(GameProcess.SIGTERM, "at once")]
+    [InlineData(ShutdownSignals.SIGUSR1, "in play")]
+    [InlineData(ShutdownSignals.SIGPWR, "at once")]
     public void EverySignalToEndEndsAWindowRunThroughTheShutdown(int signal, string moment) =>
         EndsThroughTheShutdown(signal, moment, "--window", "320x200");
 
