@@ -9,23 +9,23 @@ namespace Trimosaic.Desktop;
 /// are copied to native memory that stays put until the stream is unloaded. A QOA recording streams from a
 /// private file instead: the device library's QOA player on memory starts reading at the file header rather
 /// than the first frame and, once a frame fails to decode, runs on past its sample buffer (noise, then a
-/// crash), whereas its file reader seeks and rewinds correctly.
+/// crash), whereas its file reader seeks and rewinds correctly. The player keeps the file open for as long as
+/// it streams, so the file's name is removed as soon as it is open: a game killed while it plays leaves
+/// nothing of it behind.
 /// </summary>
 public sealed unsafe class MusicStream : IDisposable
 {
     public readonly AudioClip clip;
     private readonly byte* data;
-    private readonly string? file;
     private Music music;
 
     private static string? streamFolder;
     private static int fileCount;
 
-    private MusicStream(AudioClip clip, byte* data, string? file, Music music)
+    private MusicStream(AudioClip clip, byte* data, Music music)
     {
         this.clip = clip;
         this.data = data;
-        this.file = file;
         this.music = music;
     }
 
@@ -47,7 +47,7 @@ public sealed unsafe class MusicStream : IDisposable
             NativeMemory.Free(data);
             return null;
         }
-        return Looped(new MusicStream(clip, data, null, music));
+        return Looped(new MusicStream(clip, data, music));
     }
 
     private static MusicStream? LoadFile(AudioClip clip, byte[] bytes)
@@ -56,23 +56,31 @@ public sealed unsafe class MusicStream : IDisposable
         try
         {
             // Created by this process, readable by its user only, so nobody can swap the file under the stream.
-            streamFolder ??= Directory.CreateTempSubdirectory("trimosaic-music-").FullName;
-            path = Path.Combine(streamFolder, ++fileCount + AudioClip.QOA);
-            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-            stream.Write(bytes);
+            streamFolder ??= MusicFolders.Create();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.Log("Could not stream " + clip.name + " (" + e.Message + "); left silent");
             return null;
         }
-        var music = Raylib.LoadMusicStream(path);
-        if (!Raylib.IsMusicValid(music))
+        path = Path.Combine(streamFolder, ++fileCount + AudioClip.QOA);
+        try
+        {
+            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            stream.Write(bytes);
+        }
+        // A full disk or a file-size limit (which the runtime reports as an argument out of range) leaves part of
+        // the file: it goes at once.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             File.Delete(path);
+            DebugLog.Log("Could not stream " + clip.name + " (" + e.Message + "); left silent");
             return null;
         }
-        return Looped(new MusicStream(clip, null, path, music));
+        var music = Raylib.LoadMusicStream(path);
+        File.Delete(path);
+        if (!Raylib.IsMusicValid(music)) return null;
+        return Looped(new MusicStream(clip, null, music));
     }
 
     // The channel keeps time and stops a recording that does not loop; the stream itself never runs dry.
@@ -82,7 +90,7 @@ public sealed unsafe class MusicStream : IDisposable
         return stream;
     }
 
-    /// <summary>Removes the folder of the streamed files once no stream is left (on shutting the device down).</summary>
+    /// <summary>Removes this process's folder of streamed files (on shutting the device down).</summary>
     public static void RemoveStreamFolder()
     {
         if (streamFolder is null) return;
@@ -93,7 +101,7 @@ public sealed unsafe class MusicStream : IDisposable
         }
         catch (IOException)
         {
-            // Another backend in this process still streams from it.
+            // Removed already, or something that is not a stream's was put in it: left as it is.
         }
     }
 
@@ -128,6 +136,5 @@ public sealed unsafe class MusicStream : IDisposable
     {
         Raylib.UnloadMusicStream(music);
         if (data is not null) NativeMemory.Free(data);
-        if (file is not null) File.Delete(file);
     }
 }

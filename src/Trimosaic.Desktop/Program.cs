@@ -66,7 +66,7 @@ commandLine.root.SetAction(result =>
                 var game = new HeadlessHost(options, echoLog: true);
                 signals.QuitThrough(game.scene.clock);
                 return game;
-            }, options.dataDir, soakCount, frames, Console.Out).ExitCode;
+            }, options.dataDir!, soakCount, frames, Console.Out).ExitCode;
         }
         if (monkeyFrames is int monkeyCount)
         {
@@ -103,7 +103,7 @@ commandLine.root.SetAction(result =>
     // kept for the next start unless the command line chose this one.
     var played = script is null && !commandLine.Autoplay(result);
     var remember = played && requested is null && !fullscreen;
-    options.settings = new SettingsStore(options.SettingsPath, writeOnWorker: true);
+    options.settings = options.OpenSettings(writeOnWorker: true);
     var kept = remember && !options.test && !options.ca && !options.development ? WindowPlacement.Read(options.settings) : null;
     var placement = WindowPlacement.Choose(kept, requested, fullscreen, kept is null ? [] : GameWindow.Monitors());
     if (GameWindow.Open(placement, options.contentDir) is not { } opened)
@@ -125,7 +125,7 @@ commandLine.root.SetAction(result =>
         if (soakRounds is int soakCount) return WindowRuns.Soak(options, audio, signals, soakCount, frames, Console.Out);
         using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, options.development) { frameTimes = times };
         signals.QuitThrough(host.scene.clock);
-        host.screenshotFolder = Path.Combine(options.dataDir, "screenshots");
+        host.screenshotFolder = options.ScreenshotFolder;
         if (script is not null) return host.RunScript(script, frames, screenshot, Console.Error);
         if (commandLine.Autoplay(result)) return host.RunAutoplay(new AutoPlayer(host.scene.input, Console.Out, commandLine.AutoplayByKeys(result)), frames, screenshot, Console.Error);
         var windowed = placement with { fullscreen = false };

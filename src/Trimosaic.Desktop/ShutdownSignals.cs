@@ -4,13 +4,22 @@ using Trimosaic.Platform;
 namespace Trimosaic.Desktop;
 
 /// <summary>
-/// The signals that ask a program to end (Ctrl+C, a polite kill, a closed terminal, Ctrl+\) quit the game like
-/// its own quit does, so that every way of ending runs the same shutdown and the settings reach the disk. They
-/// are caught from the very start; one that comes before the game exists quits it as soon as it does.
+/// Every signal that would end the program by default and can be caught (Ctrl+C, a polite kill, a closed
+/// terminal, Ctrl+\, the user signals, timers, a power failure) quits the game like its own quit does, so that
+/// every way of ending runs the same shutdown and the settings reach the disk. They are caught from the very
+/// start; one that comes before the game exists quits it as soon as it does. A file-size limit is no reason to
+/// end: its signal is taken and the write that went past the limit fails like any other.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {
-    private static readonly PosixSignal[] SIGNALS = { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
+    // Linux numbers of the signals the runtime has no names for.
+    public const int SIGUSR1 = 10, SIGUSR2 = 12, SIGALRM = 14, SIGXFSZ = 25, SIGVTALRM = 26, SIGPWR = 30;
+
+    private static readonly PosixSignal[] SIGNALS =
+    {
+        PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT,
+        (PosixSignal)SIGUSR1, (PosixSignal)SIGUSR2, (PosixSignal)SIGALRM, (PosixSignal)SIGVTALRM, (PosixSignal)SIGPWR,
+    };
 
     private readonly List<PosixSignalRegistration> registrations = new();
     private readonly object gate = new();
@@ -20,6 +29,7 @@ public sealed class ShutdownSignals : IDisposable
     public ShutdownSignals()
     {
         foreach (var signal in SIGNALS) registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+        registrations.Add(PosixSignalRegistration.Create((PosixSignal)SIGXFSZ, context => context.Cancel = true));
     }
 
     /// <summary>From now on a signal quits through this clock; one that came already quits at once.</summary>

@@ -34,7 +34,7 @@ public static class WindowRuns
     /// <summary>The soak in the window, its figures with the renderer's live textures: the exit code, 1 when a round got stuck.</summary>
     public static int Soak(GameOptions options, IAudioBackend audio, ShutdownSignals signals, int rounds, int? maxFramesPerRound, TextWriter output)
     {
-        var soak = new Soak(options.dataDir, output);
+        var soak = new Soak(options.dataDir!, output);
         IAudioBackend? unused = audio;
         for (var i = 0; i < rounds; i++)
         {

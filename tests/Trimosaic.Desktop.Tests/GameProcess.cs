@@ -9,6 +9,13 @@ public sealed class GameProcess : IDisposable
 {
     public const int SIGHUP = 1, SIGINT = 2, SIGQUIT = 3, SIGTERM = 15;
 
+    /// <summary>Every signal that asks the program to end.</summary>
+    public static readonly int[] ENDING =
+    {
+        SIGINT, SIGTERM, SIGHUP, SIGQUIT,
+        ShutdownSignals.SIGUSR1, ShutdownSignals.SIGUSR2, ShutdownSignals.SIGALRM, ShutdownSignals.SIGVTALRM, ShutdownSignals.SIGPWR,
+    };
+
     public readonly string dataDir;
     // A data folder given by the test is the test's to remove; it may outlive several runs.
     private readonly bool ownsData;
@@ -16,15 +23,24 @@ public sealed class GameProcess : IDisposable
     private readonly StringBuilder errors = new();
     private readonly StringBuilder output = new();
 
-    private GameProcess(IEnumerable<string> args, IDictionary<string, string>? environment, string? dataDir)
+    private GameProcess(IEnumerable<string> args, IDictionary<string, string>? environment, string? dataDir, int? fileSizeLimitKb)
     {
         ownsData = dataDir is null;
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "trimosaic-tests", Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet")
+        // A file-size limit is set by a shell that then becomes the program, so the process is still the program's.
+        var start = new ProcessStartInfo(fileSizeLimitKb is null ? "dotnet" : "bash")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (fileSizeLimitKb is int limit)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"ulimit -f {limit} && exec \"$0\" \"$@\"");
+            start.ArgumentList.Add("dotnet");
+            // The runtime maps its code through a file as large as its reserve, which no small limit allows.
+            start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "trimosaic.dll"));
         foreach (var arg in new[] { "--data-dir", this.dataDir, "--seed", "1" }.Concat(args)) start.ArgumentList.Add(arg);
         // Machines here have no sound card: ALSA's null device takes the samples and throws them away.
@@ -45,8 +61,9 @@ public sealed class GameProcess : IDisposable
         process.BeginOutputReadLine();
     }
 
-    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string>? environment = null, string? dataDir = null) =>
-        new(args, environment, dataDir);
+    /// <summary>The program with the arguments; a file-size limit is in KiB.</summary>
+    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string>? environment = null, string? dataDir = null, int? fileSizeLimitKb = null) =>
+        new(args, environment, dataDir, fileSizeLimitKb);
 
     public string SettingsPath => Path.Combine(dataDir, "settings.json");
 
@@ -60,7 +77,7 @@ public sealed class GameProcess : IDisposable
         get { lock (output) return output.ToString(); }
     }
 
-    /// <summary>The program has put its signal handlers in place (the kernel lists SIGHUP as caught).</summary>
+    /// <summary>The program has put its signal handlers in place (the kernel lists every ending signal and the file-size one as caught).</summary>
     public bool CatchesSignals
     {
         get
@@ -68,7 +85,8 @@ public sealed class GameProcess : IDisposable
             try
             {
                 var line = File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("SigCgt:"));
-                return line is not null && (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << (SIGHUP - 1))) != 0;
+                var all = ENDING.Append(ShutdownSignals.SIGXFSZ).Aggregate(0UL, (mask, signal) => mask | 1UL << (signal - 1));
+                return line is not null && (Convert.ToUInt64(line[7..].Trim(), 16) & all) == all;
             }
             catch (IOException)
             {

@@ -39,7 +39,7 @@ public class ProgramTests
     public static TheoryData<int, string> HeadlessSignals()
     {
         var cases = new TheoryData<int, string>();
-        foreach (var signal in new[] { GameProcess.SIGINT, GameProcess.SIGTERM, GameProcess.SIGHUP, GameProcess.SIGQUIT })
+        foreach (var signal in GameProcess.ENDING)
         {
             foreach (var moment in new[] { "at once", "in play" }) cases.Add(signal, moment);
         }
@@ -72,10 +72,39 @@ public class ProgramTests
     public void EverySignalToEndEndsAHeadlessRunThroughTheShutdown(int signal, string moment) =>
         EndsThroughTheShutdown(signal, moment, "--headless");
 
+    /// <summary>
+    /// Under a file-size limit below the settings file's size, the first save fails as a full disk would: it
+    /// is said once, the game plays its frames and ends by itself, the old file whole and no part of a new one left.
+    /// </summary>
+    [Fact]
+    public void AFileSizeLimitFailsTheSaveInsteadOfEndingTheGame()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "trimosaic-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            var path = Path.Combine(data, "settings.json");
+            var text = "{\"key_score_Lake01\": 2, \"notes\": \"" + new string('x', 100_000) + "\"}";
+            File.WriteAllText(path, text);
+            using var game = GameProcess.Start(new[] { "--headless", "--frames", "120" }, dataDir: data, fileSizeLimitKb: 64);
+
+            Assert.Equal(0, game.WaitForExit());
+            Assert.Single(game.Errors.Split('\n'), l => l.StartsWith("Could not save settings to " + path));
+            Assert.Equal(text, File.ReadAllText(path));
+            Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(data));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [WindowTheory]
     [InlineData(GameProcess.SIGHUP, "in play")]
     [InlineData(GameProcess.SIGQUIT, "in play")]
     [InlineData(GameProcess.SIGTERM, "at once")]
+    [InlineData(ShutdownSignals.SIGUSR1, "in play")]
+    [InlineData(ShutdownSignals.SIGPWR, "at once")]
     public void EverySignalToEndEndsAWindowRunThroughTheShutdown(int signal, string moment) =>
         EndsThroughTheShutdown(signal, moment, "--window", "320x200");
 

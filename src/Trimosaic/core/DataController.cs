@@ -17,6 +17,9 @@ public static class DataController
 
     private static SettingsStore Settings => Scene.Current.settings;
 
+    /// <summary>Best scores only rise: a game writing the file keeps the better score another game on the same folder saved.</summary>
+    public static void KeepBestScores(SettingsStore settings) => settings.KeepHighest(KEY_SCORE);
+
     /// <summary>The level's best score: 0 not completed, 1 completed, 2 completed with a full star jar. Keyed by the level's name alone.</summary>
     public static int GetLevelScore(LevelDescriptor levelDesc) => Settings.GetInt(KEY_SCORE + levelDesc.name);
 

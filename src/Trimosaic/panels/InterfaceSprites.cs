@@ -67,6 +67,7 @@ public static class InterfaceSprites
     public const string STAR_SAND = UI + "StarSand";
     public const string INFO_TITLE = UI + "WordHowToPlay";
     public const string BREAK_CARD = UI + "BreakCard";
+    public const string SAVE_FAILED_CARD = UI + "SaveFailedCard";
 
     // The first level's hints.
     public const string HINT_PLACE_PIECE = UI + "HintPlacePiece";

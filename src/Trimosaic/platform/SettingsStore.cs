@@ -6,16 +6,20 @@ namespace Trimosaic.Platform;
 
 /// <summary>
 /// The player's ints and strings in one JSON file. Changes are written at the end of the frame that made them
-/// and on quit, through a temporary file renamed over the old one, so the file is always whole. With a writer
-/// on a worker the frame only hands the text over: the worker writes the newest text it has been given, one
-/// write at a time, so a later write is never overtaken by an earlier one, and quitting waits for it.
+/// and on quit, through a temporary file of this process renamed over the old one, so the file is always whole.
+/// With a writer on a worker the frame only hands the text over: the worker writes the newest text it has been
+/// given, one write at a time, so a later write is never overtaken by an earlier one, and quitting waits for it.
+/// Two games may share the file: writes take the folder's lock in turn, and keys that only rise (best scores,
+/// <see cref="KeepHighest"/>) keep the higher of the two games' values.
 /// </summary>
 public sealed class SettingsStore
 {
     /// <summary>Far above any real settings file; a larger one is broken and is set aside unread.</summary>
     public const long MAX_FILE_BYTES = 16L << 20;
 
-    private readonly string path;
+    // None: the store lives in memory only; a reason says why the player's progress cannot be kept.
+    private readonly string? path;
+    private string? unsavedReason;
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private bool dirty;
@@ -26,6 +30,10 @@ public sealed class SettingsStore
     // A file that is there but may not be read is the player's, not broken: the game plays from defaults and
     // never writes over it.
     private bool keepOffDisk;
+    // Prefixes of the keys whose values only rise: a write keeps the file's value where it is higher.
+    private readonly List<string> rising = new();
+    // Cleared on purpose: until that has been written, the file's old values are not merged back.
+    private bool clearPending;
 
     private readonly bool onWorker;
     private readonly object gate = new();
@@ -37,6 +45,7 @@ public sealed class SettingsStore
     private Task worker = Task.CompletedTask;
     private string? workerFailure;
     private bool workerSucceeded;
+    private bool workerWroteClear;
 
     /// <summary>The store of the file at the path; with <paramref name="writeOnWorker"/> the frames' writes go to a worker.</summary>
     public SettingsStore(string path, bool writeOnWorker = false)
@@ -46,7 +55,24 @@ public sealed class SettingsStore
         Read();
     }
 
-    public string FilePath => path;
+    private SettingsStore()
+    {
+    }
+
+    /// <summary>A store that reads no file and writes none, quietly: for tools that run the game without being the player's game.</summary>
+    public static SettingsStore InMemory() => new();
+
+    /// <summary>A store with nowhere to go: the game plays from defaults, and the first change is reported as unsaved for the reason.</summary>
+    public static SettingsStore Unsaved(string reason) => new() { unsavedReason = reason };
+
+    /// <summary>The file, or none for a store in memory.</summary>
+    public string? FilePath => path;
+
+    /// <summary>How many times a failed save has been reported: once when saving starts to fail, again only after a save succeeded.</summary>
+    public int failuresReported { get; private set; }
+
+    /// <summary>Keys that start with the prefix only ever rise: writing keeps the file's value where another game stored a higher one.</summary>
+    public void KeepHighest(string keyPrefix) => rising.Add(keyPrefix);
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
@@ -72,9 +98,10 @@ public sealed class SettingsStore
 
     public void DeleteAll()
     {
-        if (ints.Count == 0 && strings.Count == 0 && !File.Exists(path)) return;
+        if (ints.Count == 0 && strings.Count == 0 && (path is null || !File.Exists(path))) return;
         ints.Clear();
         strings.Clear();
+        clearPending = true;
         MarkChanged();
     }
 
@@ -99,16 +126,23 @@ public sealed class SettingsStore
 
     private void Write(bool wait)
     {
+        if (dirty && path is null)
+        {
+            dirty = false;
+            if (unsavedReason is not null) Failed(unsavedReason);
+            return;
+        }
         if (dirty && !keepOffDisk)
         {
-            var snapshot = new Snapshot(ints.ToArray(), strings.ToArray());
+            var snapshot = new Snapshot(ints.ToArray(), strings.ToArray(), clearPending ? [] : rising.ToArray());
             dirty = false;
             if (!onWorker)
             {
                 try
                 {
-                    WriteAtomically(Serialize(snapshot));
+                    WriteAtomically(snapshot);
                     failureLogged = false;
+                    if (snapshot.rising.Length == 0) clearPending = false;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -151,11 +185,12 @@ public sealed class SettingsStore
             }
             try
             {
-                WriteAtomically(Serialize(snapshot));
+                WriteAtomically(snapshot);
                 lock (gate)
                 {
                     workerSucceeded = true;
                     workerFailure = null;
+                    if (snapshot.rising.Length == 0) workerWroteClear = true;
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -175,8 +210,10 @@ public sealed class SettingsStore
         {
             failure = workerFailure;
             succeeded = workerSucceeded;
+            if (workerWroteClear) clearPending = false;
             workerFailure = null;
             workerSucceeded = false;
+            workerWroteClear = false;
         }
         if (failure is not null)
         {
@@ -193,40 +230,104 @@ public sealed class SettingsStore
         waitingForChange = true;
         if (failureLogged) return;
         failureLogged = true;
-        DebugLog.Log("Could not save settings to " + path + ": " + message);
+        failuresReported++;
+        DebugLog.Log(path is null ? "Progress is not saved: " + message : "Could not save settings to " + path + ": " + message);
     }
 
-    /// <summary>The values at one moment, to be written.</summary>
-    private sealed record Snapshot(KeyValuePair<string, int>[] ints, KeyValuePair<string, string>[] strings);
+    /// <summary>The values at one moment, to be written, and the prefixes of the keys to merge with the file's.</summary>
+    private sealed record Snapshot(KeyValuePair<string, int>[] ints, KeyValuePair<string, string>[] strings, string[] rising);
 
-    private static string Serialize(Snapshot snapshot)
+    private static string Serialize(IEnumerable<KeyValuePair<string, int>> ints, IEnumerable<KeyValuePair<string, string>> strings)
     {
         var json = new JsonObject();
-        foreach (var (key, value) in snapshot.ints.OrderBy(e => e.Key, StringComparer.Ordinal)) json[key] = value;
-        foreach (var (key, value) in snapshot.strings.OrderBy(e => e.Key, StringComparer.Ordinal)) json[key] = value;
+        foreach (var (key, value) in ints.OrderBy(e => e.Key, StringComparer.Ordinal)) json[key] = value;
+        foreach (var (key, value) in strings.OrderBy(e => e.Key, StringComparer.Ordinal)) json[key] = value;
         return json.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
-    private void WriteAtomically(string text)
+    /// <summary>Under the folder's lock: the file as it is now merged into the snapshot, written to this process's temporary file and renamed over it.</summary>
+    private void WriteAtomically(Snapshot snapshot)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var fullPath = Path.GetFullPath(path!);
+        var folder = Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(folder);
-        var temp = path + ".tmp";
-        // Whatever a crash or a stranger left under that name goes first: opening a pipe would wait forever
-        // and writing through a link would overwrite whatever it points at.
-        File.Delete(temp);
-        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        using var held = FolderLock.Take(folder);
+        var text = Serialize(Merged(snapshot), snapshot.strings);
+        RemoveLeftTemporaries(folder, Path.GetFileName(fullPath));
+        var temp = TemporaryPath(path!);
+        try
         {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-            stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path!, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            // A full disk or a file-size limit leaves part of a file: it goes, the whole old file stays.
+            File.Delete(temp);
+            // The runtime reports a write past the file-size limit as an argument out of range.
+            if (e is ArgumentOutOfRangeException) throw new IOException("the file would pass the file-size limit", e);
+            throw;
+        }
+    }
+
+    /// <summary>This process's temporary name beside the file: two games never write into each other's.</summary>
+    public static string TemporaryPath(string path) => path + ".tmp-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Temporary files are only written under the folder's lock, so any found while holding it were left by a
+    /// killed game (or planted): a pipe would stall the write and a link would redirect it, so they go first.
+    /// </summary>
+    private static void RemoveLeftTemporaries(string folder, string fileName)
+    {
+        var prefix = fileName + ".tmp";
+        foreach (var entry in Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.TopDirectoryOnly))
+        {
+            if (Path.GetFileName(entry).StartsWith(prefix, StringComparison.Ordinal) && !Directory.Exists(entry)) File.Delete(entry);
+        }
+    }
+
+    /// <summary>The snapshot's ints, each rising key raised to the file's value where that is higher.</summary>
+    private IEnumerable<KeyValuePair<string, int>> Merged(Snapshot snapshot)
+    {
+        if (snapshot.rising.Length == 0) return snapshot.ints;
+        var onDisk = new Dictionary<string, int>(StringComparer.Ordinal);
+        try
+        {
+            var bytes = BoundedFile.ReadAll(path!, MAX_FILE_BYTES);
+            using var reader = new StreamReader(new MemoryStream(bytes));
+            Parse(reader.ReadToEnd(), onDisk, new Dictionary<string, string>(StringComparer.Ordinal), new List<string>());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+            // No file yet, or one no game wrote: there is nothing to keep from it.
+            return snapshot.ints;
+        }
+        var merged = new Dictionary<string, int>(snapshot.ints, StringComparer.Ordinal);
+        foreach (var (key, value) in onDisk)
+        {
+            if (!IsRising(snapshot.rising, key)) continue;
+            if (!merged.TryGetValue(key, out var mine) || mine < value) merged[key] = value;
+        }
+        return merged;
+    }
+
+    private static bool IsRising(string[] prefixes, string key)
+    {
+        foreach (var prefix in prefixes)
+        {
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        }
+        return false;
     }
 
     private void Read()
     {
-        if (!File.Exists(path)) return;
+        if (path is null || !File.Exists(path)) return;
         byte[] bytes;
         string text;
         try
@@ -250,16 +351,10 @@ public sealed class SettingsStore
         var dropped = new List<string>();
         try
         {
-            var parsed = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
-            foreach (var (key, value) in parsed)
-            {
-                if (value is JsonValue v && v.TryGetValue<int>(out var i)) ints[key] = i;
-                else if (value is JsonValue s && s.TryGetValue<string>(out var t)) strings[key] = t;
-                else dropped.Add(key);
-            }
+            Parse(text, ints, strings, dropped);
         }
-        // A key written twice surfaces as an ArgumentException from the parsed object.
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        // A lone surrogate in a text surfaces as an InvalidOperationException.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             ints.Clear();
             strings.Clear();
@@ -269,13 +364,37 @@ public sealed class SettingsStore
         if (dropped.Count > 0) KeepCopyAside(bytes, dropped);
     }
 
+    // A hand-edited file may carry comments, a comma after the last value and a key written twice.
+    private static readonly JsonDocumentOptions LENIENT = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>
+    /// Reads a JSON object of whole numbers and text; a key written twice takes its last value, and a key whose
+    /// last value is of another kind is left out and named in <paramref name="dropped"/>.
+    /// </summary>
+    private static void Parse(string text, Dictionary<string, int> ints, Dictionary<string, string> strings, List<string> dropped)
+    {
+        using var document = JsonDocument.Parse(text, LENIENT);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            var key = property.Name;
+            var value = property.Value;
+            ints.Remove(key);
+            strings.Remove(key);
+            dropped.Remove(key);
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)) ints[key] = i;
+            else if (value.ValueKind == JsonValueKind.String) strings[key] = value.GetString()!;
+            else dropped.Add(key);
+        }
+    }
+
     /// <summary>Moves the unreadable file out of the way, so the game starts from defaults and the file survives.</summary>
     private void SetAside(string reason)
     {
         var aside = FreeAsideName();
         try
         {
-            File.Move(path, aside, overwrite: false);
+            File.Move(path!, aside, overwrite: false);
             DebugLog.Log("Settings file " + path + " could not be read (" + reason + "); kept as " + aside + ", starting with defaults");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
@@ -307,7 +426,7 @@ public sealed class SettingsStore
     /// <summary>A name beside the file that nothing has yet; two files set aside in the same second get different ones.</summary>
     private string FreeAsideName()
     {
-        var stamped = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var stamped = path! + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var name = stamped;
         for (var n = 2; File.Exists(name) || Directory.Exists(name); n++) name = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
         return name;

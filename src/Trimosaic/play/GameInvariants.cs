@@ -115,7 +115,8 @@ public sealed class GameInvariants
     /// <summary>Reads the settings file again whenever it was written since the last check.</summary>
     private string? CheckSettingsFile(Scene scene)
     {
-        var file = new FileInfo(scene.settings.FilePath);
+        if (scene.settings.FilePath is not { } path) return null;
+        var file = new FileInfo(path);
         if (!file.Exists) return null;
         if (file.LastWriteTimeUtc == settingsWritten && file.Length == settingsLength) return null;
         settingsWritten = file.LastWriteTimeUtc;

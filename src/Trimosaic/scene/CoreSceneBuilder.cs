@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trimosaic.Core;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Scenes;
@@ -10,9 +11,12 @@ public static class CoreSceneBuilder
     public const float CAMERA_Z = -50f;
     private const float LOADING_SCREEN_Z = -40f;
     private const int LOADING_SCREEN_ORDER = 1000;
+    private const int SAVE_NOTICE_ORDER = 1100;
+    private const float SAVE_NOTICE_SCALE = 0.55f;
 
     public static void Build(Scene scene, GameOptions options)
     {
+        DataController.KeepBestScores(scene.settings);
         var game = ToolkitUtils.CreateScriptedNode<GameController>(null, "GameController");
         game.development = options.development;
         game.test = options.test;
@@ -21,6 +25,7 @@ public static class CoreSceneBuilder
         game.gameCamera = CreateCamera("GameCamera", game.node);
         game.menuCamera = CreateCamera("MenuCamera", game.node);
         BuildLoader(scene);
+        BuildSaveNotice(game.gameCamera);
         ToolkitUtils.CreateScriptedNode<AdController>(null, "AdController");
     }
 
@@ -31,6 +36,18 @@ public static class CoreSceneBuilder
         camera.orthographicSize = ToolkitUtils.CAMERA_SIZE;
         camera.node.localPosition = new Vector3(0, 0, CAMERA_Z);
         return camera;
+    }
+
+    /// <summary>The plaque that says progress could not be saved, on the game camera so that every screen shows it.</summary>
+    private static void BuildSaveNotice(ViewCamera camera)
+    {
+        var notice = ToolkitUtils.CreateScriptedNode<SaveFailedNotice>(camera.node, "SaveFailedNotice");
+        var plaque = ToolkitUtils.CreateSpriteView(notice.node, InterfaceSprites.SAVE_FAILED_CARD);
+        plaque.sortingOrder = SAVE_NOTICE_ORDER;
+        plaque.node.localScale = new Vector3(SAVE_NOTICE_SCALE, SAVE_NOTICE_SCALE, 1);
+        plaque.node.SetActive(false);
+        notice.plaque = plaque;
+        notice.view = camera;
     }
 
     private static void BuildLoader(Scene scene)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Levels;
+using Trimosaic.Platform;
 
 namespace Trimosaic.Scenes;
 
@@ -23,6 +24,8 @@ public static class LevelLister
     /// <summary>0 with the listing written; 1 when the content holds no level.</summary>
     public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
+        // A listing is no game of the player's: their settings are neither read nor written.
+        options.settings = SettingsStore.InMemory();
         using var host = new HeadlessHost(options);
         // The filter reads the fitted camera and cuts from the board's own lattice: every controller must be loaded.
         var built = host.StepUntil(() => LoadController.Instance is { IsFinished: true }, MAX_FRAMES);

@@ -56,4 +56,25 @@ public class LevelListerTests
             "Album1\t2\tBack\\\\slash\tlake\t4\t4\t1.000",
         }, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
+
+    /// <summary>Settings a listing could be tempted to touch: a broken file, one with a value of the wrong kind, a plain one.</summary>
+    [Theory]
+    [InlineData("{\"key_score_Dot\": 2, \"key_lev")]
+    [InlineData("{\"key_score_Dot\": 2, \"bad\": [1]}")]
+    [InlineData("{\"key_score_Dot\": 2, \"ad_counter\": 7}")]
+    public void ListingLeavesThePlayersSettingsAsTheyAre(string text)
+    {
+        using var root = new TestFolder();
+        var options = Options(root.path);
+        AddMask(options.contentDir, "Dot", (0f, 0.25f));
+        Directory.CreateDirectory(options.dataDir!);
+        var path = Path.Combine(options.dataDir!, "settings.json");
+        File.WriteAllText(path, text);
+        var written = File.GetLastWriteTimeUtc(path);
+
+        Assert.Equal(0, LevelLister.Run(options, new StringWriter(), new StringWriter()));
+
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(options.dataDir!));
+        Assert.Equal((text, written), (File.ReadAllText(path), File.GetLastWriteTimeUtc(path)));
+    }
 }

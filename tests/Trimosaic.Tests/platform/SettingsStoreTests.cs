@@ -40,7 +40,8 @@ public class SettingsStoreTests
 
     [Theory]
     [InlineData("{\"key_score_Lake01\": 2, \"key_level_last_na")]
-    [InlineData("{\"key_score_Lake01\": 2, \"key_score_Lake01\": 1}")]
+    [InlineData("{\"key_score_Lake01\": 2,, \"key_info_\": 1}")]
+    [InlineData("{\"key_score_Lake01\": 2 /* a comment never closed")]
     [InlineData("")]
     [InlineData("[2]")]
     public void ACorruptFileIsKeptAsideAndTheGameStartsWithDefaults(string text)
@@ -60,11 +61,99 @@ public class SettingsStoreTests
         Assert.Single(game.log, l => l.StartsWith("Settings file ") && l.Contains("kept as"));
     }
 
+    [Theory]
+    [InlineData("{\"key_score_Lake01\": 1, \"key_level_last_name\": \"Lake01\",}")]
+    [InlineData("{\n  // my best\n  \"key_score_Lake01\": 1,\n  /* where I was */ \"key_level_last_name\": \"Lake01\"\n}")]
+    [InlineData("{\"key_score_Lake01\": 2, \"key_level_last_name\": 5, \"key_score_Lake01\": 1, \"key_level_last_name\": \"Lake01\"}")]
+    public void AHandEditedFileIsReadWithItsCommentsTrailingCommasAndLastValues(string text)
+    {
+        using var folder = new TestFolder();
+        var path = Path.Combine(folder.path, "settings.json");
+        File.WriteAllText(path, text);
+
+        var settings = new SettingsStore(path);
+
+        Assert.Equal((1, "Lake01"), (settings.GetInt("key_score_Lake01"), settings.GetString("key_level_last_name")));
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(folder.path));
+    }
+
+    /// <summary>
+    /// Two games on one folder, each completing its own levels one write after the other and both the level
+    /// "Both" (the first game with the better score): every score of either is in the file, the better one
+    /// where both played, and neither had a save fail.
+    /// </summary>
+    [Fact]
+    public void TwoGamesOnOneFolderKeepEachOthersScores()
+    {
+        using var folder = new TestFolder();
+        var path = Path.Combine(folder.path, "settings.json");
+        var writer = Path.Combine(AppContext.BaseDirectory, "Trimosaic.SettingsWriter.dll");
+        const int LEVELS = 120;
+        var games = new[] { "A", "B" }.Select(name => Process.Start(new ProcessStartInfo("dotnet", $"\"{writer}\" \"{path}\" scores {name} {LEVELS}")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!).ToArray();
+        try
+        {
+            foreach (var game in games) Assert.Equal("ready", game.StandardOutput.ReadLine());
+            foreach (var game in games) game.StandardInput.WriteLine("go");
+            foreach (var game in games)
+            {
+                // A failed save is one line or two: far less than the pipe holds, so reading after the exit is safe.
+                Assert.True(game.WaitForExit(60_000), "a game never finished its writes");
+                Assert.Equal("", game.StandardError.ReadToEnd());
+                Assert.Equal(0, game.ExitCode);
+            }
+        }
+        finally
+        {
+            foreach (var game in games)
+            {
+                if (!game.HasExited) game.Kill();
+                game.Dispose();
+            }
+        }
+
+        var saved = new SettingsStore(path);
+        var lost = new[] { "A", "B" }.SelectMany(name => Enumerable.Range(1, LEVELS).Select(level => (key: "key_score_" + name + level, score: 1 + level % 2)))
+            .Where(e => saved.GetInt(e.key) != e.score).Select(e => e.key).ToList();
+        Assert.Empty(lost);
+        Assert.Equal(2, saved.GetInt("key_score_Both"));
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(folder.path));
+    }
+
+    [Fact]
+    public void AWriteKeepsABetterScoreOnDiskButClearingTheSettingsClearsIt()
+    {
+        using var folder = new TestFolder();
+        var path = Path.Combine(folder.path, "settings.json");
+        var first = new SettingsStore(path);
+        var second = new SettingsStore(path);
+        Trimosaic.Core.DataController.KeepBestScores(first);
+        Trimosaic.Core.DataController.KeepBestScores(second);
+
+        first.SetInt("key_score_Lake01", 2);
+        first.SetInt("sound_sfx", 0);
+        first.Flush();
+        second.SetInt("key_score_Lake01", 1);
+        second.SetInt("sound_sfx", 1);
+        second.Flush();
+        var saved = new SettingsStore(path);
+        // The better score stays; any other value is the last game's.
+        Assert.Equal((2, 1), (saved.GetInt("key_score_Lake01"), saved.GetInt("sound_sfx")));
+
+        second.DeleteAll();
+        second.Flush();
+        Assert.False(new SettingsStore(path).HasKey("key_score_Lake01"));
+    }
+
     [Fact]
     public void ChangesReachTheDiskAtTheEndOfTheFrameThatMadeThem()
     {
         using var game = TestGame.Start();
-        var path = game.scene.settings.FilePath;
+        var path = game.scene.settings.FilePath!;
         game.host.Step();
         Assert.False(File.Exists(path));
 
@@ -223,18 +312,24 @@ public class SettingsStoreTests
         Assert.Equal(new[] { "earlier", "earlier", "earlier", "earlier", "earlier", "{broken one", "{broken two" }, kept);
     }
 
+    /// <summary>This game's temporary name, and those a killed game or an older one left.</summary>
+    public static TheoryData<string, string> LeftTemporaries => new()
+    {
+        { "pipe", "own" }, { "link", "own" }, { "pipe", ".tmp" }, { "link", ".tmp-1" },
+    };
+
     [Theory]
-    [InlineData("pipe")]
-    [InlineData("link")]
-    public void WhateverIsLeftUnderTheTemporaryNameNeitherStallsNorRedirectsAWrite(string kind)
+    [MemberData(nameof(LeftTemporaries))]
+    public void WhateverIsLeftUnderATemporaryNameNeitherStallsNorRedirectsAWrite(string kind, string name)
     {
         using var dataFolder = new TestFolder();
         var data = dataFolder.path;
         var path = Path.Combine(data, "settings.json");
+        var temp = name == "own" ? SettingsStore.TemporaryPath(path) : path + name;
         var elsewhere = Path.Combine(data, "elsewhere.txt");
         File.WriteAllText(elsewhere, "not settings");
-        if (kind == "pipe") OddFiles.Fifo(path + ".tmp");
-        else File.CreateSymbolicLink(path + ".tmp", elsewhere);
+        if (kind == "pipe") OddFiles.Fifo(temp);
+        else File.CreateSymbolicLink(temp, elsewhere);
 
         OddFiles.WithinSeconds(() =>
         {
@@ -242,10 +337,11 @@ public class SettingsStoreTests
             settings.SetInt("sound_sfx", 0);
             settings.Flush();
             return 0;
-        }, path + ".tmp");
+        }, temp);
 
         Assert.Null(new FileInfo(path).LinkTarget);
         Assert.Equal(0, new SettingsStore(path).GetInt("sound_sfx", 1));
         Assert.Equal("not settings", File.ReadAllText(elsewhere));
+        Assert.Equal(new[] { elsewhere, path }, Directory.GetFileSystemEntries(data).Order(StringComparer.Ordinal));
     }
 }

@@ -31,7 +31,7 @@ public class SettingsWorkerTests
         }
         store.Flush();
         Assert.Equal(300, new SettingsStore(path).GetInt("frame"));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(folder.path));
     }
 
     /// <summary>A write that fails on the worker is said once, on the main thread, and the next change or quitting tries again.</summary>

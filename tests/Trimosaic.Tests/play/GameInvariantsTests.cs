@@ -66,8 +66,9 @@ public class GameInvariantsTests
             case "score of three": game.scene.settings.SetInt(DataController.KEY_SCORE + Level.name, 3); break;
             case "two panels shown": PanelController.GetPanel("Menu")!.node.SetActive(true); break;
             case "settings file cut short":
-                var text = File.ReadAllText(game.host.options.SettingsPath);
-                File.WriteAllText(game.host.options.SettingsPath, text[..(text.Length / 2)]);
+                var path = game.host.options.SettingsPath!;
+                var text = File.ReadAllText(path);
+                File.WriteAllText(path, text[..(text.Length / 2)]);
                 break;
         }
     }

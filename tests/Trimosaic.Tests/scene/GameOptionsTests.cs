@@ -4,25 +4,53 @@ namespace Trimosaic.Tests.Scenes;
 
 public class GameOptionsTests
 {
-    private const string XDG = "XDG_DATA_HOME";
+    /// <summary>XDG_DATA_HOME, HOME, and the data folder they give (none: progress is not kept).</summary>
+    public static TheoryData<string?, string?, string?> Folders => new()
+    {
+        { "/srv/data", "/home/player", "/srv/data/trimosaic" },
+        { "", "/home/player", "/home/player/.local/share/trimosaic" },
+        { null, "/home/player", "/home/player/.local/share/trimosaic" },
+        // Relative paths mean nothing for a game started from any folder.
+        { "data", "/home/player", "/home/player/.local/share/trimosaic" },
+        { null, "player", null },
+        { "data", "player", null },
+        // A home folder that is not there yet is still the player's.
+        { null, "/no/such/home", "/no/such/home/.local/share/trimosaic" },
+    };
 
     [Theory]
-    [InlineData("/srv/data", "/srv/data/trimosaic")]
-    [InlineData("", null)]
-    [InlineData(null, null)]
-    public void TheDataFolderIsUnderXdgDataHomeWhenSetAndUnderTheHomeFolderOtherwise(string? xdg, string? expected)
+    [MemberData(nameof(Folders))]
+    public void TheDataFolderIsUnderAnAbsoluteXdgDataHomeElseUnderAnAbsoluteHome(string? xdg, string? home, string? expected)
     {
-        var saved = Environment.GetEnvironmentVariable(XDG);
+        var saved = (Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("HOME"));
         try
         {
-            Environment.SetEnvironmentVariable(XDG, xdg);
-            var home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "trimosaic");
-            Assert.Equal(expected ?? home, GameOptions.DefaultDataDir());
-            Assert.Equal(Path.Combine(expected ?? home, "settings.json"), new GameOptions().SettingsPath);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Environment.SetEnvironmentVariable("HOME", home);
+            Assert.Equal(expected, GameOptions.DefaultDataDir());
+            Assert.Equal(expected is null ? null : Path.Combine(expected, "settings.json"), new GameOptions().SettingsPath);
         }
         finally
         {
-            Environment.SetEnvironmentVariable(XDG, saved);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved.Item1);
+            Environment.SetEnvironmentVariable("HOME", saved.Item2);
         }
+    }
+
+    [Fact]
+    public void WithoutADataFolderTheGamePlaysAndSaysOnceThatProgressIsNotSaved()
+    {
+        using var content = new TestFolder();
+        var before = Directory.GetFileSystemEntries(Environment.CurrentDirectory);
+        using var host = new HeadlessHost(new GameOptions { contentDir = content.path, dataDir = null, seed = 1 });
+        host.Step(3);
+        host.scene.settings.SetInt("key_info_", 1);
+        host.Step(3);
+        host.scene.Shutdown();
+
+        Assert.Null(host.scene.settings.FilePath);
+        Assert.Equal(1, host.scene.settings.GetInt("key_info_"));
+        Assert.Single(host.log, l => l == "Progress is not saved: " + GameOptions.NO_DATA_FOLDER);
+        Assert.Equal(before, Directory.GetFileSystemEntries(Environment.CurrentDirectory));
     }
 }

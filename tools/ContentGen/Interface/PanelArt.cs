@@ -43,6 +43,7 @@ public static class PanelArt
 
         Plaque(art, InterfaceSprites.PAUSE_CARD, "Paused", Lettering.HEADING, 0x9A05);
         Plaque(art, InterfaceSprites.COMPLETE_CARD, "Level complete!", Lettering.GOLD, 0xC0DE);
+        Plaque(art, InterfaceSprites.SAVE_FAILED_CARD, "Progress could not be saved", Lettering.HEADING, 0x5A7E);
         Words(art, InterfaceSprites.ALBUM_TITLE, "Album 1", 76f, Lettering.HEADING, ornament: true);
         Words(art, InterfaceSprites.CONGRATULATIONS, "Congratulations!", 96f, Lettering.TITLE);
         Words(art, InterfaceSprites.ALL_LEVELS_COMPLETED, "All levels completed", 60f, Lettering.GOLD);

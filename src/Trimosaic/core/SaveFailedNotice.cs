@@ -1,0 +1,59 @@
+using System.Numerics;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Core;
+
+/// <summary>
+/// Says on screen that the player's progress could not be saved (a full disk, a folder that may not be written,
+/// no data folder at all): a painted plaque fades in at the top of the view, stays a few seconds and fades out.
+/// It shows once each time saving starts to fail, as the log says it, and again only after a save succeeded and
+/// a later one failed. It rides on the game camera, above every screen and the loading screen alike.
+/// </summary>
+public sealed class SaveFailedNotice : NodeBehaviour
+{
+    public const float FADE_IN = 0.3f;
+    public const float HOLD = 4f;
+    public const float FADE_OUT = 0.6f;
+    /// <summary>From the top of the view to the plaque's middle.</summary>
+    public const float TOP_MARGIN = 0.7f;
+    /// <summary>In front of the camera's near plane and of the loading screen.</summary>
+    public const float DEPTH = 5f;
+
+    public static SaveFailedNotice? Instance;
+
+    public SpriteView? plaque;
+    public ViewCamera? view;
+    private int failuresSeen;
+    // Seconds since the plaque came; below zero: not showing.
+    private float shownFor = -1f;
+
+    public bool IsShowing => shownFor >= 0f;
+
+    public override void OnSceneStart() => Instance = this;
+
+    public override void Step()
+    {
+        if (plaque is null) return;
+        var failures = Scene.Current.settings.failuresReported;
+        if (failures != failuresSeen)
+        {
+            failuresSeen = failures;
+            shownFor = 0f;
+            var top = view?.orthographicSize ?? ToolkitUtils.CAMERA_SIZE;
+            plaque.node.localPosition = new Vector3(0f, top - TOP_MARGIN, DEPTH);
+            plaque.node.SetActive(true);
+        }
+        if (shownFor < 0f) return;
+        shownFor += Scene.Current.clock.deltaTime;
+        var alpha = shownFor < FADE_IN ? shownFor / FADE_IN : 1f - (shownFor - FADE_IN - HOLD) / FADE_OUT;
+        if (alpha <= 0f)
+        {
+            shownFor = -1f;
+            plaque.node.SetActive(false);
+            return;
+        }
+        var color = plaque.color;
+        color.a = MathF.Min(alpha, 1f);
+        plaque.color = color;
+    }
+}
