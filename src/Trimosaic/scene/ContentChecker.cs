@@ -77,6 +77,7 @@ public static class ContentChecker
     {
         var lattice = ShapeController.Instance?.gridTiles.GetValueOrDefault(ShapeType.Triangle);
         var creator = Creator.GetShapeCreator(ShapeType.Triangle);
+        var boardPixels = new Dictionary<(int, int), bool[,]>();
         var names = new Dictionary<string, string>(StringComparer.Ordinal);
         var count = 0;
         for (var i = 1; i <= options.albumsCount; i++)
@@ -85,6 +86,7 @@ public static class ContentChecker
             var folder = LEVELS_FOLDER + album + "/Masks/";
             var masks = resources.LoadAllBytes(folder);
             if (masks.Count == 0) problems.Add(folder + ": no mask files");
+            var pictures = new List<PictureCheck>();
             foreach (var file in masks)
             {
                 count++;
@@ -97,34 +99,82 @@ public static class ContentChecker
 
                 var level = new LevelDescriptor { album = album, name = name, attribute = attribute, shapeType = ShapeType.Triangle };
                 if (!level.LoadMask(file.bytes, path)) problems.Add(path + ": the mask" + (ImageDecoder.SizeProblem(file.bytes, DecodeLimits.MASK_PIXELS) is { } size ? " is " + size : " is not an image that can be decoded"));
-                else if (level.maskBlackAmount == 0 || (lattice is not null && creator?.FilterMaskTiles(lattice, level).Count == 0))
+                else if (level.maskBlackAmount == 0 || (lattice is not null && creator is not null && !OnBoard(level.mask, lattice, creator, boardPixels)))
                 {
                     problems.Add(path + ": the level has no board cells (no pixel darker than mid grey on the board)");
                 }
-                CheckPicture(resources, LEVELS_FOLDER + album + "/" + name, "picture", DecodeLimits.PICTURE_PIXELS, options, problems);
-                CheckPicture(resources, LEVELS_FOLDER + album + "/Small/" + name, "small picture", DecodeLimits.SMALL_PICTURE_PIXELS, options, problems);
+                pictures.Add(new PictureCheck(LEVELS_FOLDER + album + "/" + name, "picture", DecodeLimits.PICTURE_PIXELS, problems.Count));
+                pictures.Add(new PictureCheck(LEVELS_FOLDER + album + "/Small/" + name, "small picture", DecodeLimits.SMALL_PICTURE_PIXELS, problems.Count));
             }
+            CheckPictures(resources, pictures, options, problems);
         }
         return count;
     }
 
-    private static void CheckPicture(ResourceStore resources, string path, string what, long maxPixels, GameOptions options, List<string> problems)
+    /// <summary>Some dark pixel of the mask lies on the board; which pixels do depends only on the mask's size.</summary>
+    private static bool OnBoard(bool[,] mask, List<Tile> lattice, Creator creator, Dictionary<(int, int), bool[,]> boardPixels)
     {
-        if (resources.LoadBytes(path) is not { } bytes)
+        var size = (mask.GetLength(0), mask.GetLength(1));
+        if (!boardPixels.TryGetValue(size, out var onBoard)) boardPixels[size] = onBoard = creator.BoardPixels(lattice, size.Item1, size.Item2);
+        for (var x = 0; x < size.Item1; x++)
         {
-            problems.Add(path + ": missing " + what);
-            return;
+            for (var y = 0; y < size.Item2; y++)
+            {
+                if (mask[x, y] && onBoard[x, y]) return true;
+            }
         }
-        if (ImageDecoder.TryDecode(bytes, maxPixels) is not { } image)
+        return false;
+    }
+
+    /// <summary>A picture to check, and where among the problems its own go (after its level's mask problems).</summary>
+    private sealed record PictureCheck(string path, string what, long maxPixels, int problemsBefore)
+    {
+        public byte[]? bytes;
+        public string? problem;
+    }
+
+    // Pictures decode on every core, a batch at a time so that only a batch's files are held at once.
+    private const int PICTURE_BATCH = 64;
+
+
+    /// <summary>Each picture decoded once, on workers; the files are read on this thread, which owns the store.</summary>
+    private static void CheckPictures(ResourceStore resources, List<PictureCheck> pictures, GameOptions options, List<string> problems)
+    {
+        for (var start = 0; start < pictures.Count; start += PICTURE_BATCH)
         {
-            problems.Add(path + ": the " + what + (ImageDecoder.SizeProblem(bytes, maxPixels) is { } size ? " is " + size : " is not an image that can be decoded"));
-            return;
+            var batch = pictures.GetRange(start, System.Math.Min(PICTURE_BATCH, pictures.Count - start));
+            foreach (var picture in batch) picture.bytes = resources.LoadBytes(picture.path);
+            // Each worker decodes into the pixels of its last picture of the same size, keeping the heap small.
+            Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, () => new Dictionary<long, byte[]>(), (picture, _, spare) =>
+            {
+                picture.problem = PictureProblem(picture, options, spare);
+                return spare;
+            }, _ => { });
+            foreach (var picture in batch) picture.bytes = null;
+        }
+        // Inserted from the last, so that the places counted before stay right.
+        for (var k = pictures.Count - 1; k >= 0; k--)
+        {
+            if (pictures[k].problem is { } problem) problems.Insert(pictures[k].problemsBefore, problem);
+        }
+    }
+
+    private static string? PictureProblem(PictureCheck picture, GameOptions options, Dictionary<long, byte[]> spare)
+    {
+        var (path, what, maxPixels) = (picture.path, picture.what, picture.maxPixels);
+        if (picture.bytes is not { } bytes) return path + ": missing " + what;
+        var declared = ImageDecoder.DeclaredSize(bytes) is var (w, h) ? 4L * w * h : 0;
+        var image = ImageDecoder.TryDecode(bytes, maxPixels, spare.GetValueOrDefault(declared));
+        if (image is not null) spare[image.pixels.Length] = image.pixels;
+        if (image is null)
+        {
+            return path + ": the " + what + (ImageDecoder.SizeProblem(bytes, maxPixels) is { } size ? " is " + size : " is not an image that can be decoded");
         }
         var screen = options.screenWidth / (float)options.screenHeight;
         var aspect = image.width / (float)image.height;
-        if (MathF.Abs(aspect - screen) <= ASPECT_TOLERANCE * screen) return;
-        problems.Add(string.Create(CultureInfo.InvariantCulture,
-            $"{path}: the {what} is {image.width}x{image.height}, not of the screen's aspect ({options.screenWidth}x{options.screenHeight})"));
+        if (MathF.Abs(aspect - screen) <= ASPECT_TOLERANCE * screen) return null;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{path}: the {what} is {image.width}x{image.height}, not of the screen's aspect ({options.screenWidth}x{options.screenHeight})");
     }
 
     /// <summary>Why "key_score_" + name cannot stand for this level in the settings file, or none.</summary>
