@@ -32,7 +32,8 @@ public sealed class TestScene : IDisposable
         camera = ToolkitUtils.CreateNode("Camera", null).AddComponent<ViewCamera>();
         camera.orthographicSize = CAMERA_SIZE;
         camera.node.localPosition = new Vector3(0, 0, -50);
-        host = new WindowHost(scene, () => camera, debugLines);
+        scene.viewCamera = camera;
+        host = new WindowHost(scene, debugLines);
     }
 
     /// <summary>The scene's content folder, empty until a test writes into it.</summary>

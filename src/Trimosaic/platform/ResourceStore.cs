@@ -12,13 +12,16 @@ public sealed class ResourceStore
     public const long MAX_FILE_BYTES = 256L << 20;
 
     private readonly string root;
+    /// <summary>Where loaded recordings go to be played: the scene's device; none for a store of files alone.</summary>
+    private readonly IAudioBackend? audio;
     private readonly Dictionary<string, SceneNode> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> folders = new(StringComparer.Ordinal);
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
 
-    public ResourceStore(string contentRoot)
+    public ResourceStore(string contentRoot, IAudioBackend? audio = null)
     {
+        this.audio = audio;
         root = Path.GetFullPath(contentRoot);
         // The content folder itself may be reached through links; what must not happen is leaving it.
         try { root = ResolveLinks(root); }
@@ -118,7 +121,7 @@ public sealed class ResourceStore
             DebugLog.Log("Could not read recording: " + file);
             return null;
         }
-        Scene.Current?.audio.backend.Load(clip);
+        audio?.Load(clip);
         return clip;
     }
 
@@ -139,7 +142,7 @@ public sealed class ResourceStore
                 break;
             case AudioClip clip when !clip.released:
                 clip.released = true;
-                Scene.Current?.audio.backend.Unload(clip);
+                audio?.Unload(clip);
                 break;
         }
     }

@@ -20,6 +20,7 @@ public static class CoreSceneBuilder
         game.screenshots = options.screenshots;
         game.gameCamera = CreateCamera("GameCamera", game.node);
         game.menuCamera = CreateCamera("MenuCamera", game.node);
+        scene.viewCamera = game.gameCamera;
         BuildLoader(scene);
         ToolkitUtils.CreateScriptedNode<AdController>(null, "AdController");
     }
