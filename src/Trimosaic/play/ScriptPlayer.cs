@@ -52,6 +52,7 @@ public sealed class ScriptPlayer : IDriver
     public bool NextFrame(Scene scene)
     {
         shotFile = null;
+        // Over the lines, not the frames: lines that take no frame (a check, a wait that is over) pass within this one.
         while (failure is null)
         {
             if (waitingLoaded is { } wait)
