@@ -49,6 +49,24 @@ public class ScriptWindowTests
     }
 
     [WindowFact]
+    public void AScriptsFramesFollowEachOtherWithoutWaitingWhileLiveFramesKeepToTheFrameRateOfTheClock()
+    {
+        window.Run(() =>
+        {
+            var clock = new TestClock();
+            using var test = new TestScene(WindowFixture.WIDTH, WindowFixture.HEIGHT, clock: clock);
+            test.scene.clock.targetFrameRate = 60;
+
+            Assert.Equal(0, Run(test.host, "wait 30", new StringWriter()));
+            Assert.Equal((30, TimeSpan.Zero), (test.host.framesRun, clock.Now));
+
+            for (var i = 0; i < 30; i++) test.host.RunFrame();
+            Assert.Equal(30 / 60.0, clock.Now.TotalSeconds, 3);
+            Assert.Equal(1 / 60f, test.scene.clock.deltaTime, 4);
+        });
+    }
+
+    [WindowFact]
     public void AScreenshotThatCannotBeWrittenOrAFailedExpectationEndsTheRunWithItsLine()
     {
         window.Run(() =>
