@@ -74,7 +74,7 @@ public sealed class MonkeyPlayer : IDriver
     /// The game asked to quit. True when the monkey did that through the menu and wants a new game on the same
     /// data; false for any other quit (a signal, the window closed), which ends the run.
     /// </summary>
-    public bool QuitFromMenu() => PanelController.GetPanel("Menu") is MenuPanel { exitCount: >= 2 };
+    private static bool QuitFromMenu() => PanelController.GetPanel("Menu") is MenuPanel { exitCount: >= 2 };
 
     /// <summary>A new game started on the same data, which it may have cleared: what the monkey was doing is let go.</summary>
     private void Restarted(bool clearsSettings)
@@ -105,7 +105,7 @@ public sealed class MonkeyPlayer : IDriver
             using var host = start();
             if (game > 0) player.Restarted(options.ClearsSettings);
             RunLoop.Run(player, host, (int)(frames - player.framesRun));
-            if (player.failure is not null || player.framesRun >= frames || !host.QuitRequested || !player.QuitFromMenu()) break;
+            if (player.failure is not null || player.framesRun >= frames || !host.QuitRequested || !QuitFromMenu()) break;
         }
         player.WriteSummary(output, watch.Elapsed);
         return player.failure is null ? 0 : 1;
