@@ -3,10 +3,10 @@ namespace Trimosaic.Platform;
 /// <summary>The scene's audio backend and the numbering of its channels.</summary>
 public sealed class AudioSystem
 {
-    public readonly IAudioBackend backend;
     /// <summary>Per second: silence to full in one second, as the music's own fades.</summary>
     public const float FADE_SPEED = 1f;
 
+    public readonly IAudioBackend backend;
     /// <summary>
     /// The level over everything the game plays, 0.0 to 1.0; the game's volumes stay as they are and the device
     /// hears their product. It fades out while the scene is inactive and back in when it is active again.
