@@ -28,7 +28,7 @@ public sealed class GameLoop : IDisposable
             screenHeight = BenchLayout.HEIGHT,
             useWorkers = true,
         };
-        host = new WindowHost(GameSceneBuilder.Build(options), () => GameController.Instance?.gameCamera, debugLines: false);
+        host = new WindowHost(GameSceneBuilder.Build(options), debugLines: false);
         while (LoadController.Instance is not { IsScreenGone: true }) host.RunFrame();
         if (largestLevel && LevelController.Instance is { } levels)
         {

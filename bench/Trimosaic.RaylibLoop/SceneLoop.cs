@@ -37,7 +37,8 @@ public sealed class SceneLoop : IDisposable
             view.node.localRotation = SceneNode.RotationZ(item.rotation);
             view.node.localScale = new Vector3(item.scale, item.scale, 1f);
         }
-        host = new WindowHost(scene, () => camera, debugLines: false) { uncapped = true };
+        scene.viewCamera = camera;
+        host = new WindowHost(scene, debugLines: false) { uncapped = true };
     }
 
     public int DrawnCount => host.renderer.DrawnCount;

@@ -1,10 +1,11 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Trimosaic.Play;
 using Trimosaic.Scenes;
 
 namespace Trimosaic.Desktop;
 
-/// <summary>The program's options, parsed into what the hosts need.</summary>
+/// <summary>The program's options, parsed and checked into the plan of the run.</summary>
 public sealed class GameCommandLine
 {
     private readonly Option<bool> development = new("--development") { Description = "Development mode: debug lines, the W key completes a level, random scores" };
@@ -56,7 +57,7 @@ public sealed class GameCommandLine
         return null;
     }
 
-    public GameOptions ReadOptions(ParseResult result)
+    private GameOptions ReadOptions(ParseResult result)
     {
         var options = new GameOptions
         {
@@ -71,37 +72,52 @@ public sealed class GameCommandLine
         return options;
     }
 
-    public bool IsHeadless(ParseResult result) => result.GetValue(headless);
+    /// <summary>The run the command line asks for, checked; none, with the line that says why, when it cannot run.</summary>
+    public RunPlan? Plan(ParseResult result, out string error)
+    {
+        error = "";
+        var options = ReadOptions(result);
+        var isHeadless = result.GetValue(headless);
+        if (result.GetValue(checkContent) is { } checkedContent)
+        {
+            options.contentDir = checkedContent.FullName;
+            return new RunPlan(options, RunMode.CheckContent, isHeadless);
+        }
+        if (result.GetValue(listLevels)) return new RunPlan(options, RunMode.ListLevels, isHeadless);
+        var frameCount = result.GetValue(frames);
+        if (frameCount is < 0) return Refuse("--frames must not be negative", out error);
+        InputScript? loaded = null;
+        if (result.GetValue(script) is { } scriptPath && (loaded = InputScript.Load(scriptPath, out error)) is null) return null;
+        var monkeyFrames = result.GetValue(monkey);
+        if (monkeyFrames is < 0) return Refuse("--monkey must not be negative", out error);
+        var soakRounds = result.GetValue(soak);
+        if (soakRounds is < 1) return Refuse("--soak wants at least one round", out error);
+        if (soakRounds is not null && result.GetValue(dataDir) is null)
+        {
+            return Refuse("--soak clears its data folder before every round: give it a folder of its own with --data-dir", out error);
+        }
+        var shot = result.GetValue(screenshot)?.FullName;
+        if (isHeadless && shot is not null) return Refuse("--screenshot needs the window; it cannot be used with --headless", out error);
+        if (isHeadless && loaded?.lines.Find(l => l.verb == InputScriptVerb.Shot) is { } shotLine)
+        {
+            return Refuse($"{loaded.file}:{shotLine.line}: shot needs the window; a headless run has no image to save", out error);
+        }
+        if (shot is not null && frameCount is not > 0) return Refuse("--screenshot needs --frames N with N at least 1", out error);
+        var autoplays = result.GetResult(autoplay) is not null;
+        var mode = soakRounds is not null ? RunMode.Soak
+            : monkeyFrames is not null ? RunMode.Monkey
+            : loaded is not null ? RunMode.Script
+            : autoplays ? RunMode.Autoplay
+            : RunMode.Play;
+        return new RunPlan(options, mode, isHeadless, frameCount, loaded,
+            result.GetValue(autoplay) == AUTOPLAY_KEYBOARD ? PlayBy.Keys : PlayBy.Pointer,
+            soakRounds ?? monkeyFrames ?? 0, shot, result.GetValue(frameTimes)?.FullName,
+            result.GetValue(window), result.GetValue(fullscreen));
+    }
 
-    public int? Frames(ParseResult result) => result.GetValue(frames);
-
-    public bool ListLevels(ParseResult result) => result.GetValue(listLevels);
-
-    /// <summary>The content folder to check, absolute, or none.</summary>
-    public string? CheckContent(ParseResult result) => result.GetValue(checkContent)?.FullName;
-
-    public int? Monkey(ParseResult result) => result.GetValue(monkey);
-
-    public bool HasDataDir(ParseResult result) => result.GetValue(dataDir) is not null;
-
-    public int? Soak(ParseResult result) => result.GetValue(soak);
-
-    public bool Autoplay(ParseResult result) => result.GetResult(autoplay) is not null;
-
-    /// <summary>The autoplayer is to play by keys alone (<c>--autoplay keyboard</c>).</summary>
-    public bool AutoplayByKeys(ParseResult result) => result.GetValue(autoplay) == AUTOPLAY_KEYBOARD;
-
-    /// <summary>The window size asked for, or none.</summary>
-    public WindowSize? Window(ParseResult result) => result.GetValue(window);
-
-    public bool IsFullscreen(ParseResult result) => result.GetValue(fullscreen);
-
-    /// <summary>The input script's path as given, or none.</summary>
-    public string? Script(ParseResult result) => result.GetValue(script);
-
-    /// <summary>Where the frame times go, or none.</summary>
-    public string? FrameTimes(ParseResult result) => result.GetValue(frameTimes)?.FullName;
-
-    /// <summary>The screenshot's absolute path, or none.</summary>
-    public string? Screenshot(ParseResult result) => result.GetValue(screenshot)?.FullName;
+    private static RunPlan? Refuse(string why, out string error)
+    {
+        error = why;
+        return null;
+    }
 }

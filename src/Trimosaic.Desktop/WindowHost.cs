@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Raylib_cs;
 using Trimosaic.Platform;
 using Trimosaic.Play;
@@ -8,26 +9,28 @@ using Trimosaic.Scenes;
 namespace Trimosaic.Desktop;
 
 /// <summary>
-/// Runs a scene in the open window: each frame polls input, steps the scene by the frame's time and draws it
-/// scaled into the window. The scene keeps the screen size it was built with, whatever the window does. A
-/// frame that would draw exactly what the window already shows (and the window was neither resized nor
-/// uncovered) is not drawn: the host only polls the window's events and waits for the next frame, so a still
-/// screen costs next to nothing. The host paces the frames itself, sleeping rather than spinning.
+/// Runs a scene in the open window: each frame steps the scene and draws it scaled into the window. A live
+/// frame (a person at the window) polls input and steps by the time since the last one, and the host paces
+/// those frames by its clock, sleeping rather than spinning; any other driver's frames last one sixtieth of a
+/// second and follow each other as fast as the machine allows. The scene keeps the screen size it was built
+/// with, whatever the window does. A frame that would draw exactly what the window already shows (and the
+/// window was neither resized nor uncovered) is not drawn: the host only polls the window's events, so a still
+/// screen costs next to nothing.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed class WindowHost : IGameHost
 {
     /// <summary>A stalled frame (a window drag, a slow disk) must not make every animation leap.</summary>
     public const float MAX_FRAME_TIME = 0.1f;
 
-    public readonly Scene scene;
+    public Scene scene { get; }
     public readonly SceneRenderer renderer = new();
     public readonly InputPoller poller = new();
     public readonly WindowFocus focus = new();
     private readonly AdCard breakCard = new();
-    private readonly Func<ViewCamera?> camera;
     private readonly bool debugLines;
-    private long frameStart;
-    private long deadline;
+    private readonly IWallClock clock;
+    private TimeSpan frameStart;
+    private TimeSpan deadline;
     // The window as the last frame found it: a change of size, focus or minimising may have uncovered it.
     private int windowWidth, windowHeight;
     private bool windowFocused, windowMinimized;
@@ -36,7 +39,7 @@ public sealed class WindowHost : IDisposable
     public string? screenshotFolder;
     private bool screenshotWanted;
 
-    /// <summary>Ignores the frame clock's target and draws as fast as it can (for measuring).</summary>
+    /// <summary>Live frames too ignore the frame clock's target and follow each other as fast as they can (for measuring).</summary>
     public bool uncapped;
 
     /// <summary>Draws every frame, still or not (for measuring the drawing itself).</summary>
@@ -50,11 +53,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames that drew into the window: neither a minimised window's nor those the same as the one on the screen.</summary>
     public int framesDrawn { get; private set; }
 
-    public WindowHost(Scene scene, Func<ViewCamera?> camera, bool debugLines)
+    /// <param name="clock">What live frames are timed and paced by; the machine's clock when none.</param>
+    public WindowHost(Scene scene, bool debugLines, IWallClock? clock = null)
     {
         this.scene = scene;
-        this.camera = camera;
         this.debugLines = debugLines;
+        this.clock = clock ?? new SystemWallClock();
         // The host waits for the next frame itself: the window library's wait spins through its last part.
         Raylib.SetTargetFPS(0);
     }
@@ -62,112 +66,54 @@ public sealed class WindowHost : IDisposable
     public Letterbox Letterbox => new(scene.screenWidth, scene.screenHeight, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>The window was closed or the game asked to quit.</summary>
-    public bool ShouldQuit => Raylib.WindowShouldClose() || scene.clock.quitRequested;
+    public bool QuitRequested => Raylib.WindowShouldClose() || scene.clock.quitRequested;
+
+    public Vector2 WindowToScene(Vector2 window) => Letterbox.WindowToScene(window);
+
+    public void ToggleFullscreen() => GameWindow.ToggleFullscreen();
+
+    public int? textureCount => renderer.textures.Count;
+
+    /// <summary>A frame as the driver wants it, its image saved when it asks: false when that could not be done.</summary>
+    public bool RunFrame(IDriver driver)
+    {
+        var file = driver.shotFile;
+        using var shot = driver.live ? RunFrame(capture: file is not null) : StepAndDraw(HeadlessHost.FRAME_TIME, capture: file is not null);
+        // A minimised window draws nothing, so there is nothing to save.
+        return file is null || (shot is not null && shot.Save(file));
+    }
 
     /// <summary>
-    /// One frame; with capture, what it drew is read back before it is shown. Away from the window the game
-    /// pauses and falls silent; minimised, the frame draws nothing and sleeps instead.
+    /// One live frame; with capture, what it drew is read back before it is shown. The scene hears whether the
+    /// player is at the window; minimised, the frame draws nothing and sleeps instead.
     /// </summary>
     public ScreenCapture? RunFrame(bool capture = false)
     {
+        focus.Signal(scene);
         if (focus.isMinimised())
         {
             Raylib.PollInputEvents();
-            Thread.Sleep(TimeSpan.FromSeconds(WindowFocus.MINIMISED_FRAME_TIME));
-            focus.Step(scene, WindowFocus.MINIMISED_FRAME_TIME);
+            clock.Sleep(TimeSpan.FromSeconds(WindowFocus.MINIMISED_FRAME_TIME));
             scene.Step(WindowFocus.MINIMISED_FRAME_TIME);
             framesRun++;
-            frameStart = Stopwatch.GetTimestamp();
+            frameStart = clock.Now;
             return null;
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
         poller.Poll(scene.input, Letterbox);
-        var now = Stopwatch.GetTimestamp();
-        var elapsed = framesRun == 0 ? 0f : (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+        var now = clock.Now;
+        var elapsed = framesRun == 0 ? 0f : (float)(now - frameStart).TotalSeconds;
         frameStart = now;
-        var deltaTime = MathF.Min(elapsed, MAX_FRAME_TIME);
-        focus.Step(scene, deltaTime);
-        return StepAndDraw(deltaTime, capture);
+        var shot = StepAndDraw(MathF.Min(elapsed, MAX_FRAME_TIME), capture);
+        WaitForNextFrame();
+        return shot;
     }
 
     /// <summary>
-    /// Plays an input script in the window, its window pixels mapped through the letterbox. Nothing is polled
-    /// meanwhile and every frame lasts exactly one sixtieth of a second, so that a seeded run repeats. With a
-    /// screenshot path, the image after <paramref name="maxFrames"/> frames is saved there too. Returns the
-    /// run's exit code; a failure is written as one line.
+    /// Steps and draws one frame. Only live frames poll the window and hear its focus: any other driver's frames
+    /// play its input alone, so that a seeded run repeats whatever the window does.
     /// </summary>
-    public int RunScript(InputScript script, int? maxFrames, string? screenshot, TextWriter errors)
-    {
-        var player = new ScriptPlayer(script, scene.input, p => Letterbox.WindowToScene(p), GameWindow.ToggleFullscreen, RequestScreenshot);
-        while ((maxFrames is not int limit || framesRun < limit) && player.NextFrame())
-        {
-            var last = screenshot is not null && framesRun + 1 == maxFrames;
-            using (var shot = StepAndDraw(HeadlessHost.FRAME_TIME, capture: last || player.shotFile is not null))
-            {
-                if (player.shotFile is { } file && !shot!.Save(file))
-                {
-                    player.FailShot();
-                    break;
-                }
-                if (last && !shot!.Save(screenshot!))
-                {
-                    errors.WriteLine("Could not write the screenshot to " + screenshot);
-                    return 1;
-                }
-            }
-            if (ShouldQuit) break;
-        }
-        if (player.failure is null) return 0;
-        errors.WriteLine(player.failure);
-        return 1;
-    }
-
-    /// <summary>
-    /// Lets the autoplayer play in the window: nothing is polled and every frame lasts one sixtieth of a second,
-    /// as headless. Returns the run's exit code: 1 when it got stuck.
-    /// </summary>
-    public int RunAutoplay(AutoPlayer player, int? maxFrames, string? screenshot, TextWriter errors)
-    {
-        while ((maxFrames is not int limit || framesRun < limit) && player.NextFrame())
-        {
-            var last = screenshot is not null && framesRun + 1 == maxFrames;
-            using (var shot = StepAndDraw(HeadlessHost.FRAME_TIME, capture: last))
-            {
-                if (last && !shot!.Save(screenshot!))
-                {
-                    errors.WriteLine("Could not write the screenshot to " + screenshot);
-                    return 1;
-                }
-            }
-            if (ShouldQuit) break;
-        }
-        player.WriteSummary();
-        return player.stuck ? 1 : 0;
-    }
-
-    /// <summary>
-    /// Lets the random player play one game in the window, every frame one sixtieth of a second and nothing
-    /// polled, until it has played its frames, a rule broke or the game quit.
-    /// </summary>
-    public void RunMonkey(MonkeyPlayer player, int frames)
-    {
-        while (player.framesRun < frames && !ShouldQuit)
-        {
-            player.NextFrame();
-            try
-            {
-                using var _ = StepAndDraw(HeadlessHost.FRAME_TIME, capture: false);
-            }
-            catch (Exception e)
-            {
-                player.StepFailed(e);
-                return;
-            }
-            if (!player.AfterFrame(scene)) return;
-        }
-    }
-
     private ScreenCapture? StepAndDraw(float deltaTime, bool capture)
     {
         var box = Letterbox;
@@ -175,7 +121,7 @@ public sealed class WindowHost : IDisposable
         scene.Step(deltaTime);
         var stepped = Stopwatch.GetTimestamp();
 
-        var view = camera() is { } found && found.IsAlive ? found : null;
+        var view = scene.viewCamera is { } found && found.IsAlive ? found : null;
         // Prepared in any case: it also says whether this frame differs from the one on the screen.
         var changed = view is not null && renderer.Prepare(scene, view, box, debugLines);
         var draw = changed | WindowChanged() | capture | screenshotWanted | redrawStill | view is null | scene.ads.isShowing;
@@ -212,7 +158,6 @@ public sealed class WindowHost : IDisposable
                 shot = null;
             }
         }
-        WaitForNextFrame();
         return shot;
     }
 
@@ -256,22 +201,22 @@ public sealed class WindowHost : IDisposable
         return changed;
     }
 
-    /// <summary>Sleeps to the next frame's time; the times are kept on a fixed beat, so sleeps that overrun a little even out.</summary>
+    /// <summary>Sleeps to the next live frame's time; the times are kept on a fixed beat, so sleeps that overrun a little even out.</summary>
     private void WaitForNextFrame()
     {
         var target = uncapped ? 0 : scene.clock.targetFrameRate;
-        var now = Stopwatch.GetTimestamp();
+        var now = clock.Now;
         if (target <= 0)
         {
             deadline = now;
             return;
         }
-        var period = Stopwatch.Frequency / target;
+        var period = TimeSpan.FromSeconds(1.0 / target);
         deadline += period;
         // Far behind (a stall, or the first frame): the beat starts again from now.
         if (deadline < now - period || deadline > now + period) deadline = now + period;
-        var wait = Stopwatch.GetElapsedTime(now, deadline);
-        if (wait > TimeSpan.Zero) Thread.Sleep((int)Math.Ceiling(wait.TotalMilliseconds));
+        var wait = deadline - now;
+        if (wait > TimeSpan.Zero) clock.Sleep(wait);
     }
 
     /// <summary>Quits: the settings reach the disk and the audio device is let go.</summary>

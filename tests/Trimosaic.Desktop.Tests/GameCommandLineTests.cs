@@ -1,26 +1,38 @@
+using Trimosaic.Play;
 using Trimosaic.Scenes;
 
 namespace Trimosaic.Desktop.Tests;
 
 public class GameCommandLineTests
 {
+    /// <summary>The plan of the arguments, which must parse and pass their checks.</summary>
+    private static RunPlan Plan(params string[] args)
+    {
+        var commandLine = new GameCommandLine();
+        var result = commandLine.root.Parse(args);
+        Assert.Empty(result.Errors);
+        var plan = commandLine.Plan(result, out var error);
+        Assert.True(plan is not null, error);
+        return plan;
+    }
+
     [Fact]
     public void TheWindowOptionsAreReadWithTheirDefaults()
     {
-        var commandLine = new GameCommandLine();
-        var given = commandLine.root.Parse(new[] { "--window", "1024X600", "--fullscreen", "--screenshot", "shot.png", "--frames", "5" });
-        var defaults = commandLine.root.Parse(Array.Empty<string>());
+        var given = Plan("--window", "1024X600", "--fullscreen", "--screenshot", "shot.png", "--frames", "5");
+        var defaults = Plan();
 
-        Assert.Empty(given.Errors);
-        Assert.Equal(new WindowSize(1024, 600), commandLine.Window(given));
-        Assert.True(commandLine.IsFullscreen(given));
-        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "shot.png"), commandLine.Screenshot(given));
-        Assert.Equal(5, commandLine.Frames(given));
+        Assert.Equal(new WindowSize(1024, 600), given.window);
+        Assert.True(given.fullscreen);
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "shot.png"), given.screenshot);
+        Assert.Equal(5, given.frames);
 
         // Without --window the kept window (or the default) decides.
-        Assert.Null(commandLine.Window(defaults));
-        Assert.False(commandLine.IsFullscreen(defaults));
-        Assert.Null(commandLine.Screenshot(defaults));
+        Assert.Null(defaults.window);
+        Assert.False(defaults.fullscreen);
+        Assert.Null(defaults.screenshot);
+        Assert.True(defaults.KeepsWindow);
+        Assert.False(given.KeepsWindow);
     }
 
     [Theory]
@@ -30,38 +42,38 @@ public class GameCommandLineTests
     [InlineData("--screenshots")]
     public void EachSwitchTurnsOnItsOwnOptionAlone(string given)
     {
-        var commandLine = new GameCommandLine();
-        var result = commandLine.root.Parse(new[] { given });
+        var options = Plan(given).options;
 
-        Assert.Empty(result.Errors);
-        var options = commandLine.ReadOptions(result);
         var on = new[] { options.development, options.test, options.ca, options.screenshots };
         Assert.Equal(new[] { "--development", "--test", "--ca", "--screenshots" }.Select(s => s == given), on);
+        // Every switch but the unshaded pictures starts from cleared settings.
+        Assert.Equal(given != "--screenshots", options.ClearsSettings);
     }
 
     [Fact]
     public void TheFoldersSeedAndRunModesAreReadWithTheirDefaults()
     {
-        var commandLine = new GameCommandLine();
-        var given = commandLine.root.Parse(new[] { "--content", "pack", "--data-dir", "saves", "--seed", "42", "--headless", "--list-levels", "--script", "runs/menu.txt" });
-        var defaults = commandLine.root.Parse(Array.Empty<string>());
+        using var folder = new TempFolder();
+        var scriptPath = Path.Combine(folder.path, "menu.txt");
+        File.WriteAllText(scriptPath, "wait loaded\n");
+        var given = Plan("--content", "pack", "--data-dir", "saves", "--seed", "42", "--headless", "--script", scriptPath);
+        var defaults = Plan();
 
-        Assert.Empty(given.Errors);
-        var options = commandLine.ReadOptions(given);
+        var options = given.options;
         Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "pack"), options.contentDir);
         Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "saves"), options.dataDir);
         Assert.Equal(42, options.seed);
-        Assert.True(commandLine.IsHeadless(given));
-        Assert.True(commandLine.ListLevels(given));
-        Assert.Equal("runs/menu.txt", commandLine.Script(given));
+        Assert.True(given.headless);
+        Assert.Equal((RunMode.Script, scriptPath, 1), (given.mode, given.script?.file, given.script?.lines.Count));
+        Assert.Equal(RunMode.ListLevels, Plan("--list-levels", "--script", "runs/menu.txt").mode);
 
-        var plain = commandLine.ReadOptions(defaults);
+        var plain = defaults.options;
         Assert.Equal(GameOptions.DefaultContentDir(), plain.contentDir);
         Assert.Equal(GameOptions.DefaultDataDir(), plain.dataDir);
-        Assert.False(commandLine.IsHeadless(defaults));
-        Assert.False(commandLine.ListLevels(defaults));
-        Assert.Null(commandLine.Script(defaults));
-        Assert.Null(commandLine.Frames(defaults));
+        Assert.False(defaults.headless);
+        Assert.Equal(RunMode.Play, defaults.mode);
+        Assert.Null(defaults.script);
+        Assert.Null(defaults.frames);
     }
 
     [Theory]
@@ -73,12 +85,10 @@ public class GameCommandLineTests
     [InlineData(new[] { "--headless", "--autoplay", "keyboard", "--frames", "9" }, true, true)]
     public void AutoplayPlaysWithTheMouseUnlessAskedToUseTheKeys(string[] args, bool autoplay, bool byKeys)
     {
-        var commandLine = new GameCommandLine();
-        var result = commandLine.root.Parse(args);
+        var plan = Plan(args);
 
-        Assert.Empty(result.Errors);
-        Assert.Equal(autoplay, commandLine.Autoplay(result));
-        Assert.Equal(byKeys, commandLine.AutoplayByKeys(result));
+        Assert.Equal(autoplay, plan.mode == RunMode.Autoplay);
+        Assert.Equal(byKeys, plan.hands == PlayBy.Keys);
     }
 
     [Fact]
@@ -97,5 +107,28 @@ public class GameCommandLineTests
     {
         var result = new GameCommandLine().root.Parse(new[] { "--window", size });
         Assert.Contains(result.Errors, e => e.Message.Contains("--window wants WxH"));
+    }
+
+    [Theory]
+    // arguments (a script argument of "shot" is a script with a shot line), the refusal
+    [InlineData(new[] { "--frames", "-1" }, "--frames must not be negative")]
+    [InlineData(new[] { "--monkey", "-1" }, "--monkey must not be negative")]
+    [InlineData(new[] { "--soak", "0", "--data-dir", "d" }, "--soak wants at least one round")]
+    [InlineData(new[] { "--soak", "2" }, "--soak clears its data folder before every round: give it a folder of its own with --data-dir")]
+    [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "--screenshot needs the window; it cannot be used with --headless")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N with N at least 1")]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "0" }, "--screenshot needs --frames N with N at least 1")]
+    [InlineData(new[] { "--headless", "--script", "shot" }, "run.txt:3: shot needs the window; a headless run has no image to save")]
+    [InlineData(new[] { "--script", "missing" }, "run.txt: cannot be read")]
+    public void APlanThatCannotRunIsRefusedBeforeAnyFrameWithItsReason(string[] args, string refusal)
+    {
+        using var folder = new TempFolder();
+        var script = Path.Combine(folder.path, "run.txt");
+        if (args.Contains("shot")) File.WriteAllText(script, "wait 1\nwait 1\nshot a.png\n");
+        var commandLine = new GameCommandLine();
+        var result = commandLine.root.Parse(args.Select(a => a is "shot" or "missing" ? script : a).ToArray());
+
+        Assert.Null(commandLine.Plan(result, out var error));
+        Assert.Contains(refusal, error);
     }
 }

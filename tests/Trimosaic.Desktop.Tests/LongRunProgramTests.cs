@@ -19,6 +19,19 @@ public class LongRunProgramTests
     [WindowFact]
     public void TheMonkeyPlaysInTheWindow() => MonkeyPlays("--window", "320x200");
 
+    /// <summary>Two short rounds, each a new game in the same window: what stays alive is written with the renderer's textures.</summary>
+    [WindowFact]
+    public void TheSoakPlaysInTheWindowAndCountsTheTexturesTooAfterEachRound()
+    {
+        using var game = GameProcess.Start(new[] { "--soak", "2", "--frames", "400", "--window", "320x200" });
+        Assert.Equal(0, game.WaitForExit(60));
+        for (var round = 1; round <= 2; round++)
+        {
+            Assert.Matches(new Regex($@"^Soak round {round}: \d+ levels in 400 frames; heap [\d.]+ MiB, \d+ scene nodes, \d+ decoded images, [1-9]\d* textures$", RegexOptions.Multiline), game.Output);
+        }
+        Assert.DoesNotContain("Soak round 3", game.Output);
+    }
+
     [Fact]
     public void ANegativeMonkeyIsRefused()
     {

@@ -48,7 +48,7 @@ public class MusicWindowTests
             {
                 var audio = Assert.IsType<RaylibAudioBackend>(RaylibAudioBackend.Open());
                 var options = new GameOptions { contentDir = Path.Combine(root, "content"), dataDir = Path.Combine(root, "data"), seed = 3 };
-                using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, false);
+                using var host = new WindowHost(GameSceneBuilder.Build(options, audio), false);
                 var clock = System.Diagnostics.Stopwatch.StartNew();
                 void RunUntil(Func<bool> done, string what)
                 {

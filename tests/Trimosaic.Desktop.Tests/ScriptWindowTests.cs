@@ -15,6 +15,14 @@ public class ScriptWindowTests
     private static InputScript Script(string text) =>
         InputScript.Parse("run.txt", text, out var error) ?? throw new InvalidOperationException(error);
 
+    /// <summary>Plays the script in the test's window: the exit code, its failure written to the errors.</summary>
+    private static int Run(WindowHost host, string text, TextWriter errors)
+    {
+        var player = new ScriptPlayer(Script(text), host, errors);
+        RunLoop.Run(player, host, null);
+        return player.Finish();
+    }
+
     [WindowTheory]
     // The scene's screen inside the 640x400 window: bars left and right, or above and below.
     [InlineData(500, 400, 70, 0, 1f)]
@@ -29,7 +37,7 @@ public class ScriptWindowTests
             var shot = Path.Combine(test.ContentFolder, "shot.png");
             var errors = new StringWriter();
 
-            var code = test.host.RunScript(Script($"press {left + 30} {top + 50}\nwait 2\nshot {shot}\nmove {left + 10} {top + 10}"), null, null, errors);
+            var code = Run(test.host, $"press {left + 30} {top + 50}\nwait 2\nshot {shot}\nmove {left + 10} {top + 10}", errors);
 
             Assert.Equal((0, ""), (code, errors.ToString()));
             Assert.Equal(5, test.host.framesRun);
@@ -41,6 +49,24 @@ public class ScriptWindowTests
     }
 
     [WindowFact]
+    public void AScriptsFramesFollowEachOtherWithoutWaitingWhileLiveFramesKeepToTheFrameRateOfTheClock()
+    {
+        window.Run(() =>
+        {
+            var clock = new TestClock();
+            using var test = new TestScene(WindowFixture.WIDTH, WindowFixture.HEIGHT, clock: clock);
+            test.scene.clock.targetFrameRate = 60;
+
+            Assert.Equal(0, Run(test.host, "wait 30", new StringWriter()));
+            Assert.Equal((30, TimeSpan.Zero), (test.host.framesRun, clock.Now));
+
+            for (var i = 0; i < 30; i++) test.host.RunFrame();
+            Assert.Equal(30 / 60.0, clock.Now.TotalSeconds, 3);
+            Assert.Equal(1 / 60f, test.scene.clock.deltaTime, 4);
+        });
+    }
+
+    [WindowFact]
     public void AScreenshotThatCannotBeWrittenOrAFailedExpectationEndsTheRunWithItsLine()
     {
         window.Run(() =>
@@ -48,12 +74,12 @@ public class ScriptWindowTests
             using var test = new TestScene(WindowFixture.WIDTH, WindowFixture.HEIGHT);
             var errors = new StringWriter();
             var missing = Path.Combine(test.ContentFolder, "no", "such", "folder", "shot.png");
-            Assert.Equal(1, test.host.RunScript(Script($"wait 1\nshot {missing}\nwait 5"), null, null, errors));
+            Assert.Equal(1, Run(test.host, $"wait 1\nshot {missing}\nwait 5", errors));
             Assert.Equal($"run.txt:2: could not write the screenshot to {missing}", errors.ToString().Trim());
             Assert.Equal(2, test.host.framesRun);
 
             errors = new StringWriter();
-            Assert.Equal(1, test.host.RunScript(Script("expect panel Menu"), null, null, errors));
+            Assert.Equal(1, Run(test.host, "expect panel Menu", errors));
             Assert.Equal("run.txt:1: expected panel Menu, found no panel", errors.ToString().Trim());
         });
     }
@@ -72,7 +98,7 @@ public class ScriptWindowTests
                 test.host.screenshotFolder = folder;
                 var errors = new StringWriter();
 
-                Assert.Equal(0, test.host.RunScript(Script("wait 2\nkey F12\nkey F12\nwait 1"), null, null, errors));
+                Assert.Equal(0, Run(test.host, "wait 2\nkey F12\nkey F12\nwait 1", errors));
 
                 var saved = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
                 Assert.Equal(2, saved.Length);
@@ -92,7 +118,7 @@ public class ScriptWindowTests
                 File.WriteAllText(blocked, "");
                 test.host.screenshotFolder = Path.Combine(blocked, "screenshots");
                 var frames = test.host.framesRun;
-                Assert.Equal(0, test.host.RunScript(Script("key F12\nwait 3"), null, null, errors));
+                Assert.Equal(0, Run(test.host, "key F12\nwait 3", errors));
                 Assert.Equal(frames + 5, test.host.framesRun);
                 Assert.Single(log);
                 Assert.StartsWith("Could not save the screenshot to " + Path.Combine(blocked, "screenshots"), log[0]);

@@ -17,7 +17,7 @@ public sealed class TestScene : IDisposable
     public readonly WindowHost host;
     private readonly string folder;
 
-    public TestScene(int screenWidth, int screenHeight, bool debugLines = false)
+    public TestScene(int screenWidth, int screenHeight, bool debugLines = false, IWallClock? clock = null)
     {
         folder = Path.Combine(Path.GetTempPath(), "trimosaic-window-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -32,7 +32,8 @@ public sealed class TestScene : IDisposable
         camera = ToolkitUtils.CreateNode("Camera", null).AddComponent<ViewCamera>();
         camera.orthographicSize = CAMERA_SIZE;
         camera.node.localPosition = new Vector3(0, 0, -50);
-        host = new WindowHost(scene, () => camera, debugLines);
+        scene.viewCamera = camera;
+        host = new WindowHost(scene, debugLines, clock);
     }
 
     /// <summary>The scene's content folder, empty until a test writes into it.</summary>

@@ -48,6 +48,13 @@ public class WindowFocusTests
         return heard;
     }
 
+    private static int Play(WindowHost host, InputScript script, TextWriter errors)
+    {
+        var player = new ScriptPlayer(script, host, errors);
+        RunLoop.Run(player, host, null);
+        return player.Finish();
+    }
+
     [WindowFact]
     public void AwayFromTheWindowALevelPausesAndTheMusicFadesOutThenBackInWhileThePausePanelWaits()
     {
@@ -65,20 +72,20 @@ public class WindowFocusTests
                     screenWidth = WindowFixture.WIDTH,
                     screenHeight = WindowFixture.HEIGHT,
                 };
-                using var host = new WindowHost(GameSceneBuilder.Build(options, audio), () => GameController.Instance?.gameCamera, debugLines: false);
+                using var host = new WindowHost(GameSceneBuilder.Build(options, audio), debugLines: false, new TestClock());
                 var focused = true;
                 var minimised = false;
                 host.focus.isFocused = () => focused;
                 host.focus.isMinimised = () => minimised;
                 var script = InputScript.Parse("play.txt", "wait loaded\ntap Play\nwait loaded\nexpect panel Game", out var error)!;
                 var errors = new StringWriter();
-                Assert.Equal((0, ""), (host.RunScript(script, null, null, errors), errors.ToString() + error));
+                Assert.Equal((0, ""), (Play(host, script, errors), errors.ToString() + error));
                 RunUntil(host, audio, () => GameController.IsPlaying() && audio.Music == SoundController.MAX_MUSIC_VOL);
 
                 focused = false;
                 // A script's run repeats whatever the window does: it never looks at the focus.
                 var wait = InputScript.Parse("wait.txt", "wait 90\nexpect panel Game", out error)!;
-                Assert.Equal(0, host.RunScript(wait, null, null, errors));
+                Assert.Equal(0, Play(host, wait, errors));
                 Assert.Equal((true, 1f), (GameController.IsPlaying(), host.scene.audio.volume));
 
                 var fading = RunUntil(host, audio, () => PanelController.GetCurrentPanel() is PausePanel && !PanelController.IsPanelSwitching() && audio.Music == 0f);

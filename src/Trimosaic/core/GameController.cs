@@ -13,6 +13,7 @@ public sealed class GameController : NodeBehaviour
 {
     public const int MAX_SHAPE_TYPES = 3;
     public const float MASK_GRAYSCALE_MAX = 0.5f;
+    private const string PAUSE_ACTION = "Pause";
 
     public static GameController? Instance;
 
@@ -27,6 +28,9 @@ public sealed class GameController : NodeBehaviour
     public bool playing;
     public bool newGameInit;
     public ParticleFront? pVictory;
+
+    /// <summary>Development, test and ca runs start from cleared settings: nothing stored is kept, not even the window's place.</summary>
+    public static bool ClearsSettings(bool development, bool test, bool ca) => development || test || ca;
 
     public static bool IsDevelopment() => Instance?.development ?? false;
 
@@ -103,12 +107,8 @@ public sealed class GameController : NodeBehaviour
         var scene = Scene.Current;
         scene.clock.targetFrameRate = 60;
         scene.clock.ambientLight = new Color(0.5f, 0.5f, 0.5f, 1f);
-        if (development)
-        {
-            DebugLog.Log("--- DEVELOPMENT MODE ---");
-            scene.settings.DeleteAll();
-        }
-        if (test || ca) scene.settings.DeleteAll();
+        if (development) DebugLog.Log("--- DEVELOPMENT MODE ---");
+        if (ClearsSettings(development, test, ca)) scene.settings.DeleteAll();
     }
 
     public override void Step()
@@ -122,7 +122,18 @@ public sealed class GameController : NodeBehaviour
             loaded = true;
             return;
         }
-        var input = Scene.Current.input;
+        var scene = Scene.Current;
+        if (!scene.isActive) PauseWhileAway();
+        var input = scene.input;
         if (development && playing && (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Menu))) LevelCompleted();
+    }
+
+    /// <summary>Away from the game, a level in play pauses as the pause button would; the menus, a switch under way and a completed level stay as they are.</summary>
+    private void PauseWhileAway()
+    {
+        if (playing && GamePanel.Instance is { } game && PanelController.GetCurrentPanel() == game && !PanelController.IsPanelSwitching())
+        {
+            game.Action(PAUSE_ACTION);
+        }
     }
 }

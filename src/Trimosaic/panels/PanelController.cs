@@ -10,8 +10,8 @@ namespace Trimosaic.Panels;
 /// </summary>
 public sealed class PanelController : NodeBehaviour
 {
-    public static float HARD_SWITCH_SPEED = 4f;
-    public static float SOFT_SWITCH_SPEED = 4f;
+    public static readonly float HARD_SWITCH_SPEED = 4f;
+    public static readonly float SOFT_SWITCH_SPEED = 4f;
     public static PanelController? Instance;
 
     private const string PANELS_FOLDER = "Panels";

@@ -13,7 +13,7 @@ namespace Trimosaic.Pieces;
 public sealed partial class PieceController
 {
     /// <summary>A held piece floats left of and above the pointer, so the finger does not hide it.</summary>
-    public static Vector3 PIECE_OFFSET = new(-1.2f, 1.8f, 0f);
+    public static readonly Vector3 PIECE_OFFSET = new(-1.2f, 1.8f, 0f);
 
     private const float SLIDER_HIT_DISTANCE = 100f;
 

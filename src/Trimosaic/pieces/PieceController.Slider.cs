@@ -11,10 +11,10 @@ namespace Trimosaic.Pieces;
 // pieces of the level that the controller owns.
 public sealed partial class PieceController
 {
-    public static float GENERATE_TIME = 1f;
-    public static float SLIDER_SPEED = 1f;
-    public static float PIECE_RADIUS = 2f;
-    public static int MAX_SLIDER_PIECES = 6;
+    public static readonly float GENERATE_TIME = 1f;
+    public static readonly float SLIDER_SPEED = 1f;
+    public static readonly float PIECE_RADIUS = 2f;
+    public static readonly int MAX_SLIDER_PIECES = 6;
 
     /// <summary>Every piece copy of the level: on the slider, in the hand and placed.</summary>
     public List<Piece> gamePieces = new();

@@ -15,6 +15,8 @@ public sealed class ResourceStore
     public const string TOO_LONG_LINE = "Recording too long: ";
 
     private readonly string root;
+    /// <summary>Where loaded recordings go to be played: the scene's device; none for a store of files alone.</summary>
+    private readonly IAudioBackend? audio;
     private readonly Dictionary<string, SceneNode> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> folders = new(StringComparer.Ordinal);
@@ -22,8 +24,9 @@ public sealed class ResourceStore
     // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
     private long spritePixels;
 
-    public ResourceStore(string contentRoot)
+    public ResourceStore(string contentRoot, IAudioBackend? audio = null)
     {
+        this.audio = audio;
         root = Path.GetFullPath(contentRoot);
         // The content folder itself may be reached through links; what must not happen is leaving it.
         try { root = ResolveLinks(root); }
@@ -134,7 +137,7 @@ public sealed class ResourceStore
             return null;
         }
         if (!ReferenceEquals(clip.bytes, bytes)) DebugLog.Log(CUT_RECORDING_LINE + file);
-        Scene.Current?.audio.backend.Load(clip);
+        audio?.Load(clip);
         return clip;
     }
 
@@ -158,7 +161,7 @@ public sealed class ResourceStore
                 break;
             case AudioClip clip when !clip.released:
                 clip.released = true;
-                Scene.Current?.audio.backend.Unload(clip);
+                audio?.Unload(clip);
                 break;
         }
     }

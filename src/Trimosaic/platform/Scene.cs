@@ -30,15 +30,24 @@ public sealed class Scene
     private readonly List<AudioChannel> channels = new();
     private readonly List<SceneNode> toFree = new();
 
+    /// <summary>The camera the hosts draw through and the players aim through.</summary>
+    public ViewCamera? viewCamera;
+
+    /// <summary>
+    /// False while the player is away from the game (the window lost its focus or was minimised): the sound fades
+    /// out, and the game pauses by its own rules. The host says so; the scene and the game decide what follows.
+    /// </summary>
+    public bool isActive { get; private set; } = true;
+
     public int frame { get; private set; }
 
     public Scene(SceneConfig config)
     {
         screenWidth = config.screenWidth;
         screenHeight = config.screenHeight;
-        resources = new ResourceStore(config.contentRoot);
-        settings = config.settings ?? new SettingsStore(config.settingsPath, config.useWorkers);
         audio = new AudioSystem(config.audioBackend);
+        resources = new ResourceStore(config.contentRoot, audio.backend);
+        settings = config.settings ?? new SettingsStore(config.settingsPath, config.useWorkers);
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);
         albumsCount = config.albumsCount;
@@ -47,6 +56,9 @@ public sealed class Scene
         ControllerInstances.ClearAll();
         Current = this;
     }
+
+    /// <summary>The host's word that the player is at the game (true) or away from it.</summary>
+    public void SetActive(bool active) => isActive = active;
 
     public IReadOnlyList<SceneNode> Roots => roots;
     public IReadOnlyList<SpriteView> SpriteViews => spriteViews;
@@ -107,6 +119,7 @@ public sealed class Scene
         frame++;
         DebugLog.BeginFrame();
         clock.Advance(deltaTime);
+        audio.Fade(isActive, deltaTime);
         // The card over the game closes on a click or Escape, in the window and headless alike.
         if (ads.isShowing && input.DismissPressed())
         {

@@ -15,8 +15,8 @@ public sealed class ViewCamera : Component
     public float fieldOfView = 60f;
     public float nearClip = 0.3f;
 
-    public int PixelWidth => Scene.Current.screenWidth;
-    public int PixelHeight => Scene.Current.screenHeight;
+    public int PixelWidth => node.scene!.screenWidth;
+    public int PixelHeight => node.scene!.screenHeight;
     public float aspect => PixelWidth / (float)PixelHeight;
 
     private Vector2 HalfExtentAt(float distance)

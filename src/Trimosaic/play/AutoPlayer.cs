@@ -5,7 +5,6 @@ using Trimosaic.Core;
 using Trimosaic.Levels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
-using Trimosaic.Scenes;
 
 namespace Trimosaic.Play;
 
@@ -13,9 +12,9 @@ namespace Trimosaic.Play;
 /// Plays every level through the game's own input, as a person with a mouse would: Play on the menu; on the
 /// board, a slider piece that fits somewhere is picked up, turned with right clicks, dragged there and let go;
 /// a completed level moves on through the completion pane's "Next". Asked to, it does the same by keys alone,
-/// through <see cref="KeyHands"/>. Before each frame the host asks it for that frame's input. It reads the game's public state to choose, and acts only through input.
+/// through <see cref="KeyHands"/>. It reads the game's public state to choose, and acts only through input.
 /// </summary>
-public sealed class AutoPlayer
+public sealed class AutoPlayer : IDriver
 {
     /// <summary>Game time without a placement after which the level counts as stuck.</summary>
     public const float STUCK_SECONDS = 30f;
@@ -24,13 +23,12 @@ public sealed class AutoPlayer
     /// <summary>Frames for the game to see a press or a release and act on it.</summary>
     private const int SETTLE_FRAMES = 2;
 
-    private readonly PointerInput input;
     private readonly TextWriter output;
     private readonly PieceFit fit = new();
-    // One entry per coming frame of the gesture under way.
-    private readonly Queue<Action> gesture = new();
+    private readonly Gestures gestures = new();
     /// <summary>Set when it plays by keys alone; none when it plays with the mouse.</summary>
     private readonly KeyHands? keys;
+    private Scene scene = null!;
     private int frame;
     private LevelDescriptor? level;
     private int levelStartFrame;
@@ -45,66 +43,52 @@ public sealed class AutoPlayer
     /// <summary>The last level of the album is completed, or the bot is stuck.</summary>
     public bool finished { get; private set; }
 
-    public AutoPlayer(PointerInput input, TextWriter output, bool keyboard = false)
+    public AutoPlayer(TextWriter output, PlayBy hands = PlayBy.Pointer)
     {
-        this.input = input;
         this.output = output;
-        if (keyboard) keys = new KeyHands(input, gesture, () => secondsSincePlacement = 0f);
+        if (hands == PlayBy.Keys) keys = new KeyHands(gestures, () => secondsSincePlacement = 0f);
     }
 
     /// <summary>Sets the input of the coming frame. False when there is nothing left to play.</summary>
-    public bool NextFrame()
+    public bool NextFrame(Scene scene)
     {
         if (finished) return false;
+        this.scene = scene;
         frame++;
-        if (GameController.IsPlaying()) secondsSincePlacement += Scene.Current.clock.deltaTime;
-        if (gesture.Count == 0) Decide();
-        if (gesture.Count > 0) gesture.Dequeue()();
+        if (GameController.IsPlaying()) secondsSincePlacement += scene.clock.deltaTime;
+        if (gestures.IsEmpty) Decide();
+        gestures.PlayNext(scene.input);
         return !finished;
     }
 
-    /// <summary>The closing line: how many levels were completed and the frames they took.</summary>
-    public void WriteSummary() =>
-        output.WriteLine($"Completed {levelsCompleted} levels in {levelFrames.ToString(CultureInfo.InvariantCulture)} frames");
-
-    /// <summary>Plays a headless game until done, stuck or out of frames: the exit code of the run.</summary>
-    public static int RunHeadless(HeadlessHost host, int? maxFrames, TextWriter output, bool keyboard = false)
+    /// <summary>Writes the closing line, how many levels were completed and the frames they took: the exit code, 1 when stuck.</summary>
+    public int Finish()
     {
-        var player = new AutoPlayer(host.input, output, keyboard);
-        var framesRun = 0;
-        while (maxFrames is not int limit || framesRun < limit)
-        {
-            if (!player.NextFrame()) break;
-            host.Step();
-            framesRun++;
-            if (host.QuitRequested) break;
-        }
-        player.WriteSummary();
-        return player.stuck ? 1 : 0;
+        output.WriteLine($"Completed {levelsCompleted} levels in {levelFrames.ToString(CultureInfo.InvariantCulture)} frames");
+        return stuck ? 1 : 0;
     }
 
     private void Decide()
     {
         // A break card takes any click.
-        if (Scene.Current.ads.isShowing)
+        if (scene.ads.isShowing)
         {
             if (keys is not null) keys.Tap(Key.Escape);
-            else Tap(new Vector2(Scene.Current.screenWidth * 0.5f, Scene.Current.screenHeight * 0.5f));
+            else Tap(new Vector2(scene.screenWidth * 0.5f, scene.screenHeight * 0.5f));
             return;
         }
-        if (!ScriptPlayer.IsLoaded()) return;
-        switch (ScriptPlayer.CurrentPanelName())
+        if (!GameProbe.IsLoaded()) return;
+        switch (GameProbe.CurrentPanelName())
         {
             case "Menu":
                 if (keys is not null) keys.Press("Play");
-                else if (ScriptPlayer.FindButton("Play") is { } play) Tap(play);
+                else if (GameProbe.ButtonPoint(scene, "Play") is { } play) Tap(play);
                 break;
             case "Game":
                 PlayGame();
                 break;
         }
     }
-
     private void PlayGame()
     {
         var current = LevelController.GetCurrentLevel();
@@ -123,7 +107,7 @@ public sealed class AutoPlayer
             return;
         }
         if (levelCompleted && keys is not null) keys.Press("Next");
-        else if (levelCompleted && ScriptPlayer.FindButton("Next") is { } next) Tap(next);
+        else if (levelCompleted && GameProbe.ButtonPoint(scene, "Next") is { } next) Tap(next);
     }
 
     private void StartLevel(LevelDescriptor current)
@@ -172,61 +156,36 @@ public sealed class AutoPlayer
 
     private void PlanDrag(Piece piece, int turns, Tile anchor)
     {
-        var from = ScreenOf(piece.node.Position);
-        gesture.Enqueue(() => Press(from, 0));
-        Hold(SETTLE_FRAMES);
+        var from = GameProbe.ScreenOf(scene, piece.node.Position);
+        gestures.Press(from);
+        gestures.Idle(SETTLE_FRAMES);
         for (var i = 0; i < turns; i++)
         {
-            gesture.Enqueue(() => input.SetMouseButton(1, true));
-            gesture.Enqueue(() => input.SetMouseButton(1, false));
-            Hold(SETTLE_FRAMES);
+            gestures.Click(1);
+            gestures.Idle(SETTLE_FRAMES);
         }
-        for (var i = 1; i <= GLIDE_FRAMES; i++)
-        {
-            var share = i / (float)GLIDE_FRAMES;
-            // Where to go is read once the piece has turned: its first triangle onto the anchor.
-            gesture.Enqueue(() => input.SetMousePosition(Vector2.Lerp(from, PointerFor(piece, anchor), share)));
-        }
-        gesture.Enqueue(() => input.SetMouseButton(0, false));
-        Hold(SETTLE_FRAMES);
-        gesture.Enqueue(() =>
+        // Where to go is read once the piece has turned: its first triangle onto the anchor.
+        gestures.Glide(from, () => PointerFor(scene, piece, anchor), GLIDE_FRAMES);
+        gestures.Release();
+        gestures.Idle(SETTLE_FRAMES);
+        gestures.Then(() =>
         {
             if (piece.linkedTiles is not null) secondsSincePlacement = 0f;
         });
     }
 
     /// <summary>The pointer position that lays the held piece's first triangle on the tile's centre.</summary>
-    internal static Vector2 PointerFor(Piece piece, Tile anchor)
+    internal static Vector2 PointerFor(Scene scene, Piece piece, Tile anchor)
     {
         var firstTriangle = piece.pieceTiles[0].node.Position - piece.node.Position;
         var pieceAt = anchor.node.Position - firstTriangle;
-        return ScreenOf(pieceAt - PieceController.PIECE_OFFSET);
+        return GameProbe.ScreenOf(scene, pieceAt - PieceController.PIECE_OFFSET);
     }
 
     private void Tap(Vector2 screen)
     {
-        gesture.Enqueue(() => Press(screen, 0));
-        gesture.Enqueue(() => input.SetMouseButton(0, false));
-        Hold(SETTLE_FRAMES);
-    }
-
-    private void Hold(int frames)
-    {
-        for (var i = 0; i < frames; i++) gesture.Enqueue(() => { });
-    }
-
-    private void Press(Vector2 screen, int button)
-    {
-        input.SetMousePosition(screen);
-        input.SetMouseButton(button, true);
-    }
-
-    internal static Vector2 ScreenOf(Vector3 world)
-    {
-        var camera = GameController.Instance?.gameCamera;
-        if (camera is null) return Vector2.Zero;
-        var screen = camera.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
+        gestures.Tap(screen);
+        gestures.Idle(SETTLE_FRAMES);
     }
 
     private void ReportStuck(LevelDescriptor current, Shape shape)

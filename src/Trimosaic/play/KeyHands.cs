@@ -20,8 +20,7 @@ public sealed class KeyHands
     private const int MAX_KEYS_PER_BUTTON = 40;
     private const int SETTLE_FRAMES = 2;
 
-    private readonly PointerInput input;
-    private readonly Queue<Action> gesture;
+    private readonly Gestures gestures;
     private readonly Action placed;
     private Piece? piece;
     private Tile? anchor;
@@ -33,19 +32,17 @@ public sealed class KeyHands
     private bool blockedUpright;
 
     /// <param name="placed">Called once a piece dropped by Enter has been placed.</param>
-    public KeyHands(PointerInput input, Queue<Action> gesture, Action placed)
+    public KeyHands(Gestures gestures, Action placed)
     {
-        this.input = input;
-        this.gesture = gesture;
+        this.gestures = gestures;
         this.placed = placed;
     }
 
     /// <summary>A key pressed in one frame and let go in the next.</summary>
     public void Tap(Key key)
     {
-        gesture.Enqueue(() => input.SetKey(key, true));
-        gesture.Enqueue(() => input.SetKey(key, false));
-        for (var i = 0; i < SETTLE_FRAMES; i++) gesture.Enqueue(() => { });
+        gestures.KeyTap(key);
+        gestures.Idle(SETTLE_FRAMES);
     }
 
     /// <summary>Moves the focus ring towards the named button, or presses it once the ring is on it.</summary>
@@ -106,7 +103,7 @@ public sealed class KeyHands
             var dropped = piece;
             piece = null;
             Tap(Key.Enter);
-            gesture.Enqueue(() =>
+            gestures.Then(() =>
             {
                 if (dropped.linkedTiles is not null) placed();
             });

@@ -18,7 +18,7 @@ namespace Trimosaic.Play;
 /// <see cref="GameInvariants"/> and stops at the first broken rule. Like the other players it acts only
 /// through input; it reads public state to choose where.
 /// </summary>
-public sealed class MonkeyPlayer
+public sealed class MonkeyPlayer : IDriver
 {
     private const float FIT_SHARE = 0.45f;
     private const int MAX_HOLD_FRAMES = 40;
@@ -28,10 +28,10 @@ public sealed class MonkeyPlayer
     private readonly GameRandom random;
     private readonly PieceFit fit = new();
     private readonly GameInvariants invariants = new();
-    private readonly Queue<Action> gesture = new();
+    private readonly Gestures gestures = new();
     private readonly List<string> buttonNames = new();
     private readonly HashSet<string> tapped = new(StringComparer.Ordinal);
-    private PointerInput input;
+    private Scene scene = null!;
     private bool wasPlaying;
 
     /// <summary>Every screen seen settled, with the popup slides and the break card.</summary>
@@ -43,17 +43,15 @@ public sealed class MonkeyPlayer
     /// <summary>The first broken rule, with the frame and screen where it broke; none while all hold.</summary>
     public string? failure { get; private set; }
 
-    public MonkeyPlayer(PointerInput input, int seed)
-    {
-        this.input = input;
-        random = new GameRandom(seed);
-    }
+    public MonkeyPlayer(int seed) => random = new GameRandom(seed);
 
-    /// <summary>Sets the input of the coming frame.</summary>
-    public void NextFrame()
+    /// <summary>Sets the input of the coming frame; there always is one.</summary>
+    public bool NextFrame(Scene scene)
     {
-        if (gesture.Count == 0) Decide();
-        gesture.Dequeue()();
+        this.scene = scene;
+        if (gestures.IsEmpty) Decide();
+        gestures.PlayNext(scene.input);
+        return true;
     }
 
     /// <summary>Checks the frame just stepped; false when a rule broke (see <see cref="failure"/>).</summary>
@@ -66,22 +64,25 @@ public sealed class MonkeyPlayer
     }
 
     /// <summary>The step threw: that alone is a failure.</summary>
-    public void StepFailed(Exception e) => Fail("an exception escaped the step: " + e);
+    public bool StepFailed(Exception e)
+    {
+        Fail("an exception escaped the step: " + e);
+        return true;
+    }
 
     /// <summary>
     /// The game asked to quit. True when the monkey did that through the menu and wants a new game on the same
     /// data; false for any other quit (a signal, the window closed), which ends the run.
     /// </summary>
-    public bool QuitFromMenu() => PanelController.GetPanel("Menu") is MenuPanel { exitCount: >= 2 };
+    private static bool QuitFromMenu() => PanelController.GetPanel("Menu") is MenuPanel { exitCount: >= 2 };
 
-    /// <summary>A new game started on the same data: the monkey's hands go to its input.</summary>
-    public void Restarted(PointerInput newInput, GameOptions options)
+    /// <summary>A new game started on the same data, which it may have cleared: what the monkey was doing is let go.</summary>
+    private void Restarted(bool clearsSettings)
     {
-        input = newInput;
-        gesture.Clear();
+        gestures.Clear();
         wasPlaying = false;
         restarts++;
-        if (options.test || options.ca || options.development) invariants.ForgetScores();
+        if (clearsSettings) invariants.ForgetScores();
     }
 
     public void WriteSummary(TextWriter output, TimeSpan elapsed)
@@ -92,33 +93,19 @@ public sealed class MonkeyPlayer
     }
 
     /// <summary>
-    /// Plays <paramref name="frames"/> frames of a headless game, starting it again on the same data whenever
-    /// the monkey quits it from the menu: the exit code, 1 when a rule broke.
+    /// Plays <paramref name="frames"/> frames of the games <paramref name="start"/> makes, starting one again on
+    /// the same data whenever the monkey quits it from the menu: the exit code, 1 when a rule broke.
     /// </summary>
-    public static int RunHeadless(Func<HeadlessHost> start, int frames, int seed, TextWriter output)
+    public static int Play(Func<IGameHost> start, GameOptions options, int frames, TextWriter output)
     {
         var watch = Stopwatch.StartNew();
-        MonkeyPlayer? player = null;
-        while (true)
+        var player = new MonkeyPlayer(options.seed);
+        for (var game = 0; ; game++)
         {
             using var host = start();
-            if (player is null) player = new MonkeyPlayer(host.input, seed);
-            else player.Restarted(host.input, host.options);
-            while (player.framesRun < frames && !host.QuitRequested)
-            {
-                player.NextFrame();
-                try
-                {
-                    host.Step();
-                }
-                catch (Exception e)
-                {
-                    player.StepFailed(e);
-                    break;
-                }
-                if (!player.AfterFrame(host.scene)) break;
-            }
-            if (player.failure is not null || player.framesRun >= frames || !host.QuitRequested || !player.QuitFromMenu()) break;
+            if (game > 0) player.Restarted(options.ClearsSettings);
+            RunLoop.Run(player, host, (int)(frames - player.framesRun));
+            if (player.failure is not null || player.framesRun >= frames || !host.QuitRequested || !QuitFromMenu()) break;
         }
         player.WriteSummary(output, watch.Elapsed);
         return player.failure is null ? 0 : 1;
@@ -127,7 +114,7 @@ public sealed class MonkeyPlayer
     private void Fail(string broken)
     {
         if (failure is not null) return;
-        var panel = ScriptPlayer.CurrentPanelName() ?? "no panel";
+        var panel = GameProbe.CurrentPanelName() ?? "no panel";
         failure = string.Create(CultureInfo.InvariantCulture, $"frame {framesRun} on {panel}: {broken}");
     }
 
@@ -137,7 +124,7 @@ public sealed class MonkeyPlayer
         if (wasPlaying && !playing && ShapeController.Instance?.shape is { } shape && shape.GetFreeTiles().Count == 0) levelsCompleted++;
         wasPlaying = playing;
         if (scene.ads.isShowing) screens.Add("BreakCard");
-        if (!ScriptPlayer.IsLoaded() || PanelController.GetCurrentPanel() is not { } panel) return;
+        if (!GameProbe.IsLoaded() || PanelController.GetCurrentPanel() is not { } panel) return;
         screens.Add(panel.node.name);
         if (SceneObject.Alive(panel.popupSlide)) screens.Add(panel.node.name + "/" + panel.popupSlide.node.name);
         if (panel is GamePanel { completedPane: { } pane } && pane.node.ActiveInHierarchy) screens.Add("Game/Completed");
@@ -146,7 +133,7 @@ public sealed class MonkeyPlayer
     private void Decide()
     {
         var roll = random.Range(0f, 1f);
-        var panel = ScriptPlayer.IsLoaded() ? ScriptPlayer.CurrentPanelName() : null;
+        var panel = GameProbe.IsLoaded() ? GameProbe.CurrentPanelName() : null;
         if (panel == "Game" && GameController.IsPlaying())
         {
             if (roll < 0.55f && DragPiece()) return;
@@ -183,7 +170,7 @@ public sealed class MonkeyPlayer
         if (SceneObject.Alive(pieces.selectedPiece) && random.Range(0, count + 1) == 0) piece = pieces.selectedPiece;
         else if (count > 0) piece = pieces.sliderPieces[random.Range(0, count)];
         if (!SceneObject.Alive(piece)) return false;
-        var from = AutoPlayer.ScreenOf(piece.node.Position);
+        var from = GameProbe.ScreenOf(scene, piece.node.Position);
         Press(from, 0);
         Idle(random.Range(1, 4));
         var target = piece;
@@ -194,16 +181,16 @@ public sealed class MonkeyPlayer
                 if (random.Range(0, 2) == 0) RightClick();
                 else KeyTap(Key.Space);
             }
-            Glide(from, () => AutoPlayer.PointerFor(target, anchor), random.Range(1, 12));
+            Glide(from, () => AutoPlayer.PointerFor(scene, target, anchor), random.Range(1, 12));
         }
         else
         {
             var tile = shape.tiles[random.Range(0, shape.tiles.Count)];
             if (random.Range(0, 3) == 0) RightClick();
-            var end = random.Range(0, 4) == 0 ? RandomPoint() : AutoPlayer.ScreenOf(tile.node.Position);
+            var end = random.Range(0, 4) == 0 ? RandomPoint() : GameProbe.ScreenOf(scene, tile.node.Position);
             Glide(from, () => end, random.Range(1, 12));
         }
-        gesture.Enqueue(() => input.SetMouseButton(0, false));
+        gestures.Release();
         Idle(random.Range(1, 4));
         return true;
     }
@@ -222,7 +209,7 @@ public sealed class MonkeyPlayer
         tapped.Add(panel.node.name + "/" + name);
         // The menu's second "Exit" quits, and a new game must load first: most of those taps are let go.
         if (name == "Exit" && panel is MenuPanel && random.Range(0, 4) != 0) return false;
-        if (ScriptPlayer.FindButton(name) is not { } centre) return false;
+        if (GameProbe.ButtonPoint(scene, name) is not { } centre) return false;
         Tap(centre, random.Range(0, 3));
         return true;
     }
@@ -237,15 +224,12 @@ public sealed class MonkeyPlayer
 
     private Vector2 RandomPoint()
     {
-        var scene = Scene.Current;
         return new Vector2(random.Range(0f, scene.screenWidth - 1f), random.Range(0f, scene.screenHeight - 1f));
     }
 
     private void Tap(Vector2 at, int holdFrames)
     {
-        Press(at, 0);
-        Idle(holdFrames);
-        gesture.Enqueue(() => input.SetMouseButton(0, false));
+        gestures.Tap(at, holdFrames);
         Idle(random.Range(1, 4));
     }
 
@@ -253,18 +237,11 @@ public sealed class MonkeyPlayer
     {
         Press(from, 0);
         Glide(from, () => to, frames);
-        gesture.Enqueue(() => input.SetMouseButton(0, false));
+        gestures.Release();
         Idle(random.Range(1, 4));
     }
 
-    private void Glide(Vector2 from, Func<Vector2> to, int frames)
-    {
-        for (var i = 1; i <= frames; i++)
-        {
-            var share = i / (float)frames;
-            gesture.Enqueue(() => input.SetMousePosition(Vector2.Lerp(from, to(), share)));
-        }
-    }
+    private void Glide(Vector2 from, Func<Vector2> to, int frames) => gestures.Glide(from, to, frames);
 
     /// <summary>
     /// Both buttons pressed and let go in any order, the pointer wandering meanwhile, held long enough to outlast
@@ -278,14 +255,14 @@ public sealed class MonkeyPlayer
         var frames = random.Range(2, 90);
         var other = random.Range(0, frames);
         // Escape on the menu counts towards quitting: not there.
-        var menu = ScriptPlayer.CurrentPanelName() == "Menu";
+        var menu = GameProbe.CurrentPanelName() == "Menu";
         var key = random.Range(0, 3) switch { 0 when !menu => Key.Escape, 1 => Key.Space, _ => (Key?)null };
         for (var i = 0; i < frames; i++)
         {
             at += new Vector2(random.Range(-40f, 40f), random.Range(-40f, 40f));
             var point = at;
             var step = i;
-            gesture.Enqueue(() =>
+            gestures.Then(input =>
             {
                 input.SetMousePosition(point);
                 if (step == other) input.SetMouseButton(1 - first, true);
@@ -294,8 +271,8 @@ public sealed class MonkeyPlayer
             });
         }
         var leftFirst = random.Range(0, 2) == 0;
-        gesture.Enqueue(() => input.SetMouseButton(leftFirst ? 0 : 1, false));
-        gesture.Enqueue(() =>
+        gestures.Release(leftFirst ? 0 : 1);
+        gestures.Then(input =>
         {
             input.SetMouseButton(leftFirst ? 1 : 0, false);
             if (key is { } k) input.SetKey(k, false);
@@ -318,12 +295,12 @@ public sealed class MonkeyPlayer
         for (var i = 0; i <= frames; i++)
         {
             var share = i / (float)frames;
-            gesture.Enqueue(() =>
+            gestures.Then(input =>
             {
                 for (var f = 0; f < fingers; f++) input.SetTouch(f, Vector2.Lerp(starts[f], ends[f], share));
             });
         }
-        gesture.Enqueue(() =>
+        gestures.Then(input =>
         {
             for (var f = 0; f < fingers; f++) input.LiftTouch(f);
         });
@@ -332,46 +309,25 @@ public sealed class MonkeyPlayer
 
     private void RightClick()
     {
-        gesture.Enqueue(() => input.SetMouseButton(1, true));
-        gesture.Enqueue(() => input.SetMouseButton(1, false));
+        gestures.Click(1);
         Idle(random.Range(0, 3));
     }
 
     /// <summary>A key pressed and let go; now and then with Shift held over it.</summary>
     private void KeyTap(Key key)
     {
-        var shifted = random.Range(0, 5) == 0;
-        gesture.Enqueue(() =>
-        {
-            if (shifted) input.SetKey(Key.Shift, true);
-            input.SetKey(key, true);
-        });
-        gesture.Enqueue(() =>
-        {
-            input.SetKey(key, false);
-            input.SetKey(Key.Shift, false);
-        });
+        gestures.KeyTap(key, shifted: random.Range(0, 5) == 0);
         Idle(random.Range(1, 4));
     }
 
     private void Wheel()
     {
         var notches = random.Range(-3f, 3f);
-        gesture.Enqueue(() => input.AddWheel(notches));
+        gestures.Wheel(notches);
         Idle(random.Range(1, 4));
     }
 
-    private void Press(Vector2 at, int button)
-    {
-        gesture.Enqueue(() =>
-        {
-            input.SetMousePosition(at);
-            input.SetMouseButton(button, true);
-        });
-    }
+    private void Press(Vector2 at, int button) => gestures.Press(at, button);
 
-    private void Idle(int frames)
-    {
-        for (var i = 0; i < frames; i++) gesture.Enqueue(() => { });
-    }
+    private void Idle(int frames) => gestures.Idle(frames);
 }

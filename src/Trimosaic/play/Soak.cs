@@ -1,5 +1,4 @@
 using Trimosaic.Platform;
-using Trimosaic.Scenes;
 
 namespace Trimosaic.Play;
 
@@ -22,13 +21,13 @@ public sealed class Soak
     }
 
     /// <summary>Clears the data folder, so that the next game starts from the first level.</summary>
-    public void BeginRound()
+    private void BeginRound()
     {
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
     }
 
     /// <summary>Measures the game the round played, while it is still running; writes and keeps the figures.</summary>
-    public SoakRound EndRound(Scene scene, AutoPlayer player, long frames, int? textures)
+    private void EndRound(Scene scene, AutoPlayer player, long frames, int? textures)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -37,14 +36,13 @@ public sealed class Soak
             GC.GetTotalMemory(forceFullCollection: true), CountNodes(scene), DecodedImage.CountLive(), textures);
         rounds.Add(round);
         output.WriteLine(round.ToString());
-        return round;
     }
 
     /// <summary>The exit code of the whole soak: 1 when a round got stuck.</summary>
     public int ExitCode => rounds.Exists(r => r.stuck) ? 1 : 0;
 
-    /// <summary>Plays the rounds headless, a game from <paramref name="start"/> each, up to the frame limit per round.</summary>
-    public static Soak RunHeadless(Func<HeadlessHost> start, string dataDir, int roundCount, int? maxFramesPerRound, TextWriter output)
+    /// <summary>Plays the rounds, a game from <paramref name="start"/> each, up to the frame limit per round.</summary>
+    public static Soak Play(Func<IGameHost> start, string dataDir, int roundCount, int? maxFramesPerRound, TextWriter output)
     {
         var soak = new Soak(dataDir, output);
         for (var i = 0; i < roundCount; i++)
@@ -55,19 +53,14 @@ public sealed class Soak
         return soak;
     }
 
-    // A method of its own, so that nothing of one round's game lingers in the loop's frame into the next
+    // A method of its own, so that nothing of one round's game lingers in the caller's frame into the next
     // round's figures. False when the game was asked to quit.
-    private bool PlayRound(Func<HeadlessHost> start, int? maxFrames)
+    private bool PlayRound(Func<IGameHost> start, int? maxFrames)
     {
         using var host = start();
-        var player = new AutoPlayer(host.input, TextWriter.Null);
-        var frames = 0;
-        while ((maxFrames is not int limit || frames < limit) && !host.QuitRequested && player.NextFrame())
-        {
-            host.Step();
-            frames++;
-        }
-        EndRound(host.scene, player, frames, null);
+        var player = new AutoPlayer(TextWriter.Null);
+        var frames = RunLoop.Run(player, host, maxFrames);
+        EndRound(host.scene, player, frames, host.textureCount);
         return !host.QuitRequested;
     }
 

@@ -24,6 +24,7 @@ public static class CoreSceneBuilder
         game.screenshots = options.screenshots;
         game.gameCamera = CreateCamera("GameCamera", game.node);
         game.menuCamera = CreateCamera("MenuCamera", game.node);
+        scene.viewCamera = game.gameCamera;
         BuildLoader(scene);
         BuildSaveNotice(game.gameCamera);
         ToolkitUtils.CreateScriptedNode<AdController>(null, "AdController");

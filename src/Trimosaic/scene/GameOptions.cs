@@ -20,6 +20,9 @@ public sealed class GameOptions
     /// <summary>Pictures are decoded and settings written on workers (the window); headless runs do both within the frame, to repeat exactly.</summary>
     public bool useWorkers;
 
+    /// <summary>The run starts from cleared settings (see <see cref="Core.GameController.ClearsSettings"/>).</summary>
+    public bool ClearsSettings => Core.GameController.ClearsSettings(development, test, ca);
+
     public string? SettingsPath => dataDir is null ? null : Path.Combine(dataDir, "settings.json");
 
     /// <summary>Where F12 saves its screenshots; none without a data folder.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Core;
 using Trimosaic.Platform;
+using Trimosaic.Play;
 
 namespace Trimosaic.Scenes;
 
@@ -8,11 +9,11 @@ namespace Trimosaic.Scenes;
 /// The game with no window: the same scene and the same loop, stepped at a fixed delta time with scripted
 /// input. Tests and command-line runs play the real game through it.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IGameHost
 {
     public const float FRAME_TIME = 1f / 60f;
 
-    public readonly Scene scene;
+    public Scene scene { get; }
     public readonly GameOptions options;
     public readonly List<string> log = new();
     /// <summary>When set, every frame's step time is kept (nothing is drawn headless).</summary>
@@ -41,6 +42,22 @@ public sealed class HeadlessHost : IDisposable
             frameTimes?.Add(FrameTimes.Milliseconds(start, System.Diagnostics.Stopwatch.GetTimestamp()), 0, drawn: false);
         }
     }
+
+    /// <summary>A frame of a run is one step: nothing is drawn, so there is no image to save.</summary>
+    public bool RunFrame(IDriver driver)
+    {
+        Step();
+        return driver.shotFile is null;
+    }
+
+    /// <summary>A window the size of the screen: the same pixels, counted from the top.</summary>
+    public Vector2 WindowToScene(Vector2 window) => new(window.X, scene.screenHeight - window.Y);
+
+    public void ToggleFullscreen() { }
+
+    public void RequestScreenshot() { }
+
+    public int? textureCount => null;
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FRAME_TIME - 1e-4f));
 
@@ -71,12 +88,7 @@ public sealed class HeadlessHost : IDisposable
     public void Release(int button = 0) => input.SetMouseButton(button, false);
 
     /// <summary>The screen point under a world point, as the game camera sees it.</summary>
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var camera = GameController.Instance?.gameCamera ?? throw new InvalidOperationException("no game camera");
-        var screen = camera.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
+    public Vector2 ScreenOf(Vector3 world) => GameProbe.ScreenOf(scene, world);
 
     public void PressWorld(Vector3 world, int button = 0) => Press(ScreenOf(world), button);
 

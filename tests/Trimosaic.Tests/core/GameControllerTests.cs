@@ -1,5 +1,8 @@
 using Trimosaic.Core;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
+using Trimosaic.Play;
+using Trimosaic.Tests.Scenes;
 
 namespace Trimosaic.Tests.Core;
 
@@ -91,5 +94,34 @@ public class GameControllerTests
         GameController.SetReloadLevel();
         GameController.PrepareCurrentLevel();
         Assert.True(GameController.CheckNewGameInit());
+    }
+
+    /// <summary>The host only says that the player is away; the game pauses a level in play by itself, and the sound fades both ways.</summary>
+    [Fact]
+    public void AwayFromTheGameOnlyALevelInPlayPausesItselfAndTheSoundFadesOutAndBackIn()
+    {
+        using var game = TestGame.Start(contentDir: ShippedContentTests.ContentFolder());
+        Assert.True(game.host.StepUntilLoaded());
+
+        game.scene.SetActive(false);
+        game.host.StepSeconds(0.5f);
+        Assert.Equal(("Menu", false), (GameProbe.CurrentPanelName(), PanelController.IsPanelSwitching()));
+        Assert.InRange(game.scene.audio.volume, 0.45f, 0.55f);
+
+        game.scene.SetActive(true);
+        game.host.StepSeconds(0.5f);
+        Assert.Equal(1f, game.scene.audio.volume);
+        PanelController.GetCurrentPanel()!.Action("Play");
+        Assert.True(game.host.StepUntil(() => GameController.IsPlaying() && !PanelController.IsPanelSwitching()));
+
+        game.scene.SetActive(false);
+        Assert.True(game.host.StepUntil(() => GameProbe.CurrentPanelName() == "Pause" && !PanelController.IsPanelSwitching(), 120));
+        Assert.False(GameController.IsPlaying());
+        Assert.True(game.scene.audio.volume < 1f);
+
+        // Back at the game, it waits for the player's resume.
+        game.scene.SetActive(true);
+        game.host.StepSeconds(2f);
+        Assert.Equal(("Pause", false, 1f), (GameProbe.CurrentPanelName(), GameController.IsPlaying(), game.scene.audio.volume));
     }
 }

@@ -64,7 +64,7 @@ public class FocusRingTests
 
         public void Click(string button)
         {
-            var at = ScriptPlayer.FindButton(button) ?? throw new InvalidOperationException("no button " + button);
+            var at = GameProbe.ButtonPoint(host.scene, button) ?? throw new InvalidOperationException("no button " + button);
             host.Press(at);
             host.Step();
             host.Release();

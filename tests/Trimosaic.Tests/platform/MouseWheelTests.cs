@@ -48,7 +48,9 @@ public class MouseWheelTests
         var script = InputScript.Parse("s.txt", line, out var error)!;
         Assert.Equal("", error);
 
-        Assert.Equal(0, ScriptPlayer.RunHeadless(game.host, script, null, new StringWriter()));
+        var player = new ScriptPlayer(script, game.host, new StringWriter());
+        RunLoop.Run(player, game.host, null);
+        Assert.Equal(0, player.Finish());
 
         Assert.Equal(notches, game.host.input.mouseWheel);
         game.host.Step();

@@ -22,7 +22,9 @@ public class AutoPlayerTests
         using var game = TestGame.Start(contentDir: ShippedContent());
         var output = new StringWriter();
 
-        var code = AutoPlayer.RunHeadless(game.host, 3000, output);
+        var player = new AutoPlayer(output);
+        RunLoop.Run(player, game.host, 3000);
+        var code = player.Finish();
 
         Assert.Equal(0, code);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -41,18 +43,18 @@ public class AutoPlayerTests
     {
         using var game = TestGame.Start(contentDir: ShippedContent());
         var output = new StringWriter();
-        var player = new AutoPlayer(game.host.input, output);
+        var player = new AutoPlayer(output);
         // Play until the board shows, then take the slider's anchor away: no piece comes any more.
         while (!Trimosaic.Core.GameController.IsPlaying())
         {
-            Assert.True(player.NextFrame());
+            Assert.True(player.NextFrame(game.scene));
             game.host.Step();
         }
         GamePanel.Instance!.pieceDestinationNode = null;
         PieceController.Instance!.WaveSliderPieces();
 
         var frames = 0;
-        while (player.NextFrame() && frames < 60 * 40)
+        while (player.NextFrame(game.scene) && frames < 60 * 40)
         {
             game.host.Step();
             frames++;
@@ -68,10 +70,10 @@ public class AutoPlayerTests
     {
         using var game = TestGame.Start(contentDir: ShippedContent());
         var output = new StringWriter();
-        var player = new AutoPlayer(game.host.input, output);
+        var player = new AutoPlayer(output);
         while (!Trimosaic.Core.GameController.IsPlaying())
         {
-            Assert.True(player.NextFrame());
+            Assert.True(player.NextFrame(game.scene));
             game.host.Step();
         }
         game.scene.ads.Show();
@@ -79,13 +81,13 @@ public class AutoPlayerTests
 
         for (var i = 0; i < 5 && game.scene.ads.isShowing; i++)
         {
-            player.NextFrame();
+            player.NextFrame(game.scene);
             game.host.Step();
         }
         Assert.False(game.scene.ads.isShowing);
         for (var i = 0; i < 1200 && !output.ToString().StartsWith("Completed Album1/Starlight", StringComparison.Ordinal); i++)
         {
-            player.NextFrame();
+            player.NextFrame(game.scene);
             game.host.Step();
         }
         Assert.StartsWith("Completed Album1/Starlight", output.ToString());

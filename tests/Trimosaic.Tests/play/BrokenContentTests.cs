@@ -88,22 +88,22 @@ public class BrokenContentTests
 
         public void Through()
         {
-            StepUntil(() => ScriptPlayer.IsLoaded() && ScriptPlayer.CurrentPanelName() == "Menu", 3000);
+            StepUntil(() => GameProbe.IsLoaded() && GameProbe.CurrentPanelName() == "Menu", 3000);
             Tap("Album1");
-            StepUntil(() => ScriptPlayer.IsLoaded() && ScriptPlayer.CurrentPanelName() == "Levels", 600);
+            StepUntil(() => GameProbe.IsLoaded() && GameProbe.CurrentPanelName() == "Levels", 600);
             Step(30);
             Tap("Back");
-            StepUntil(() => ScriptPlayer.IsLoaded() && ScriptPlayer.CurrentPanelName() == "Menu", 600);
+            StepUntil(() => GameProbe.IsLoaded() && GameProbe.CurrentPanelName() == "Menu", 600);
             Tap("Play");
-            StepUntil(() => ScriptPlayer.IsLoaded() && ScriptPlayer.CurrentPanelName() == "Game" && GameController.IsPlaying(), 600);
+            StepUntil(() => GameProbe.IsLoaded() && GameProbe.CurrentPanelName() == "Game" && GameController.IsPlaying(), 600);
             pictureShown = LevelController.Instance!.levelTexture!.sprite is not null;
-            var player = new AutoPlayer(game.host.input, TextWriter.Null);
-            for (var i = 0; i < 400 && player.NextFrame(); i++) Step(1);
+            var player = new AutoPlayer(TextWriter.Null);
+            for (var i = 0; i < 400 && player.NextFrame(game.scene); i++) Step(1);
         }
 
         private void Tap(string button)
         {
-            var at = ScriptPlayer.FindButton(button) ?? throw new Xunit.Sdk.XunitException("no button " + button + " on " + ScriptPlayer.CurrentPanelName());
+            var at = GameProbe.ButtonPoint(game.scene, button) ?? throw new Xunit.Sdk.XunitException("no button " + button + " on " + GameProbe.CurrentPanelName());
             game.host.Press(at);
             Step(1);
             game.host.Release();
@@ -113,7 +113,7 @@ public class BrokenContentTests
         private void StepUntil(Func<bool> condition, int frames)
         {
             for (var i = 0; i < frames && !condition(); i++) Step(1);
-            Assert.True(condition(), "the game did not get there; at " + ScriptPlayer.CurrentPanelName() + "; log: " + string.Join("\n", game.log));
+            Assert.True(condition(), "the game did not get there; at " + GameProbe.CurrentPanelName() + "; log: " + string.Join("\n", game.log));
         }
 
         private void Step(int frames)

@@ -15,13 +15,13 @@ public class GameInvariantsTests
     private static TestGame InPlay(GameInvariants invariants, string? dataDir = null)
     {
         var game = TestGame.Start(contentDir: ShippedContentTests.ContentFolder(), dataDir: dataDir);
-        var player = new AutoPlayer(game.host.input, TextWriter.Null);
+        var player = new AutoPlayer(TextWriter.Null);
         bool Ready() =>
             GameController.IsPlaying() && !PanelController.IsPanelSwitching() && PieceController.Instance!.sliderPieces.Count >= 2
             && PieceController.Instance.gamePieces.Exists(p => p.linkedTiles is { Count: > 0 });
         for (var frame = 0; frame < 3000 && !Ready(); frame++)
         {
-            player.NextFrame();
+            player.NextFrame(game.scene);
             game.host.Step();
             Assert.Null(invariants.Check(game.scene));
         }

@@ -12,16 +12,16 @@ public class KeyHandsTests
         using var game = TestGame.Start(contentDir: ShippedContentTests.ContentFolder());
         var input = game.host.input;
         var output = new StringWriter();
-        var player = new AutoPlayer(input, output, keyboard: true);
+        var player = new AutoPlayer(output, PlayBy.Keys);
         var mouse = input.mousePosition;
 
-        for (var frame = 0; frame < 600000 && player.NextFrame(); frame++)
+        for (var frame = 0; frame < 600000 && player.NextFrame(game.scene); frame++)
         {
             game.host.Step();
             Assert.False(input.GetMouseButton(0) || input.GetMouseButton(1) || input.touchCount > 0 || input.mouseWheel != 0f, "a pointer event");
             Assert.Equal(mouse, input.mousePosition);
         }
-        player.WriteSummary();
+        player.Finish();
 
         Assert.False(player.stuck, output.ToString());
         Assert.True(player.finished);

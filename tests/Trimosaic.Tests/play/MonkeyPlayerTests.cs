@@ -24,13 +24,13 @@ public class MonkeyPlayerTests
         var options = new GameOptions { contentDir = ShippedContentTests.ContentFolder(), dataDir = Path.Combine(folder.path, "data"), seed = seed };
         var output = new StringWriter();
         var games = 0;
-        var code = MonkeyPlayer.RunHeadless(() =>
+        var code = MonkeyPlayer.Play(() =>
         {
             var host = new HeadlessHost(options);
             games++;
             started?.Invoke(host);
             return host;
-        }, frames, seed, output);
+        }, options, frames, output);
         return (code, output.ToString(), games);
     }
 

@@ -15,7 +15,9 @@ public class ScriptPlayerTests
     private static (int code, string errors) Run(InputScene scene, string text, int? frames = null)
     {
         var errors = new StringWriter();
-        var code = ScriptPlayer.RunHeadless(scene.host, Script(text), frames, errors);
+        var player = new ScriptPlayer(Script(text), scene.host, errors);
+        RunLoop.Run(player, scene.host, frames);
+        var code = player.Finish();
         return (code, errors.ToString().Trim());
     }
 
@@ -122,12 +124,13 @@ public class ScriptPlayerTests
         Assert.Equal(ScriptPlayer.LOADED_LIMIT, scene.game.scene.frame - before);
     }
 
+    /// <summary>The command line refuses such a script before the game starts; given one anyway, the run fails on the line.</summary>
     [Fact]
-    public void AHeadlessRunRefusesAScreenshotBeforeItsFirstFrame()
+    public void AHeadlessHostHasNoImageToSaveAndTheShotLineFailsTheRun()
     {
         using var scene = InputScene.Start();
         var before = scene.game.scene.frame;
-        Assert.Equal((2, "run.txt:3: shot needs the window; a headless run has no image to save"), Run(scene, "wait 1\nwait 1\nshot a.png"));
-        Assert.Equal(before, scene.game.scene.frame);
+        Assert.Equal((1, "run.txt:3: could not write the screenshot to a.png"), Run(scene, "wait 1\nwait 1\nshot a.png\nwait 5"));
+        Assert.Equal(3, scene.game.scene.frame - before);
     }
 }

@@ -34,7 +34,9 @@ public class ScriptRunTests
         using var game = TestGame.Start(o => o.seed = seed, contentDir: ShippedContentTests.ContentFolder());
         var script = InputScript.Parse("panels.txt", text, out var error) ?? throw new InvalidOperationException(error);
         var errors = new StringWriter();
-        var code = ScriptPlayer.RunHeadless(game.host, script, null, errors);
+        var player = new ScriptPlayer(script, game.host, errors);
+        RunLoop.Run(player, game.host, null);
+        var code = player.Finish();
         game.scene.settings.Flush();
         var settings = File.Exists(game.host.options.SettingsPath) ? File.ReadAllText(game.host.options.SettingsPath) : "";
         var state = string.Join(" | ",

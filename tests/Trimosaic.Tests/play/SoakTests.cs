@@ -14,7 +14,7 @@ public class SoakTests
         var output = new StringWriter();
         var games = 0;
 
-        var soak = Soak.RunHeadless(() =>
+        var soak = Soak.Play(() =>
         {
             Assert.False(Directory.Exists(options.dataDir), "the data folder is cleared before every round");
             games++;
