@@ -10,8 +10,6 @@ namespace Trimosaic.Levels;
 /// </summary>
 public sealed class LevelPictures
 {
-    private const string MISSING = "[Error] Could not load image: ";
-
     private sealed class Entry
     {
         public required string path;
@@ -100,7 +98,7 @@ public sealed class LevelPictures
         }
         var reuse = spare;
         spare = null;
-        return DecodeJob.Start(path, MISSING, reuse);
+        return DecodeJob.Start(path, reuse);
     }
 
     private void Drop(Entry entry)

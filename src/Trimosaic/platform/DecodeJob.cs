@@ -14,16 +14,15 @@ public sealed class DecodeJob
 
     private DecodeJob(string path) => this.path = path;
 
-    /// <summary>Starts decoding the resource at the path; a missing file finishes the job at once with <paramref name="missingLine"/> and the path logged.</summary>
-    public static DecodeJob Start(string path, string missingLine, byte[]? reuse = null)
+    /// <summary>Starts decoding the resource at the path; a missing file finishes the job at once, logged.</summary>
+    public static DecodeJob Start(string path, byte[]? reuse = null)
     {
         var job = new DecodeJob(path);
         var scene = Scene.Current;
         var bytes = scene.resources.LoadBytes(path);
         if (bytes is null)
         {
-            // A file that is there but broken has been reported by the store already.
-            if (!scene.resources.IsBroken(path)) DebugLog.Log(missingLine + path);
+            ImageDecoder.ReportMissing(scene.resources, path);
             job.finished = true;
         }
         else if (scene.useWorkers) job.decoding = Task.Run(() => ImageDecoder.TryDecode(bytes, reuse));
