@@ -12,8 +12,20 @@ namespace Trimosaic.Tests.Play;
 /// the level browser, back, and a little play. Every rule holds throughout, the game goes on, and a file that
 /// cannot be used is named in one log line.
 /// </summary>
-public class BrokenContentTests
+public class BrokenContentTests : IClassFixture<BrokenContentTests.Pack>
 {
+    /// <summary>One copy of the content for every case: a case damages one file of it and puts the file back afterwards.</summary>
+    public sealed class Pack : IDisposable
+    {
+        public readonly ContentPack content = new(LEVELS);
+
+        public void Dispose() => content.Dispose();
+    }
+
+    private readonly ContentPack pack;
+
+    public BrokenContentTests(Pack pack) => this.pack = pack.content;
+
     private static readonly string[] LEVELS = { "Starlight", "Sweetheart", "AutumnWood" };
 
     /// <summary>Each loader with a file it reads in that walk: the level played first, the sprites and sounds on the way.</summary>
@@ -51,12 +63,12 @@ public class BrokenContentTests
     [MemberData(nameof(Cases))]
     public void TheGameGoesOnWithADamagedFile(string loader, string file, string damage, int seed)
     {
-        using var pack = new ContentPack(LEVELS);
         using var folder = new TestFolder();
         var data = Path.Combine(folder.path, "data");
         var target = loader == "settings" ? Path.Combine(data, file) : pack.PathOf(file);
         if (loader == "settings") WriteRealSettings(pack.path, data);
         var original = File.ReadAllBytes(target);
+        using var restore = new Restore(target, original);
         Damage(target, original, damage, seed, WrongType(loader, pack));
 
         using var game = TestGame.Start(o => o.seed = seed, contentDir: pack.path, dataDir: data);
@@ -124,6 +136,21 @@ public class BrokenContentTests
                 Assert.Null(invariants.Check(game.scene));
             }
         }
+    }
+
+    /// <summary>Writes the file's own bytes back, whatever the case did to it.</summary>
+    private sealed class Restore : IDisposable
+    {
+        private readonly string path;
+        private readonly byte[] bytes;
+
+        public Restore(string path, byte[] bytes)
+        {
+            this.path = path;
+            this.bytes = bytes;
+        }
+
+        public void Dispose() => File.WriteAllBytes(path, bytes);
     }
 
     private static bool Names(string line, string loader, string file) => loader == "settings"
