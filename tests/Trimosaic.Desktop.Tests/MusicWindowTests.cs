@@ -12,19 +12,10 @@ public class MusicWindowTests
 
     public MusicWindowTests(WindowFixture window) => this.window = window;
 
-    private static string RepositoryContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
-    }
-
     /// <summary>The shipped content with one short menu track of 1.5 s, so that it ends within the test.</summary>
     private static void WriteContent(string content)
     {
-        var shipped = RepositoryContent();
+        var shipped = Repository.Content();
         foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(shipped, file);
