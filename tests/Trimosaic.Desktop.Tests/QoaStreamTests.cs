@@ -36,14 +36,18 @@ public unsafe class QoaStreamTests
         Assert.True(off < triples / 100, $"{off} of {triples} samples heard are not the hum");
     }
 
+    /// <summary>A round of the track takes some tens of updates: the device pulls as fast as it may, sometimes only a little.</summary>
+    private const int MAX_UPDATES = 2000;
+
+    /// <summary>Updates the stream each time the device has pulled from it, until done.</summary>
     private static void WaitFor(MusicStream stream, RaylibAudioBackend backend, Func<bool> done, string what)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
+        var pulled = DeviceReads.Frames;
+        for (var updates = 0; !done(); updates++)
         {
-            Assert.True(clock.Elapsed.TotalSeconds < 10, what + $" within 10 s (played {stream.TimePlayed} s)");
+            Assert.True(updates < MAX_UPDATES, what + $" within {MAX_UPDATES} updates (played {stream.TimePlayed} s)");
+            pulled = DeviceReads.WaitPast(pulled);
             backend.Update();
-            Thread.Sleep(5);
         }
     }
 
@@ -66,6 +70,7 @@ public unsafe class QoaStreamTests
             heardChannels = (int)stream.DeviceStream.Channels;
             heardCount = 0;
             Raylib.AttachAudioStreamProcessor(stream.DeviceStream, &Hear);
+            DeviceReads.Attach(stream.DeviceStream);
 
             var rounds = 0;
             var last = 0f;
@@ -95,6 +100,7 @@ public unsafe class QoaStreamTests
                 }, "a round past the end after a start over");
             }
             Raylib.DetachAudioStreamProcessor(stream.DeviceStream, &Hear);
+            DeviceReads.Detach(stream.DeviceStream);
             AssertHeardTheHum();
             backend.Unload(clip);
             Assert.Null(backend.StreamOf(0));

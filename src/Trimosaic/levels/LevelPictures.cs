@@ -80,6 +80,9 @@ public sealed class LevelPictures
         return entry is not null && (entry.sprite is not null || entry.job is { IsDone: true } && entry.job.LeftoverPixels() is not null);
     }
 
+    /// <summary>Blocks until every picture being decoded is, for at most <paramref name="limit"/> each; true once all are.</summary>
+    internal bool WaitForDecodes(TimeSpan limit) => entries.TrueForAll(e => e.job is null || e.job.WaitUntilDone(limit));
+
     private void Want(string? path)
     {
         if (path is null || entries.Exists(e => e.path == path)) return;

@@ -154,6 +154,9 @@ public sealed class LevelsPanel : Panel
         ShowDecodedSmallPictures();
     }
 
+    /// <summary>Blocks until every card's small picture is decoded, for at most <paramref name="limit"/> each; true once all are.</summary>
+    internal bool WaitForSmallPictures(TimeSpan limit) => Array.TrueForAll(smallPictures, job => job is null || job.WaitUntilDone(limit));
+
     private void ShowDecodedSmallPictures()
     {
         for (var i = 0; i < MAX_FRAMES; i++)

@@ -33,6 +33,13 @@ public sealed class DecodeJob
     /// <summary>The decoding is over (the image may still be none), and <see cref="TryFinish"/> would say so.</summary>
     public bool IsDone => finished || decoding is { IsCompleted: true };
 
+    /// <summary>Blocks until the decoding is over, for at most <paramref name="limit"/>; true once it is. For tests, which step frames only once a worker has finished.</summary>
+    internal bool WaitUntilDone(TimeSpan limit)
+    {
+        if (decoding is { } task) ((IAsyncResult)task).AsyncWaitHandle.WaitOne(limit);
+        return IsDone;
+    }
+
     /// <summary>True once the decoding is over, with the image, or none when the file was missing or is no image (logged).</summary>
     public bool TryFinish(out DecodedImage? decoded)
     {

@@ -197,11 +197,8 @@ public class LevelsPanelTests
         menu.WaitForPanel("Levels");
         var panel = MenuGame.Levels;
         var views = Enumerable.Range(0, 12).Select(i => panel.spritesDictionary[i]!.GetComponent<SpriteView>()!).ToArray();
-        Assert.True(menu.host.StepUntil(() =>
-        {
-            Thread.Sleep(2);
-            return views.All(v => v.sprite is not null);
-        }, 2000));
+        Assert.True(panel.WaitForSmallPictures(Waits.HANG_GUARD));
+        menu.host.Step();
         Assert.All(views, v => Assert.Equal(MenuGame.SMALL_WIDTH, v.sprite!.width));
         Assert.All(Enumerable.Range(0, 12), i => Assert.Equal(Card.Completed, StateOf(panel, i)));
         Assert.Equal(12, views.Select(v => v.sprite).Distinct().Count());
