@@ -14,8 +14,15 @@ public unsafe class QoaStreamTests
     [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static void Hear(void* buffer, uint frames)
     {
-        var samples = (float*)buffer;
-        for (var i = 0; i < frames * heardChannels && heardCount < heard.Length; i++) heard[heardCount++] = samples[i];
+        var samples = new ReadOnlySpan<float>(buffer, (int)(frames * heardChannels));
+        // Between updates the device pulls silence as fast as it may; a silent pull is kept as one zero, which
+        // breaks the run of the hum as the silence did, so that the record does not fill up with it.
+        if (!samples.ContainsAnyExcept(0f))
+        {
+            if (heardCount < heard.Length && (heardCount == 0 || heard[heardCount - 1] != 0)) heard[heardCount++] = 0;
+            return;
+        }
+        for (var i = 0; i < samples.Length && heardCount < heard.Length; i++) heard[heardCount++] = samples[i];
     }
 
     /// <summary>
@@ -39,15 +46,15 @@ public unsafe class QoaStreamTests
     /// <summary>A round of the track takes some tens of updates: the device pulls as fast as it may, sometimes only a little.</summary>
     private const int MAX_UPDATES = 2000;
 
-    /// <summary>Updates the stream each time the device has pulled from it, until done.</summary>
+    /// <summary>Updates the stream, and again each time the device has pulled from it, until done.</summary>
     private static void WaitFor(MusicStream stream, RaylibAudioBackend backend, Func<bool> done, string what)
     {
         var pulled = DeviceReads.Frames;
         for (var updates = 0; !done(); updates++)
         {
             Assert.True(updates < MAX_UPDATES, what + $" within {MAX_UPDATES} updates (played {stream.TimePlayed} s)");
-            pulled = DeviceReads.WaitPast(pulled);
             backend.Update();
+            pulled = DeviceReads.WaitPast(pulled);
         }
     }
 

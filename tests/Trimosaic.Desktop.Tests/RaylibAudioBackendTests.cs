@@ -30,15 +30,15 @@ public class RaylibAudioBackendTests
 
     private static byte[] Tone(float seconds) => Wav(1, 1, 16, seconds);
 
-    /// <summary>Updates the backend each time the device has pulled from the stream, until the stream has played some of its recording.</summary>
+    /// <summary>Updates the backend, and again each time the device has pulled from the stream, until the stream has played some of its recording.</summary>
     private static void UpdateUntilPlayed(RaylibAudioBackend backend, MusicStream stream)
     {
         DeviceReads.Attach(stream.DeviceStream);
         var pulled = DeviceReads.Frames;
         for (var i = 0; i < MAX_UPDATES && stream.TimePlayed == 0; i++)
         {
-            pulled = DeviceReads.WaitPast(pulled);
             backend.Update();
+            pulled = DeviceReads.WaitPast(pulled);
         }
         DeviceReads.Detach(stream.DeviceStream);
     }
