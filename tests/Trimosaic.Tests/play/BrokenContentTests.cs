@@ -14,17 +14,28 @@ namespace Trimosaic.Tests.Play;
 /// </summary>
 public class BrokenContentTests : IClassFixture<BrokenContentTests.Pack>
 {
-    /// <summary>One copy of the content for every case: a case damages one file of it and puts the file back afterwards.</summary>
+    /// <summary>
+    /// One copy of the content for every case: a case damages one file of it and puts the file back afterwards.
+    /// The settings cases damage a copy of the settings one game on it left.
+    /// </summary>
     public sealed class Pack : IDisposable
     {
         public readonly ContentPack content = new(LEVELS);
+        private byte[]? settings;
+
+        public byte[] RealSettings => settings ??= WriteRealSettings(content.path);
 
         public void Dispose() => content.Dispose();
     }
 
+    private readonly Pack shared;
     private readonly ContentPack pack;
 
-    public BrokenContentTests(Pack pack) => this.pack = pack.content;
+    public BrokenContentTests(Pack shared)
+    {
+        this.shared = shared;
+        pack = shared.content;
+    }
 
     private static readonly string[] LEVELS = { "Starlight", "Sweetheart", "AutumnWood" };
 
@@ -66,7 +77,11 @@ public class BrokenContentTests : IClassFixture<BrokenContentTests.Pack>
         using var folder = new TestFolder();
         var data = Path.Combine(folder.path, "data");
         var target = loader == "settings" ? Path.Combine(data, file) : pack.PathOf(file);
-        if (loader == "settings") WriteRealSettings(pack.path, data);
+        if (loader == "settings")
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllBytes(target, shared.RealSettings);
+        }
         var original = File.ReadAllBytes(target);
         using var restore = new Restore(target, original);
         Damage(target, original, damage, seed, WrongType(loader, pack));
@@ -157,16 +172,19 @@ public class BrokenContentTests : IClassFixture<BrokenContentTests.Pack>
         ? line.StartsWith("Settings file ", StringComparison.Ordinal)
         : line.Contains(Path.GetFileName(file), StringComparison.Ordinal) || line.Contains(Path.ChangeExtension(file, null), StringComparison.Ordinal);
 
-    /// <summary>Settings as a game leaves them: a short game played on the pack first.</summary>
-    private static void WriteRealSettings(string content, string data)
+    /// <summary>Settings as a game leaves them: a short game played on the pack.</summary>
+    private static byte[] WriteRealSettings(string content)
     {
-        using (var game = TestGame.Start(contentDir: content, dataDir: data))
+        using var folder = new TestFolder();
+        using (var game = TestGame.Start(contentDir: content, dataDir: folder.path))
         {
             Assert.True(game.host.StepUntilLoaded());
             game.scene.settings.SetInt(DataController.KEY_SCORE + LEVELS[0], 2);
             game.scene.settings.SetInt(DataController.KEY_SCORE + LEVELS[1], 1);
         }
-        Assert.True(File.Exists(Path.Combine(data, "settings.json")));
+        var path = Path.Combine(folder.path, "settings.json");
+        Assert.True(File.Exists(path));
+        return File.ReadAllBytes(path);
     }
 
     /// <summary>A real file of another kind: a recording where an image is wanted, an image elsewhere.</summary>
