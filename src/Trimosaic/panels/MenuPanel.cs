@@ -14,7 +14,7 @@ namespace Trimosaic.Panels;
 /// swipe, with the view following the finger and a short fade to black over each change; play, the level
 /// browser, the completion and information screens, the sound switches, and exit on a second press.
 /// </summary>
-public sealed class MenuPanel : Panel
+public sealed class MenuPanel : Panel, ISwipePaged
 {
     private static readonly Vector3 FADE_POSITION = new(0f, 0f, 3f);
 
@@ -106,7 +106,7 @@ public sealed class MenuPanel : Panel
         UpdateFade();
         var input = InputController.Instance;
         if (input is null) return;
-        var step = SwipeFollow.Step(input, IsPreviousLevelAvailable(), IsNextLevelAvailable());
+        var step = SwipeFollow.Step(input, this);
         if (step < 0) SetPreviousLevel();
         else if (step > 0) SetNextLevel();
         var viewX = LevelController.Instance?.node.localPosition.X ?? 0f;
@@ -174,6 +174,10 @@ public sealed class MenuPanel : Panel
     public bool IsPreviousLevelAvailable() => LevelController.GetCurrentLevel() is { order: > 0 };
 
     public bool IsNextLevelAvailable() => LevelController.Instance?.IsNextAccessible() ?? false;
+
+    bool ISwipePaged.CanGoBack() => IsPreviousLevelAvailable();
+
+    bool ISwipePaged.CanGoOn() => IsNextLevelAvailable();
 
     public void SetPreviousLevel()
     {

@@ -6,7 +6,7 @@ using Trimosaic.Platform;
 namespace Trimosaic.Panels;
 
 /// <summary>The page control of the level browser and the information panel; its owning panel drives it each frame (<see cref="UpdatePagination"/>) and redraws its page when <see cref="UseFadeState"/> says so.</summary>
-public sealed class Pagination : NodeBehaviour
+public sealed class Pagination : NodeBehaviour, ISwipePaged
 {
     private const string PAGE_ACTION = "Page";
     private const float BUTTON_SPACING = 1.2f;
@@ -64,6 +64,10 @@ public sealed class Pagination : NodeBehaviour
     public bool IsNextPageAvailable() => page < maxPages - 1;
 
     public bool IsPreviousPageAvailable() => page > 0;
+
+    bool ISwipePaged.CanGoBack() => IsPreviousPageAvailable();
+
+    bool ISwipePaged.CanGoOn() => IsNextPageAvailable();
 
     public void SetPreviousPage()
     {
@@ -123,7 +127,7 @@ public sealed class Pagination : NodeBehaviour
     {
         var input = InputController.Instance;
         if (input is null || swipeRoot is null) return;
-        var step = SwipeFollow.Step(input, IsPreviousPageAvailable(), IsNextPageAvailable());
+        var step = SwipeFollow.Step(input, this);
         if (step != 0)
         {
             page += step;

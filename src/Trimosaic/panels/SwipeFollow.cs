@@ -10,9 +10,9 @@ namespace Trimosaic.Panels;
 public static class SwipeFollow
 {
     /// <summary>The step a swipe of this frame asks for where that way is open: -1 back (a swipe to the right), 1 on, 0 none. A step plays "swipe".</summary>
-    public static int Step(InputController input, bool canGoBack, bool canGoOn)
+    public static int Step(InputController input, ISwipePaged paged)
     {
-        var step = input.HasRightSwipeHolder() && canGoBack ? -1 : input.HasLeftSwipeHolder() && canGoOn ? 1 : 0;
+        var step = input.HasRightSwipeHolder() && paged.CanGoBack() ? -1 : input.HasLeftSwipeHolder() && paged.CanGoOn() ? 1 : 0;
         if (step != 0) SoundController.PlaySound("swipe");
         return step;
     }
