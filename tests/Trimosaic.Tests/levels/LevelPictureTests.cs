@@ -205,6 +205,26 @@ public class LevelPictureTests
         Assert.False(second.pictureTexture!.released);
     }
 
+    /// <summary>An empty file is there but unreadable: the store names it, and the picture's loader, preloading or not, stays quiet.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUnreadablePictureIsNamedInOneLine(bool reloadPictures)
+    {
+        using var game = TestGame.Start(o =>
+        {
+            Album(("Shown", 40, 25), ("Empty", 0, 0))(o);
+            TestImages.Write(o.contentDir, "Levels/Album1/Empty", Array.Empty<byte>());
+        });
+        game.scene.FindComponent<LevelController>()!.reloadPictures = reloadPictures;
+        var levels = Loaded(game);
+        Show(levels, "Empty");
+        game.host.Step();
+
+        Assert.Null(levels.levelTexture!.sprite);
+        Assert.Single(game.log, l => l.Contains("Levels/Album1/Empty", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AMissingPictureIsLoggedAndNothingIsShown()
     {
