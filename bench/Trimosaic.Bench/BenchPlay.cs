@@ -10,7 +10,7 @@ public static class BenchPlay
 {
     public static HeadlessHost StartLargestLevel()
     {
-        var host = new HeadlessHost(new GameOptions { contentDir = BenchContent.Folder(), dataDir = BenchContent.NewDataFolder(), seed = 1 });
+        var host = new HeadlessHost(new GameOptions { contentDir = Repository.Content(), dataDir = BenchContent.NewDataFolder(), seed = 1 });
         host.StepUntilLoaded();
         var levels = LevelController.Instance!;
         levels.SetCurrentLevel(levels.albumOrderedLevels["Album1"][^1]);

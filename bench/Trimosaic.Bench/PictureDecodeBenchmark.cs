@@ -16,7 +16,7 @@ public class PictureDecodeBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var path = Directory.GetFiles(Path.Combine(BenchContent.Folder(), "Levels", "Album1"), "*.jpg").Order(StringComparer.Ordinal).First();
+        var path = Directory.GetFiles(Path.Combine(Repository.Content(), "Levels", "Album1"), "*.jpg").Order(StringComparer.Ordinal).First();
         file = File.ReadAllBytes(path);
         spare = ImageDecoder.TryDecode(file, DecodeLimits.PICTURE_PIXELS)!.pixels;
     }

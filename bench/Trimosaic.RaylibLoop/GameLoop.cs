@@ -21,7 +21,7 @@ public sealed class GameLoop : IDisposable
         dataDir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "trimosaic-bench", Guid.NewGuid().ToString("N"))).FullName;
         var options = new GameOptions
         {
-            contentDir = ContentFolder(),
+            contentDir = Repository.Content(),
             dataDir = dataDir,
             seed = 1,
             screenWidth = BenchLayout.WIDTH,
@@ -46,15 +46,6 @@ public sealed class GameLoop : IDisposable
             host.RunFrame();
             still = host.framesDrawn == drawn ? still + 1 : 0;
         }
-    }
-
-    public static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
-        }
-        return Path.Combine(Environment.CurrentDirectory, "content");
     }
 
     public void Dispose()

@@ -8,15 +8,6 @@ namespace Trimosaic.ContentGen.Tests;
 
 public class BoardSamplerTests
 {
-    private static string RepositoryFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return dir.FullName;
-        }
-        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
-    }
-
     /// <summary>The generator draws the masks against its own sampling of the board; the game must cut the same tiles.</summary>
     [Fact]
     public void TheGeneratorsSamplingPicksTheTilesOfTheGamesMaskFilterForEveryShippedMask()
@@ -24,7 +15,7 @@ public class BoardSamplerTests
         var data = Path.Combine(Path.GetTempPath(), "trimosaic-contentgen-tests-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new HeadlessHost(new GameOptions { contentDir = Path.Combine(RepositoryFolder(), "content"), dataDir = data, seed = 1 });
+            using var host = new HeadlessHost(new GameOptions { contentDir = Repository.Content(), dataDir = data, seed = 1 });
             Assert.True(host.StepUntil(() => LoadController.Instance is { IsFinished: true }, 10000));
             var levels = LevelController.Instance!;
             var grid = ShapeController.Instance!.gridTiles[ShapeType.Triangle];
@@ -50,7 +41,7 @@ public class BoardSamplerTests
                 Assert.NotEmpty(game);
                 checkedLevels++;
             }
-            Assert.Equal(Directory.GetFiles(Path.Combine(RepositoryFolder(), "content", "Levels"), "*", SearchOption.AllDirectories).Count(f => Path.GetFileName(Path.GetDirectoryName(f)) == "Masks"), checkedLevels);
+            Assert.Equal(Directory.GetFiles(Path.Combine(Repository.Content(), "Levels"), "*", SearchOption.AllDirectories).Count(f => Path.GetFileName(Path.GetDirectoryName(f)) == "Masks"), checkedLevels);
         }
         finally
         {

@@ -7,19 +7,10 @@ public class ShippedMusicTests
 {
     private const long MAX_CONTENT_BYTES = 40_000_000;
 
-    private static string Content()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
-    }
-
     [Fact]
     public void EveryThemeShipsThreeLoopsOfAMinuteAndAHalfAtOneLoudnessInAPackUnder40Mb()
     {
-        var content = Content();
+        var content = Repository.Content();
         var loudness = new List<double>();
         foreach (var theme in new[] { "menu", "game", "waves", "beach", "lake", "ice" })
         {

@@ -12,20 +12,15 @@ public class LetterboxTests
     public LetterboxTests(WindowFixture window) => this.window = window;
 
     /// <summary>
-    /// Scenes of another aspect than the 640×400 window: a square one between bars left and right (400 pixels
-    /// wide from x = 120), a wide one between bars above and below (200 pixels high from y = 100).
-    /// Window points are from the top-left, scene points from the bottom-left.
+    /// The letterbox arithmetic has its own table headless; here the real window's mouse goes through it, once for
+    /// each way the bars lie in the 640×400 window: a square scene between bars left and right (400 pixels wide
+    /// from x = 120), a wide one between bars above and below (200 pixels high from y = 100). Window points are
+    /// from the top-left, scene points from the bottom-left.
     /// </summary>
     public static TheoryData<int, int, float, float, float, float> PointerCases => new()
     {
-        { 400, 400, 120, 400, 0, 0 },
-        { 400, 400, 520, 0, 400, 400 },
         { 400, 400, 420, 100, 300, 300 },
-        { 400, 400, 60, 200, -60, 200 },
-        { 1280, 400, 0, 300, 0, 0 },
-        { 1280, 400, 640, 100, 1280, 400 },
         { 1280, 400, 160, 250, 320, 100 },
-        { 1280, 400, 320, 50, 640, 500 },
     };
 
     [WindowTheory]

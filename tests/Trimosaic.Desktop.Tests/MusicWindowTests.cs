@@ -12,19 +12,10 @@ public class MusicWindowTests
 
     public MusicWindowTests(WindowFixture window) => this.window = window;
 
-    private static string RepositoryContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
-    }
-
     /// <summary>The shipped content with one short menu track of 1.5 s, so that it ends within the test.</summary>
     private static void WriteContent(string content)
     {
-        var shipped = RepositoryContent();
+        var shipped = Repository.Content();
         foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(shipped, file);
@@ -49,13 +40,15 @@ public class MusicWindowTests
                 var audio = Assert.IsType<RaylibAudioBackend>(RaylibAudioBackend.Open());
                 var options = new GameOptions { contentDir = Path.Combine(root, "content"), dataDir = Path.Combine(root, "data"), seed = 3 };
                 using var host = new WindowHost(GameSceneBuilder.Build(options, audio), false);
-                var clock = System.Diagnostics.Stopwatch.StartNew();
+                // Game time: the frames' delta times, which the music's fade follows.
+                var time = 0f;
                 void RunUntil(Func<bool> done, string what)
                 {
                     while (!done())
                     {
-                        Assert.True(clock.Elapsed.TotalSeconds < 60, what + " within a minute");
+                        Assert.True(time < 60f, what + " within a minute of game time");
                         host.RunFrame();
+                        time += host.scene.clock.deltaTime;
                     }
                 }
 
@@ -78,8 +71,8 @@ public class MusicWindowTests
                     Assert.Equal(0f, sound.musicVolume);
                     Assert.Same(stream, audio.StreamOf(channel));
                     Assert.True(stream.IsPlaying);
-                    var started = clock.Elapsed.TotalSeconds;
-                    RunUntil(() => clock.Elapsed.TotalSeconds - started > 0.5, "half a second");
+                    var started = time;
+                    RunUntil(() => time - started > 0.5f, "half a second");
                     Assert.InRange(sound.musicVolume, 0.3f, 0.75f);
                 }
             });

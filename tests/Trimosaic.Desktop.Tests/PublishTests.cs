@@ -5,15 +5,6 @@ namespace Trimosaic.Desktop.Tests;
 /// <summary>The published program: a folder that runs on a machine without the .NET SDK.</summary>
 public class PublishTests
 {
-    private static string Repository()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return dir.FullName;
-        }
-        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
-    }
-
     private static void CopySources(string from, string to)
     {
         Directory.CreateDirectory(to);
@@ -46,7 +37,7 @@ public class PublishTests
     {
         using var folder = new TempFolder();
         // A copy of the sources, so that publishing never meets the build of the tests in the same folders.
-        var repository = Repository();
+        var repository = Repository.Root();
         var copy = Path.Combine(folder.path, "repository");
         foreach (var file in new[] { "Directory.Build.props", "Directory.Packages.props" }) CopySources(repository, copy, file);
         CopySources(Path.Combine(repository, "src"), Path.Combine(copy, "src"));

@@ -14,8 +14,15 @@ public unsafe class QoaStreamTests
     [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static void Hear(void* buffer, uint frames)
     {
-        var samples = (float*)buffer;
-        for (var i = 0; i < frames * heardChannels && heardCount < heard.Length; i++) heard[heardCount++] = samples[i];
+        var samples = new ReadOnlySpan<float>(buffer, (int)(frames * heardChannels));
+        // Between updates the device pulls silence as fast as it may; a silent pull is kept as one zero, which
+        // breaks the run of the hum as the silence did, so that the record does not fill up with it.
+        if (!samples.ContainsAnyExcept(0f))
+        {
+            if (heardCount < heard.Length && (heardCount == 0 || heard[heardCount - 1] != 0)) heard[heardCount++] = 0;
+            return;
+        }
+        for (var i = 0; i < samples.Length && heardCount < heard.Length; i++) heard[heardCount++] = samples[i];
     }
 
     /// <summary>
@@ -36,14 +43,18 @@ public unsafe class QoaStreamTests
         Assert.True(off < triples / 100, $"{off} of {triples} samples heard are not the hum");
     }
 
+    /// <summary>A round of the track takes some tens of updates: the device pulls as fast as it may, sometimes only a little.</summary>
+    private const int MAX_UPDATES = 2000;
+
+    /// <summary>Updates the stream, and again each time the device has pulled from it, until done.</summary>
     private static void WaitFor(MusicStream stream, RaylibAudioBackend backend, Func<bool> done, string what)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
+        var pulled = DeviceReads.Frames;
+        for (var updates = 0; !done(); updates++)
         {
-            Assert.True(clock.Elapsed.TotalSeconds < 10, what + $" within 10 s (played {stream.TimePlayed} s)");
+            Assert.True(updates < MAX_UPDATES, what + $" within {MAX_UPDATES} updates (played {stream.TimePlayed} s)");
             backend.Update();
-            Thread.Sleep(5);
+            pulled = DeviceReads.WaitPast(pulled);
         }
     }
 
@@ -66,6 +77,7 @@ public unsafe class QoaStreamTests
             heardChannels = (int)stream.DeviceStream.Channels;
             heardCount = 0;
             Raylib.AttachAudioStreamProcessor(stream.DeviceStream, &Hear);
+            DeviceReads.Attach(stream.DeviceStream);
 
             var rounds = 0;
             var last = 0f;
@@ -95,6 +107,7 @@ public unsafe class QoaStreamTests
                 }, "a round past the end after a start over");
             }
             Raylib.DetachAudioStreamProcessor(stream.DeviceStream, &Hear);
+            DeviceReads.Detach(stream.DeviceStream);
             AssertHeardTheHum();
             backend.Unload(clip);
             Assert.Null(backend.StreamOf(0));

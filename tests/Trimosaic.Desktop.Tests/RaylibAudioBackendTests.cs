@@ -25,7 +25,23 @@ public class RaylibAudioBackendTests
     [DllImport("libc", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
 
+    /// <summary>A stream starts playing within a few updates of the device pulling from it; these are plenty.</summary>
+    private const int MAX_UPDATES = 100;
+
     private static byte[] Tone(float seconds) => Wav(1, 1, 16, seconds);
+
+    /// <summary>Updates the backend, and again each time the device has pulled from the stream, until the stream has played some of its recording.</summary>
+    private static void UpdateUntilPlayed(RaylibAudioBackend backend, MusicStream stream)
+    {
+        DeviceReads.Attach(stream.DeviceStream);
+        var pulled = DeviceReads.Frames;
+        for (var i = 0; i < MAX_UPDATES && stream.TimePlayed == 0; i++)
+        {
+            backend.Update();
+            pulled = DeviceReads.WaitPast(pulled);
+        }
+        DeviceReads.Detach(stream.DeviceStream);
+    }
 
     /// <summary>A hum as QOA; at 22050 Hz half a second is two full frames and a short one.</summary>
     internal static byte[] QoaTone(float seconds, int rate = RATE) =>
@@ -79,11 +95,7 @@ public class RaylibAudioBackendTests
 
             backend.Play(0, theme, 0.5f);
             var stream = backend.StreamOf(0)!;
-            for (var i = 0; i < 20 && stream.TimePlayed == 0; i++)
-            {
-                backend.Update();
-                Thread.Sleep(20);
-            }
+            UpdateUntilPlayed(backend, stream);
             // The stream decodes from its own copy of the bytes, so losing the managed array changes nothing.
             GC.Collect();
             backend.Update();
@@ -152,11 +164,7 @@ public class RaylibAudioBackendTests
                 Assert.IsType<SoundVoices>(clip.backendData);
                 backend.Play(0, clip, 1f);
                 var stream = backend.StreamOf(0)!;
-                for (var i = 0; i < 50 && stream.TimePlayed == 0; i++)
-                {
-                    backend.Update();
-                    Thread.Sleep(10);
-                }
+                UpdateUntilPlayed(backend, stream);
                 Assert.True(stream.TimePlayed > 0, what + " has not played");
                 backend.Unload(clip);
                 Assert.Null(backend.StreamOf(0));

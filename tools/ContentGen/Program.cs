@@ -23,7 +23,6 @@ public static class Program
 
         BackTrianglePainter.Paint(pack);
         PieceSpritePainter.PaintAll(pack);
-        InterfaceSpritePainter.PaintAll(pack);
         InterfaceArt.PaintAll(pack);
         LoadingScreenPainter.Paint(pack);
         IconPainter.Paint(pack);

@@ -15,10 +15,11 @@ public sealed partial class LevelController
     /// <summary>The picture file decoded into a sprite of the whole image; none (logged) when it is missing or broken.</summary>
     private static Sprite? DecodePicture(string path)
     {
-        var bytes = Scene.Current.resources.LoadBytes(path);
+        var resources = Scene.Current.resources;
+        var bytes = resources.LoadBytes(path);
         if (bytes is null)
         {
-            DebugLog.Log("[Error] Could not load image: " + path);
+            ImageDecoder.ReportMissing(resources, path);
             return null;
         }
         var image = ImageDecoder.Decode(bytes, path, DecodeLimits.PICTURE_PIXELS);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Levels;
@@ -17,7 +18,6 @@ public static class LevelPictureLayout
     public const float PICTURE_DEPTH = 1f;
     public const float FRAME_DEPTH = 2f;
 
-    private const string FRAME_SPRITE = "Sprites/rect";
     private static readonly Color FRAME_COLOR = new(0.08f, 0.08f, 0.1f, 1f);
     /// <summary>The side bars, their inner edges on the picture's left and right edges.</summary>
     private static readonly Vector2 SIDE_FRAME_SIZE = new(20f, 30f);
@@ -68,7 +68,7 @@ public static class LevelPictureLayout
         var frame = ToolkitUtils.CreateNode(name, parent);
         frame.localPosition = position;
         frame.localRotation = SceneNode.RotationZ(degrees);
-        var bar = ToolkitUtils.CreateSpriteView(frame, FRAME_SPRITE);
+        var bar = ToolkitUtils.CreateSpriteView(frame, InterfaceSprites.RECT);
         bar.color = FRAME_COLOR;
         bar.node.localPosition = offset;
         if (bar.sprite is not null) bar.node.localScale = new Vector3(size.X / bar.sprite.WorldSize.X, size.Y / bar.sprite.WorldSize.Y, 1f);

@@ -10,8 +10,6 @@ namespace Trimosaic.Levels;
 /// </summary>
 public sealed class LevelPictures
 {
-    private const string MISSING = "[Error] Could not load image: ";
-
     private sealed class Entry
     {
         public required string path;
@@ -82,6 +80,9 @@ public sealed class LevelPictures
         return entry is not null && (entry.sprite is not null || entry.job is { IsDone: true } && entry.job.LeftoverPixels() is not null);
     }
 
+    /// <summary>Blocks until every picture being decoded is, for at most <paramref name="limit"/> each; true once all are.</summary>
+    internal bool WaitForDecodes(TimeSpan limit) => entries.TrueForAll(e => e.job is null || e.job.WaitUntilDone(limit));
+
     private void Want(string? path)
     {
         if (path is null || entries.Exists(e => e.path == path)) return;
@@ -100,7 +101,7 @@ public sealed class LevelPictures
         }
         var reuse = spare;
         spare = null;
-        return DecodeJob.Start(path, MISSING, DecodeLimits.PICTURE_PIXELS, reuse);
+        return DecodeJob.Start(path, DecodeLimits.PICTURE_PIXELS, reuse);
     }
 
     private void Drop(Entry entry)

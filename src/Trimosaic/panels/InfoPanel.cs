@@ -30,13 +30,8 @@ public sealed class InfoPanel : Panel
     {
         base.UpdateOverride();
         if (pagination is null) return;
-        pagination.UpdateFade();
-        pagination.UpdateSwipe();
-        if (pagination.fadeAway && pagination.fadeAlphaIv >= 1f)
-        {
-            pagination.fadeAway = false;
-            UpdatePage();
-        }
+        pagination.UpdatePagination();
+        if (pagination.UseFadeState()) UpdatePage();
     }
 
     public override void Action(string action)

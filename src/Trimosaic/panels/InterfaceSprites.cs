@@ -8,6 +8,14 @@ public static class InterfaceSprites
 {
     private const string UI = "Sprites/UI/";
 
+    // Beside the interface folder: the plain white square that the frames, fades, the slider's mask and the sparks
+    // stretch and tint; the stars; the level browser's locked and secret cards.
+    public const string RECT = "Sprites/rect";
+    public const string STAR_GOLD = "Sprites/starGold";
+    public const string STAR_BACK = "Sprites/starBack";
+    public const string CARD_LOCKED = "Sprites/photoBack";
+    public const string CARD_SECRET = "Sprites/photoSecret";
+
     /// <summary>The window's icon, read by the desktop host.</summary>
     public const string ICON = "Sprites/Icon";
 
@@ -81,6 +89,9 @@ public static class InterfaceSprites
     // How to play, one image a page.
     public static readonly string[] INFO_PAGES = { UI + "InfoPage1", UI + "InfoPage2", UI + "InfoPage3", UI + "InfoPage4" };
 
+    // The digits of numbers on screen, by value.
+    public static readonly string[] DIGITS = Enumerable.Range(0, 10).Select(d => "Sprites/Texts/" + d).ToArray();
+
     public static IEnumerable<string> All()
     {
         foreach (var field in typeof(InterfaceSprites).GetFields())
@@ -88,5 +99,6 @@ public static class InterfaceSprites
             if (field.IsLiteral && field.GetRawConstantValue() is string path) yield return path;
         }
         foreach (var page in INFO_PAGES) yield return page;
+        foreach (var digit in DIGITS) yield return digit;
     }
 }

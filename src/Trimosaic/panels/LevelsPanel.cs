@@ -16,12 +16,6 @@ public sealed class LevelsPanel : Panel
     public const int MAX_FRAMES = 12;
 
     private const int COLUMNS = 4;
-    private const string IMAGE_ERROR = "[Error] Could not load image: ";
-    private const string FRAME_SPRITE = "Sprites/rect";
-    private const string CARD_BACK_SPRITE = "Sprites/photoBack";
-    private const string CARD_SECRET_SPRITE = "Sprites/photoSecret";
-    private const string STAR_BACK_SPRITE = "Sprites/starBack";
-    private const string STAR_SPRITE = "Sprites/starGold";
     private static readonly Vector3 CARD_SIZE = new(2.4f, 1.6f, 1f);
     private static readonly Vector3 STAR_SCALE = new(0.5f, 0.5f, 0.5f);
     /// <summary>Frame scale per pixel of the small picture: the frame image is 30 px, so the frame is 5% larger than the picture.</summary>
@@ -70,14 +64,9 @@ public sealed class LevelsPanel : Panel
         base.UpdateOverride();
         ShowDecodedSmallPictures();
         if (pagination is null) return;
-        pagination.UpdateFade();
-        pagination.UpdateSwipe();
+        pagination.UpdatePagination();
         // The cards change only under the full fade.
-        if (pagination.fadeAway && pagination.fadeAlphaIv >= 1f)
-        {
-            pagination.fadeAway = false;
-            UpdateLevels();
-        }
+        if (pagination.UseFadeState()) UpdateLevels();
     }
 
     public override void Action(string action)
@@ -110,11 +99,11 @@ public sealed class LevelsPanel : Panel
             var picture = ToolkitUtils.CreateSpriteView(card);
             picture.sortingOrder = PanelLayers.SCREEN;
             spritesDictionary[i] = picture.node;
-            spritesFrameDictionary[i] = CreateCardSprite(card, FRAME_SPRITE, new Vector3(0f, 0f, 0.1f), Vector3.One);
-            cardBackDictionary[i] = CreateCardSprite(card, CARD_BACK_SPRITE, new Vector3(0f, 0f, 0.1f), Vector3.One);
-            cardBackSecretDictionary[i] = CreateCardSprite(card, CARD_SECRET_SPRITE, new Vector3(0f, 0f, 0.1f), Vector3.One);
-            starsBackDictionary[i] = CreateCardSprite(card, STAR_BACK_SPRITE, Vector3.Zero, STAR_SCALE);
-            starsDictionary[i] = CreateCardSprite(card, STAR_SPRITE, Vector3.Zero, STAR_SCALE);
+            spritesFrameDictionary[i] = CreateCardSprite(card, InterfaceSprites.RECT, new Vector3(0f, 0f, 0.1f), Vector3.One);
+            cardBackDictionary[i] = CreateCardSprite(card, InterfaceSprites.CARD_LOCKED, new Vector3(0f, 0f, 0.1f), Vector3.One);
+            cardBackSecretDictionary[i] = CreateCardSprite(card, InterfaceSprites.CARD_SECRET, new Vector3(0f, 0f, 0.1f), Vector3.One);
+            starsBackDictionary[i] = CreateCardSprite(card, InterfaceSprites.STAR_BACK, Vector3.Zero, STAR_SCALE);
+            starsDictionary[i] = CreateCardSprite(card, InterfaceSprites.STAR_GOLD, Vector3.Zero, STAR_SCALE);
 
             card.localPosition = new Vector3(3f * (i % COLUMNS) - 4.5f, 2.4f - 2f * (i / COLUMNS), 0f);
         }
@@ -161,9 +150,12 @@ public sealed class LevelsPanel : Panel
         // Releasing the sprite lets its decoded image go with it.
         if (previous is not null) Scene.Current.resources.Release(previous);
 
-        smallPictures[i] = DecodeJob.Start(level.smallPath, IMAGE_ERROR, DecodeLimits.SMALL_PICTURE_PIXELS);
+        smallPictures[i] = DecodeJob.Start(level.smallPath, DecodeLimits.SMALL_PICTURE_PIXELS);
         ShowDecodedSmallPictures();
     }
+
+    /// <summary>Blocks until every card's small picture is decoded, for at most <paramref name="limit"/> each; true once all are.</summary>
+    internal bool WaitForSmallPictures(TimeSpan limit) => Array.TrueForAll(smallPictures, job => job is null || job.WaitUntilDone(limit));
 
     private void ShowDecodedSmallPictures()
     {
@@ -190,8 +182,9 @@ public sealed class LevelsPanel : Panel
     private static SceneNode CreateCardSprite(SceneNode card, string path, Vector3 position, Vector3 scale)
     {
         var view = ToolkitUtils.CreateSpriteView(card);
-        var sprite = Scene.Current.resources.LoadSprite(path);
-        if (sprite is null && !Scene.Current.resources.IsBroken(path)) DebugLog.Log(IMAGE_ERROR + path);
+        var resources = Scene.Current.resources;
+        var sprite = resources.LoadSprite(path);
+        if (sprite is null) ImageDecoder.ReportMissing(resources, path);
         view.sprite = sprite;
         view.sortingOrder = PanelLayers.SCREEN;
         view.node.name = path[(path.LastIndexOf('/') + 1)..];

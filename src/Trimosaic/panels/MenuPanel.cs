@@ -14,11 +14,9 @@ namespace Trimosaic.Panels;
 /// swipe, with the view following the finger and a short fade to black over each change; play, the level
 /// browser, the completion and information screens, the sound switches, and exit on a second press.
 /// </summary>
-public sealed class MenuPanel : Panel
+public sealed class MenuPanel : Panel, ISwipePaged
 {
-    private const string FADE_SPRITE = "Sprites/rect";
     private static readonly Vector3 FADE_POSITION = new(0f, 0f, 3f);
-    private static readonly Vector3 FADE_SCALE = new(300f, 200f, 1f);
 
     public SceneNode? levelNumberRoot;
     public SceneNode? nextButton;
@@ -41,11 +39,8 @@ public sealed class MenuPanel : Panel
     {
         if (fadeSprite is null)
         {
-            fadeSprite = ToolkitUtils.CreateSpriteView(node, FADE_SPRITE);
+            fadeSprite = FadeCover.Create(node, fadeColor, PanelLayers.MENU_FADE);
             fadeSprite.node.localPosition = FADE_POSITION;
-            fadeSprite.node.localScale = FADE_SCALE;
-            fadeSprite.color = fadeColor;
-            fadeSprite.sortingOrder = PanelLayers.MENU_FADE;
         }
         fadeSprite.node.SetActive(false);
         UpdateLevelDisplay();
@@ -111,27 +106,11 @@ public sealed class MenuPanel : Panel
         UpdateFade();
         var input = InputController.Instance;
         if (input is null) return;
-        if (input.HasRightSwipeHolder() && IsPreviousLevelAvailable())
-        {
-            SetPreviousLevel();
-            SoundController.PlaySound("swipe");
-        }
-        else if (input.HasLeftSwipeHolder() && IsNextLevelAvailable())
-        {
-            SetNextLevel();
-            SoundController.PlaySound("swipe");
-        }
-        var levelNode = LevelController.Instance?.node;
-        float x;
-        var dragged = input.GetAnyDraggedHolder();
-        if (dragged is not null) x = Pagination.DragOffset(dragged.dragViewVec.X);
-        else
-        {
-            // Let go, the view slides back, halving its offset every frame.
-            if (levelNode is null || levelNode.localPosition.X == 0f || fadeAway) return;
-            x = levelNode.localPosition.X * 0.5f;
-        }
-        SetViewPosition(new Vector3(x, 0f, 0f));
+        var step = SwipeFollow.Step(input, this);
+        if (step < 0) SetPreviousLevel();
+        else if (step > 0) SetNextLevel();
+        var viewX = LevelController.Instance?.node.localPosition.X ?? 0f;
+        if (SwipeFollow.Follow(input, viewX, fadeAway) is { } x) SetViewPosition(new Vector3(x, 0f, 0f));
     }
 
     /// <summary>The current level's number and star, the buttons it allows, and its picture and board.</summary>
@@ -172,38 +151,33 @@ public sealed class MenuPanel : Panel
     public void UpdateFade()
     {
         if (fadeSprite is null) return;
-        var dt = Scene.Current.clock.deltaTime;
-        if (fadeAway)
+        var step = fadeSpeed * Scene.Current.clock.deltaTime;
+        if (!fadeAway)
         {
-            fadeAlphaIv += fadeSpeed * dt;
-            if (fadeAlphaIv > 1f)
-            {
-                if (waitFrame) waitFrame = false;
-                else
-                {
-                    fadeAlphaIv = 1f;
-                    if (GameController.IsReloadLevel()) UpdateLevelDisplay();
-                    else fadeAway = false;
-                }
-            }
-            fadeSprite.color = fadeColor with { a = fadeAlphaIv };
-            fadeSprite.node.SetActive(true);
+            FadeCover.Lower(fadeSprite, ref fadeAlphaIv, step);
+            return;
         }
-        else if (fadeAlphaIv > 0f)
+        fadeAlphaIv += step;
+        if (fadeAlphaIv > 1f)
         {
-            fadeAlphaIv -= fadeSpeed * dt;
-            if (fadeAlphaIv < 0f)
+            if (waitFrame) waitFrame = false;
+            else
             {
-                fadeAlphaIv = 0f;
-                fadeSprite.node.SetActive(false);
+                fadeAlphaIv = 1f;
+                if (GameController.IsReloadLevel()) UpdateLevelDisplay();
+                else fadeAway = false;
             }
-            fadeSprite.color = fadeColor with { a = fadeAlphaIv };
         }
+        FadeCover.Show(fadeSprite, fadeAlphaIv);
     }
 
     public bool IsPreviousLevelAvailable() => LevelController.GetCurrentLevel() is { order: > 0 };
 
     public bool IsNextLevelAvailable() => LevelController.Instance?.IsNextAccessible() ?? false;
+
+    bool ISwipePaged.CanGoBack() => IsPreviousLevelAvailable();
+
+    bool ISwipePaged.CanGoOn() => IsNextLevelAvailable();
 
     public void SetPreviousLevel()
     {

@@ -9,7 +9,6 @@ public static class NumberText
 {
     /// <summary>Distance between the centres of neighbouring digits, in the root's local units.</summary>
     public const float NUM_WIDTH = 1.2f;
-    private const string DIGITS = "Sprites/Texts/";
 
     /// <summary>Replaces the digits under the root by those of the number.</summary>
     public static void UpdateNumber(SceneNode root, int number)
@@ -33,7 +32,7 @@ public static class NumberText
     /// <summary>One digit under the root, on a node named after the character.</summary>
     public static SpriteView CreateNumber(SceneNode root, char number)
     {
-        var digit = ToolkitUtils.CreateSpriteView(root, DIGITS + number);
+        var digit = ToolkitUtils.CreateSpriteView(root, InterfaceSprites.DIGITS[number - '0']);
         digit.sortingOrder = PanelLayers.SCREEN;
         return digit;
     }

@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Trimosaic.Fx;
 using Trimosaic.Input;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Panels;
 
-/// <summary>The page control of the level browser and the information panel; its owning panel drives it each frame.</summary>
-public sealed class Pagination : NodeBehaviour
+/// <summary>The page control of the level browser and the information panel; its owning panel drives it each frame (<see cref="UpdatePagination"/>) and redraws its page when <see cref="UseFadeState"/> says so.</summary>
+public sealed class Pagination : NodeBehaviour, ISwipePaged
 {
     private const string PAGE_ACTION = "Page";
     private const float BUTTON_SPACING = 1.2f;
@@ -66,6 +65,10 @@ public sealed class Pagination : NodeBehaviour
 
     public bool IsPreviousPageAvailable() => page > 0;
 
+    bool ISwipePaged.CanGoBack() => IsPreviousPageAvailable();
+
+    bool ISwipePaged.CanGoOn() => IsNextPageAvailable();
+
     public void SetPreviousPage()
     {
         fadeAway = true;
@@ -103,32 +106,20 @@ public sealed class Pagination : NodeBehaviour
     /// <summary>Covers the page while a change is under way, then uncovers it once the owner has cleared the change.</summary>
     public void UpdateFade()
     {
-        var dt = Scene.Current.clock.deltaTime;
-        if (fadeAway)
+        var step = fadeSpeed * Scene.Current.clock.deltaTime;
+        if (!fadeAway)
         {
-            fadeAlphaIv += fadeSpeed * dt;
-            // At exactly 1 the owner redraws too, so the dragged content must be back in place then as well.
-            if (fadeAlphaIv >= 1f)
-            {
-                fadeAlphaIv = 1f;
-                if (swipeRoot is not null) swipeRoot.localPosition = SWIPE_REST;
-            }
-            if (fadeBack is not null)
-            {
-                fadeBack.color = fadeBack.color with { a = fadeAlphaIv };
-                fadeBack.node.SetActive(true);
-            }
+            FadeCover.Lower(fadeBack, ref fadeAlphaIv, step);
+            return;
         }
-        else if (fadeAlphaIv > 0f)
+        fadeAlphaIv += step;
+        // At exactly 1 the owner redraws too, so the dragged content must be back in place then as well.
+        if (fadeAlphaIv >= 1f)
         {
-            fadeAlphaIv -= fadeSpeed * dt;
-            if (fadeAlphaIv < 0f)
-            {
-                fadeAlphaIv = 0f;
-                fadeBack?.node.SetActive(false);
-            }
-            if (fadeBack is not null) fadeBack.color = fadeBack.color with { a = fadeAlphaIv };
+            fadeAlphaIv = 1f;
+            if (swipeRoot is not null) swipeRoot.localPosition = SWIPE_REST;
         }
+        FadeCover.Show(fadeBack, fadeAlphaIv);
     }
 
     /// <summary>A swipe turns the page; a horizontal drag pulls the content along, which springs back once let go.</summary>
@@ -136,36 +127,15 @@ public sealed class Pagination : NodeBehaviour
     {
         var input = InputController.Instance;
         if (input is null || swipeRoot is null) return;
-        if (input.HasRightSwipeHolder() && page > 0)
+        var step = SwipeFollow.Step(input, this);
+        if (step != 0)
         {
-            page--;
+            page += step;
             fadeAway = true;
             UpdateButtons();
-            SoundController.PlaySound("swipe");
         }
-        else if (input.HasLeftSwipeHolder() && page < maxPages - 1)
-        {
-            page++;
-            fadeAway = true;
-            UpdateButtons();
-            SoundController.PlaySound("swipe");
-        }
-        float x;
-        var dragged = input.GetAnyDraggedHolder();
-        if (dragged is not null) x = DragOffset(dragged.dragViewVec.X);
-        else
-        {
-            if (swipeRoot.localPosition.X == 0f || fadeAway) return;
-            x = swipeRoot.localPosition.X * 0.5f;
-        }
-        swipeRoot.localPosition = new Vector3(x, SWIPE_REST.Y, SWIPE_REST.Z);
+        if (SwipeFollow.Follow(input, swipeRoot.localPosition.X, fadeAway) is { } x) swipeRoot.localPosition = new Vector3(x, SWIPE_REST.Y, SWIPE_REST.Z);
     }
-
-    /// <summary>
-    /// How far dragged content follows a horizontal drag of d viewport units: 20 d² sin d keeps the sign of d and
-    /// grows with the cube of small drags, so a slight wobble barely moves it.
-    /// </summary>
-    public static float DragOffset(float d) => 20f * d * d * MathF.Sin(d);
 
     public void UpdatePagination()
     {

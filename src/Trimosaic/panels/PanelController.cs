@@ -15,10 +15,8 @@ public sealed class PanelController : NodeBehaviour
     public static PanelController? Instance;
 
     private const string PANELS_FOLDER = "Panels";
-    private const string FADE_SPRITE = "Sprites/rect";
     private const int FADE_SORTING_ORDER = 10;
     private static readonly Vector3 FADE_POSITION = new(0f, 0f, -39f);
-    private static readonly Vector3 FADE_SCALE = new(300f, 200f, 1f);
 
     // The hard switch changes panels when its progress is exactly at the midpoint, then holds the covered
     // screen one hundredth per step from 0.49 to 0.45. Float steps of 0.01 drift, so the hold ends half a step
@@ -174,12 +172,8 @@ public sealed class PanelController : NodeBehaviour
         topRight = GetCameraWorldPos(1f, 1f);
         topLeft = GetCameraWorldPos(0f, 1f);
         bottomLeft = GetCameraWorldPos(0f, 0f);
-        fadeSprite = ToolkitUtils.CreateSpriteView(node, FADE_SPRITE);
+        fadeSprite = FadeCover.Create(node, fadeColor, FADE_SORTING_ORDER);
         fadeSprite.node.Position = FADE_POSITION;
-        fadeSprite.node.localScale = FADE_SCALE;
-        fadeSprite.color = fadeColor;
-        fadeSprite.sortingOrder = FADE_SORTING_ORDER;
-        fadeSprite.node.SetActive(false);
         loaded = true;
         Instance = this;
     }

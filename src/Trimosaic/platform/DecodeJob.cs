@@ -22,9 +22,9 @@ public sealed class DecodeJob
 
     /// <summary>
     /// Starts decoding the resource at the path, an image of at most <paramref name="maxPixels"/> pixels; a
-    /// missing file finishes the job at once with <paramref name="missingLine"/> and the path logged.
+    /// missing file finishes the job at once, logged.
     /// </summary>
-    public static DecodeJob Start(string path, string missingLine, long maxPixels, byte[]? reuse = null)
+    public static DecodeJob Start(string path, long maxPixels, byte[]? reuse = null)
     {
         var job = new DecodeJob(path, maxPixels);
         var scene = Scene.Current;
@@ -32,8 +32,7 @@ public sealed class DecodeJob
         job.bytes = bytes;
         if (bytes is null)
         {
-            // A file that is there but broken has been reported by the store already.
-            if (!scene.resources.IsBroken(path)) DebugLog.Log(missingLine + path);
+            ImageDecoder.ReportMissing(scene.resources, path);
             job.finished = true;
         }
         else if (scene.useWorkers) job.decoding = Task.Run(() => ImageDecoder.TryDecode(bytes, maxPixels, reuse));
@@ -43,6 +42,13 @@ public sealed class DecodeJob
 
     /// <summary>The decoding is over (the image may still be none), and <see cref="TryFinish"/> would say so.</summary>
     public bool IsDone => finished || decoding is { IsCompleted: true };
+
+    /// <summary>Blocks until the decoding is over, for at most <paramref name="limit"/>; true once it is. For tests, which step frames only once a worker has finished.</summary>
+    internal bool WaitUntilDone(TimeSpan limit)
+    {
+        if (decoding is { } task) ((IAsyncResult)task).AsyncWaitHandle.WaitOne(limit);
+        return IsDone;
+    }
 
     /// <summary>True once the decoding is over, with the image, or none when the file was missing or is no image (logged).</summary>
     public bool TryFinish(out DecodedImage? decoded)

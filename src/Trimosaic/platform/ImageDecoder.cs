@@ -9,6 +9,13 @@ public static class ImageDecoder
 {
     public const string DECODE_FAILED_LINE = "Could not decode image: ";
     public const string TOO_LARGE_LINE = "Image too large: ";
+    public const string MISSING_LINE = "[Error] Could not load image: ";
+
+    /// <summary>Logs the image at the path as missing; a file that is there but broken the store has reported already.</summary>
+    public static void ReportMissing(ResourceStore resources, string path)
+    {
+        if (!resources.IsBroken(path)) DebugLog.Log(MISSING_LINE + path);
+    }
 
     /// <summary>
     /// The decoded image, or none (with a log line) when the bytes are not an image or declare more than

@@ -37,7 +37,7 @@ public sealed class Star : NodeBehaviour
     public static Star CreateStar()
     {
         var star = ToolkitUtils.CreateScriptedNode<Star>(PointsController.Instance?.node, "Star");
-        star.starRenderer = ToolkitUtils.CreateSpriteView(star.node, "Sprites/starGold");
+        star.starRenderer = ToolkitUtils.CreateSpriteView(star.node, InterfaceSprites.STAR_GOLD);
         star.node.localScale = new Vector3(star.starScaleSmall);
         star.pStarTrail = new ParticleBack("StarTrail", star.node);
         star.pDustTrail = new ParticleBack("DustTrail", star.node);

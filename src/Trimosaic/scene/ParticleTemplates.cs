@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Scenes;
@@ -9,17 +10,14 @@ namespace Trimosaic.Scenes;
 /// </summary>
 public static class ParticleTemplates
 {
-    public const string SPARK_SPRITE = "Sprites/rect";
-    public const string STAR_SPRITE = "Sprites/starGold";
-
     private static readonly Color GOLD = new(1f, 0.86f, 0.35f, 1f);
     private static readonly Color DUST = new(1f, 0.93f, 0.62f, 0.85f);
 
     public static void Register(ResourceStore store)
     {
         // A missing sprite leaves the effect drawn with soft dots.
-        var spark = ToolkitUtils.GetResourceSprite(SPARK_SPRITE);
-        var star = ToolkitUtils.GetResourceSprite(STAR_SPRITE);
+        var spark = ToolkitUtils.GetResourceSprite(InterfaceSprites.RECT);
+        var star = ToolkitUtils.GetResourceSprite(InterfaceSprites.STAR_GOLD);
 
         // Pieces can land in quick succession, so a few more copies than the default.
         Add(store, "Place_6", new ParticleEmitter

@@ -100,7 +100,7 @@ public class GameControllerTests
     [Fact]
     public void AwayFromTheGameOnlyALevelInPlayPausesItselfAndTheSoundFadesOutAndBackIn()
     {
-        using var game = TestGame.Start(contentDir: ShippedContentTests.ContentFolder());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         Assert.True(game.host.StepUntilLoaded());
 
         game.scene.SetActive(false);

@@ -22,7 +22,4 @@ public class AxisRotatorTests
         AssertNear(new Vector3(-1, 0, 0), Vector3.Transform(Vector3.UnitY, rotation));
         AssertNear(new Vector3(0, 0, -1), Vector3.Transform(Vector3.UnitX, rotation));
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -38,7 +38,7 @@ public class FocusRingTests
 
         public Game()
         {
-            game = TestGame.Start(contentDir: ShippedContentTests.ContentFolder(), audio: audio);
+            game = TestGame.Start(contentDir: Repository.Content(), audio: audio);
             Assert.True(game.host.StepUntilLoaded());
             Settle();
             buttonClips = Trimosaic.Fx.SoundController.Instance!.sounds["button"];

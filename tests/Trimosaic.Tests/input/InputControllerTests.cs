@@ -7,52 +7,13 @@ namespace Trimosaic.Tests.Input;
 
 public class InputControllerTests
 {
-    /// <summary>Puts a finger or the left mouse button down, moves it and lifts it, whichever the test runs on.</summary>
-    private sealed class Pointer
-    {
-        private readonly InputScene scene;
-        private readonly bool touch;
-        private readonly int finger;
-
-        public Pointer(InputScene scene, bool touch, int finger = 1)
-        {
-            this.scene = scene;
-            this.touch = touch;
-            this.finger = finger;
-        }
-
-        public void Down(Vector2 at)
-        {
-            if (touch) scene.host.Touch(finger, at);
-            else scene.host.Press(at);
-        }
-
-        public void Move(Vector2 at)
-        {
-            if (touch) scene.host.Touch(finger, at);
-            else scene.host.MoveTo(at);
-        }
-
-        public void Up()
-        {
-            if (touch) scene.host.Lift(finger);
-            else scene.host.Release();
-        }
-
-        public void AssertOwns(InputHolder ih)
-        {
-            Assert.Equal(touch ? finger : null, ih.touchId);
-            Assert.Equal(touch ? null : 0, ih.mouseId);
-        }
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void APressGoesFromPressedThroughHoldedToReleasedAndIsFreeInTheStepAfter(bool touch)
     {
         using var scene = InputScene.Start();
-        var pointer = new Pointer(scene, touch);
+        var pointer = new TestPointer(scene.host, touch);
         var start = scene.At(0.5f, 0.5f);
 
         pointer.Down(start);
@@ -110,7 +71,7 @@ public class InputControllerTests
         foreach (var touch in new[] { false, true })
         {
             using var scene = InputScene.Start();
-            var pointer = new Pointer(scene, touch);
+            var pointer = new TestPointer(scene.host, touch);
             pointer.Down(scene.At(0.4f, 0.3f));
             scene.host.Step();
             foreach (var (x, y) in path)

@@ -168,27 +168,23 @@ public class LevelPictureTests
         });
         var levels = Loaded(game);
         Show(levels, "C");
+        // B and D are decoded beside it.
+        var pictures = levels.Pictures!;
+        Assert.True(pictures.WaitForDecodes(Waits.HANG_GUARD));
+        Assert.True(pictures.IsDecoded("Levels/Album1/C") && pictures.IsDecoded("Levels/Album1/B") && pictures.IsDecoded("Levels/Album1/D"));
         // The picture appears in the first frame that finds it decoded, laid out as ever.
-        Assert.True(game.host.StepUntil(() => levels.levelTexture!.sprite is not null && WaitAMoment()));
+        game.host.Step();
         Assert.Equal(40, levels.levelTexture!.sprite!.width);
         Assert.Equal(new Vector3(40f, 40f, 1f), levels.levelTexture.node.localScale);
         Assert.Equal(GREY, levels.levelTexture.color);
 
-        // B and D are decoded beside it: once they are, each shows in the very frame that asks for it.
-        var pictures = levels.Pictures!;
-        Assert.True(SpinWait.SpinUntil(() => pictures.IsDecoded("Levels/Album1/B") && pictures.IsDecoded("Levels/Album1/D"), TimeSpan.FromSeconds(10)));
+        // Once decoded, each shows in the very frame that asks for it.
         Assert.Equal(3, pictures.Count);
         Show(levels, "B");
         Assert.Equal(20, levels.levelTexture.sprite?.width);
         // From B, D is two levels away and goes; A starts decoding.
         Assert.Equal(3, pictures.Count);
         Assert.False(pictures.IsDecoded("Levels/Album1/D"));
-    }
-
-    private static bool WaitAMoment()
-    {
-        Thread.Sleep(1);
-        return true;
     }
 
     [Fact]
@@ -207,6 +203,26 @@ public class LevelPictureTests
         Assert.Same(first.sprite, levels.levelTexture.sprite);
         Assert.False(first.pictureTexture!.released);
         Assert.False(second.pictureTexture!.released);
+    }
+
+    /// <summary>An empty file is there but unreadable: the store names it, and the picture's loader, preloading or not, stays quiet.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUnreadablePictureIsNamedInOneLine(bool reloadPictures)
+    {
+        using var game = TestGame.Start(o =>
+        {
+            Album(("Shown", 40, 25), ("Empty", 0, 0))(o);
+            TestImages.Write(o.contentDir, "Levels/Album1/Empty", Array.Empty<byte>());
+        });
+        game.scene.FindComponent<LevelController>()!.reloadPictures = reloadPictures;
+        var levels = Loaded(game);
+        Show(levels, "Empty");
+        game.host.Step();
+
+        Assert.Null(levels.levelTexture!.sprite);
+        Assert.Single(game.log, l => l.Contains("Levels/Album1/Empty", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -51,9 +51,7 @@ public sealed class GameScene : IDisposable
     /// <summary>The game over the content pack in the repository, on a screen of that size.</summary>
     public static GameScene Shipped(int width, int height)
     {
-        var content = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(content.FullName, "Trimosaic.slnx"))) content = content.Parent!;
-        return new GameScene(TestGame.Start(o => { o.screenWidth = width; o.screenHeight = height; }, Path.Combine(content.FullName, "content")));
+        return new GameScene(TestGame.Start(o => { o.screenWidth = width; o.screenHeight = height; }, Repository.Content()));
     }
 
     /// <summary>The game on a screen of that size.</summary>

@@ -38,9 +38,6 @@ public class LevelsPanelTests
         };
     }
 
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, found {actual}");
-
     private static string[] CardNames(LevelsPanel panel, int count) =>
         Enumerable.Range(0, count).Select(i => panel.photoCollider[i]!.node.name).ToArray();
 
@@ -56,8 +53,8 @@ public class LevelsPanelTests
         Assert.Equal(3, pagination.maxPages);
         Assert.Equal(new[] { "Page1", "Page2", "Page3" }, pagination.pageButtons.Where(b => b.ActiveSelf).Select(b => b.name));
         Assert.Equal(new[] { "L00", "L01", "L02" }, CardNames(panel, 3));
-        AssertNear(new Vector3(-4.5f, 2.4f, 0f), panel.photoCollider[0]!.node.localPosition);
-        AssertNear(new Vector3(4.5f, -1.6f, 0f), panel.photoCollider[11]!.node.localPosition);
+        AssertNear(new Vector3(-4.5f, 2.4f, 0f), panel.photoCollider[0]!.node.localPosition, within: 1e-5f);
+        AssertNear(new Vector3(4.5f, -1.6f, 0f), panel.photoCollider[11]!.node.localPosition, within: 1e-5f);
 
         menu.Tap("Page3");
         WaitForPageFade(menu);
@@ -79,9 +76,9 @@ public class LevelsPanelTests
 
         // The frame and the stars are sized from the small picture.
         var scale = MenuGame.SMALL_WIDTH * 0.035f;
-        AssertNear(new Vector3(scale, MenuGame.SMALL_HEIGHT * 0.035f, 0.035f), panel.spritesFrameDictionary[0]!.localScale);
-        AssertNear(new Vector3(1.2f, 0.75f, -0.0015f), panel.starsDictionary[0]!.localPosition);
-        AssertNear(new Vector3(1.2f, 0.75f, -0.0005f), panel.starsBackDictionary[0]!.localPosition);
+        AssertNear(new Vector3(scale, MenuGame.SMALL_HEIGHT * 0.035f, 0.035f), panel.spritesFrameDictionary[0]!.localScale, within: 1e-5f);
+        AssertNear(new Vector3(1.2f, 0.75f, -0.0015f), panel.starsDictionary[0]!.localPosition, within: 1e-5f);
+        AssertNear(new Vector3(1.2f, 0.75f, -0.0005f), panel.starsBackDictionary[0]!.localPosition, within: 1e-5f);
         Assert.Equal(MenuGame.SMALL_WIDTH, panel.spritesDictionary[0]!.GetComponent<SpriteView>()!.sprite!.width);
     }
 
@@ -200,11 +197,8 @@ public class LevelsPanelTests
         menu.WaitForPanel("Levels");
         var panel = MenuGame.Levels;
         var views = Enumerable.Range(0, 12).Select(i => panel.spritesDictionary[i]!.GetComponent<SpriteView>()!).ToArray();
-        Assert.True(menu.host.StepUntil(() =>
-        {
-            Thread.Sleep(2);
-            return views.All(v => v.sprite is not null);
-        }, 2000));
+        Assert.True(panel.WaitForSmallPictures(Waits.HANG_GUARD));
+        menu.host.Step();
         Assert.All(views, v => Assert.Equal(MenuGame.SMALL_WIDTH, v.sprite!.width));
         Assert.All(Enumerable.Range(0, 12), i => Assert.Equal(Card.Completed, StateOf(panel, i)));
         Assert.Equal(12, views.Select(v => v.sprite).Distinct().Count());

@@ -108,6 +108,6 @@ public class PaginationTests
     [InlineData(0.05f, 0.0025)]
     public void DraggedContentFollowsTwentyTimesTheSquareTimesTheSineOfTheDrag(float d, double x)
     {
-        Assert.Equal(x, Pagination.DragOffset(d), 3);
+        Assert.Equal(x, SwipeFollow.DragOffset(d), 3);
     }
 }

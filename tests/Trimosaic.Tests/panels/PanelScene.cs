@@ -65,9 +65,4 @@ public static class PanelScene
     public static Panel Panel(string name) => PanelController.GetPanel(name)!;
 
     public static bool FadeActive => Controller.fadeSprite!.node.ActiveSelf;
-
-    public static void AssertNear(Vector3 expected, Vector3 actual)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-    }
 }

@@ -19,43 +19,35 @@ public partial class HandTests
     /// <summary>A board of a few tiles along the top left, out of reach of pieces dropped anywhere these tests drop them.</summary>
     private static PlayTable StartTable() => PlayTable.Start("Tile-6_4", "Tile-5_4", "Tile-4_4", "Tile-3_4");
 
-    /// <summary>One pointer: the left mouse button, or a finger.</summary>
+    /// <summary>One pointer on the table, the left mouse button or a finger, put down and moved at world points.</summary>
     private sealed class Pointer
     {
         private readonly PlayTable table;
-        private readonly bool touch;
-        private readonly int finger;
-        private Vector2 at;
+        private readonly TestPointer pointer;
 
         public Pointer(PlayTable table, bool touch, int finger = 1)
         {
             this.table = table;
-            this.touch = touch;
-            this.finger = finger;
+            pointer = new TestPointer(table.host, touch, finger);
         }
 
         public void Down(Vector3 world) => Down(table.Screen(world));
 
         public void Down(Vector2 screen)
         {
-            at = screen;
-            if (touch) table.host.Touch(finger, screen);
-            else table.host.Press(screen);
+            pointer.Down(screen);
             Settle();
         }
 
         public void MoveTo(Vector3 world)
         {
-            at = table.Screen(world);
-            if (touch) table.host.Touch(finger, at);
-            else table.host.MoveTo(at);
+            pointer.Move(table.Screen(world));
             Settle();
         }
 
         public void Up()
         {
-            if (touch) table.host.Lift(finger);
-            else table.host.Release();
+            pointer.Up();
             Settle();
         }
 
@@ -68,7 +60,7 @@ public partial class HandTests
         /// <summary>The world point where a piece held by this pointer lies.</summary>
         public Vector3 HeldAt()
         {
-            var world = GameCameraWorld(at);
+            var world = GameCameraWorld(pointer.at);
             return new Vector3(world.X + PieceController.PIECE_OFFSET.X, world.Y + PieceController.PIECE_OFFSET.Y, PlayTable.SOURCE_Z - 1f);
         }
 
@@ -78,9 +70,6 @@ public partial class HandTests
 
     private static Vector3 GameCameraWorld(Vector2 screen) =>
         Trimosaic.Core.GameController.Instance!.gameCamera!.ScreenToWorldPoint(new Vector3(screen, 0f));
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, found {actual}");
 
     /// <summary>Takes a slider piece into the hand and lays it down aside, as a release there would.</summary>
     private static Piece LetGo(int index)

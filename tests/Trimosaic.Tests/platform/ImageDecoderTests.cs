@@ -40,7 +40,7 @@ public class ImageDecoderTests
 public class ImageDecoderHostileTests
 {
     private static byte[] ShippedJpeg() =>
-        File.ReadAllBytes(Path.Combine(Scenes.ShippedContentTests.ContentFolder(), "Levels", "Album1", "Small", "Garden.jpg"));
+        File.ReadAllBytes(Path.Combine(Repository.Content(), "Levels", "Album1", "Small", "Garden.jpg"));
 
     private static byte[] WithLength(byte[] file, int at, int length)
     {
@@ -85,7 +85,7 @@ public class DecodeLimitTests
     /// <summary>A shipped JPEG whose frame header is made to declare another size.</summary>
     private static byte[] JpegClaiming(int width, int height)
     {
-        var jpeg = File.ReadAllBytes(Path.Combine(Scenes.ShippedContentTests.ContentFolder(), "Levels", "Album1", "Small", "Garden.jpg"));
+        var jpeg = File.ReadAllBytes(Path.Combine(Repository.Content(), "Levels", "Album1", "Small", "Garden.jpg"));
         var frame = jpeg.AsSpan().IndexOf(new byte[] { 0xFF, 0xC0 });
         System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(jpeg.AsSpan(frame + 5), (ushort)height);
         System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(jpeg.AsSpan(frame + 7), (ushort)width);

@@ -7,19 +7,10 @@ namespace Trimosaic.Tests.Play;
 
 public class AutoPlayerTests
 {
-    private static string ShippedContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no content folder above " + AppContext.BaseDirectory);
-    }
-
     [Fact]
     public void ItPlaysTheFirstLevelsThroughInputAndSaysHowLongEachTook()
     {
-        using var game = TestGame.Start(contentDir: ShippedContent());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         var output = new StringWriter();
 
         var player = new AutoPlayer(output);
@@ -41,7 +32,7 @@ public class AutoPlayerTests
     [Fact]
     public void ALevelWithoutAMoveForThirtySecondsIsReportedStuck()
     {
-        using var game = TestGame.Start(contentDir: ShippedContent());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         var output = new StringWriter();
         var player = new AutoPlayer(output);
         // Play until the board shows, then take the slider's anchor away: no piece comes any more.
@@ -68,7 +59,7 @@ public class AutoPlayerTests
     [Fact]
     public void ABreakCardIsClickedAwayAndPlayGoesOn()
     {
-        using var game = TestGame.Start(contentDir: ShippedContent());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         var output = new StringWriter();
         var player = new AutoPlayer(output);
         while (!Trimosaic.Core.GameController.IsPlaying())

@@ -12,8 +12,31 @@ namespace Trimosaic.Tests.Play;
 /// the level browser, back, and a little play. Every rule holds throughout, the game goes on, and a file that
 /// cannot be used is named in one log line.
 /// </summary>
-public class BrokenContentTests
+public class BrokenContentTests : IClassFixture<BrokenContentTests.Pack>
 {
+    /// <summary>
+    /// One copy of the content for every case: a case damages one file of it and puts the file back afterwards.
+    /// The settings cases damage a copy of the settings one game on it left.
+    /// </summary>
+    public sealed class Pack : IDisposable
+    {
+        public readonly ContentPack content = new(LEVELS);
+        private byte[]? settings;
+
+        public byte[] RealSettings => settings ??= WriteRealSettings(content.path);
+
+        public void Dispose() => content.Dispose();
+    }
+
+    private readonly Pack shared;
+    private readonly ContentPack pack;
+
+    public BrokenContentTests(Pack shared)
+    {
+        this.shared = shared;
+        pack = shared.content;
+    }
+
     private static readonly string[] LEVELS = { "Starlight", "Sweetheart", "AutumnWood" };
 
     /// <summary>Each loader with a file it reads in that walk: the level played first, the sprites and sounds on the way.</summary>
@@ -51,12 +74,16 @@ public class BrokenContentTests
     [MemberData(nameof(Cases))]
     public void TheGameGoesOnWithADamagedFile(string loader, string file, string damage, int seed)
     {
-        using var pack = new ContentPack(LEVELS);
         using var folder = new TestFolder();
         var data = Path.Combine(folder.path, "data");
         var target = loader == "settings" ? Path.Combine(data, file) : pack.PathOf(file);
-        if (loader == "settings") WriteRealSettings(pack.path, data);
+        if (loader == "settings")
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllBytes(target, shared.RealSettings);
+        }
         var original = File.ReadAllBytes(target);
+        using var restore = new Restore(target, original);
         Damage(target, original, damage, seed, WrongType(loader, pack));
 
         using var game = TestGame.Start(o => o.seed = seed, contentDir: pack.path, dataDir: data);
@@ -126,20 +153,38 @@ public class BrokenContentTests
         }
     }
 
+    /// <summary>Writes the file's own bytes back, whatever the case did to it.</summary>
+    private sealed class Restore : IDisposable
+    {
+        private readonly string path;
+        private readonly byte[] bytes;
+
+        public Restore(string path, byte[] bytes)
+        {
+            this.path = path;
+            this.bytes = bytes;
+        }
+
+        public void Dispose() => File.WriteAllBytes(path, bytes);
+    }
+
     private static bool Names(string line, string loader, string file) => loader == "settings"
         ? line.StartsWith("Settings file ", StringComparison.Ordinal)
         : line.Contains(Path.GetFileName(file), StringComparison.Ordinal) || line.Contains(Path.ChangeExtension(file, null), StringComparison.Ordinal);
 
-    /// <summary>Settings as a game leaves them: a short game played on the pack first.</summary>
-    private static void WriteRealSettings(string content, string data)
+    /// <summary>Settings as a game leaves them: a short game played on the pack.</summary>
+    private static byte[] WriteRealSettings(string content)
     {
-        using (var game = TestGame.Start(contentDir: content, dataDir: data))
+        using var folder = new TestFolder();
+        using (var game = TestGame.Start(contentDir: content, dataDir: folder.path))
         {
             Assert.True(game.host.StepUntilLoaded());
             game.scene.settings.SetInt(DataController.KEY_SCORE + LEVELS[0], 2);
             game.scene.settings.SetInt(DataController.KEY_SCORE + LEVELS[1], 1);
         }
-        Assert.True(File.Exists(Path.Combine(data, "settings.json")));
+        var path = Path.Combine(folder.path, "settings.json");
+        Assert.True(File.Exists(path));
+        return File.ReadAllBytes(path);
     }
 
     /// <summary>A real file of another kind: a recording where an image is wanted, an image elsewhere.</summary>

@@ -13,7 +13,7 @@ public sealed class ContentPack : IDisposable
 
     public ContentPack(params string[] levels)
     {
-        var shipped = ShippedContentTests.ContentFolder();
+        var shipped = Repository.Content();
         foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(shipped, file);

@@ -14,7 +14,7 @@ public class GameInvariantsTests
     /// <summary>The shipped game in play, with pieces on the board and on the slider, and the rules holding.</summary>
     private static TestGame InPlay(GameInvariants invariants, string? dataDir = null)
     {
-        var game = TestGame.Start(contentDir: ShippedContentTests.ContentFolder(), dataDir: dataDir);
+        var game = TestGame.Start(contentDir: Repository.Content(), dataDir: dataDir);
         var player = new AutoPlayer(TextWriter.Null);
         bool Ready() =>
             GameController.IsPlaying() && !PanelController.IsPanelSwitching() && PieceController.Instance!.sliderPieces.Count >= 2
@@ -99,7 +99,7 @@ public class GameInvariantsTests
             game.host.Step();
             Assert.Null(invariants.Check(game.scene));
         }
-        using var next = TestGame.Start(contentDir: ShippedContentTests.ContentFolder(), dataDir: data);
+        using var next = TestGame.Start(contentDir: Repository.Content(), dataDir: data);
         Assert.True(next.host.StepUntilLoaded());
         Assert.Null(invariants.Check(next.scene));
 

@@ -9,7 +9,7 @@ public class KeyHandsTests
     [Fact]
     public void ByKeysTheAutoplayerCompletesEveryShippedLevelWithoutAPointerEvent()
     {
-        using var game = TestGame.Start(contentDir: ShippedContentTests.ContentFolder());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         var input = game.host.input;
         var output = new StringWriter();
         var player = new AutoPlayer(output, PlayBy.Keys);

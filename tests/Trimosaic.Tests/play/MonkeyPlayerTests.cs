@@ -21,7 +21,7 @@ public class MonkeyPlayerTests
     private static (int code, string output, int games) Run(int seed, int frames, Action<HeadlessHost>? started = null)
     {
         using var folder = new TestFolder();
-        var options = new GameOptions { contentDir = ShippedContentTests.ContentFolder(), dataDir = Path.Combine(folder.path, "data"), seed = seed };
+        var options = new GameOptions { contentDir = Repository.Content(), dataDir = Path.Combine(folder.path, "data"), seed = seed };
         var output = new StringWriter();
         var games = 0;
         var code = MonkeyPlayer.Play(() =>

@@ -31,7 +31,7 @@ public class ScriptRunTests
     /// <summary>Plays the script on a fresh game with the seed; the exit code, what went wrong, and the state it ends in.</summary>
     private static (int code, string errors, string state) Play(string text, int seed)
     {
-        using var game = TestGame.Start(o => o.seed = seed, contentDir: ShippedContentTests.ContentFolder());
+        using var game = TestGame.Start(o => o.seed = seed, contentDir: Repository.Content());
         var script = InputScript.Parse("panels.txt", text, out var error) ?? throw new InvalidOperationException(error);
         var errors = new StringWriter();
         var player = new ScriptPlayer(script, game.host, errors);

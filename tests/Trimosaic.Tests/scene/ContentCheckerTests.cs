@@ -28,9 +28,9 @@ public class ContentCheckerTests
     [Fact]
     public void TheShippedPackHasNoProblem()
     {
-        var (code, lines) = Check(ShippedContentTests.ContentFolder());
+        var (code, lines) = Check(Repository.Content());
 
-        Assert.Equal(new[] { $"No problems in {ShippedContentTests.ContentFolder()} (28 levels)" }, lines);
+        Assert.Equal(new[] { $"No problems in {Repository.Content()} (28 levels)" }, lines);
         Assert.Equal(0, code);
     }
 
@@ -39,7 +39,7 @@ public class ContentCheckerTests
     {
         using var folder = new TestFolder();
         var content = Path.Combine(folder.path, "content");
-        CopyFolder(ShippedContentTests.ContentFolder(), content);
+        CopyFolder(Repository.Content(), content);
         File.WriteAllBytes(Path.Combine(content, "Sprites", "Icon.png"), TestImages.Png(2048, 2048, (_, _) => Color.White));
 
         var (code, lines) = Check(content, "Sprites/Icon");
@@ -53,7 +53,7 @@ public class ContentCheckerTests
     {
         using var folder = new TestFolder();
         var content = Path.Combine(folder.path, "content");
-        CopyFolder(ShippedContentTests.ContentFolder(), content);
+        CopyFolder(Repository.Content(), content);
         var album = Path.Combine(content, "Levels", "Album1");
         var masks = Path.Combine(album, "Masks");
         var mask = File.ReadAllBytes(Path.Combine(masks, "Garden^green.png"));

@@ -12,20 +12,10 @@ public class ShippedContentTests
 {
     private const long MAX_CONTENT_BYTES = 40L * 1024 * 1024;
 
-    /// <summary>The repository's content folder, the one the game ships with.</summary>
-    internal static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Trimosaic.slnx"))) return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
-    }
-
     [Fact]
     public void TheGameLoadsTheShippedContentWithoutAMissingResource()
     {
-        using var game = TestGame.Start(contentDir: ContentFolder());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         Assert.True(game.host.StepUntilLoaded());
 
         Assert.DoesNotContain(game.log, l => l.StartsWith("COULD NOT FIND") || l.StartsWith("[Error]") || l.StartsWith("Could not"));
@@ -38,7 +28,7 @@ public class ShippedContentTests
     [Fact]
     public void EveryNamedSpriteSoundAndTrackExists()
     {
-        using var game = TestGame.Start(contentDir: ContentFolder());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         var resources = game.scene.resources;
         var sprites = new[]
         {
@@ -60,7 +50,7 @@ public class ShippedContentTests
     [Fact]
     public void EveryInterfaceImageLoadsFromTheShippedContent()
     {
-        using var game = TestGame.Start(contentDir: ContentFolder());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         var paths = InterfaceSprites.All().ToList();
         Assert.Equal(paths.Count, paths.Distinct().Count());
         Assert.All(paths, path => Assert.True(game.scene.resources.LoadSprite(path) is not null, path));
@@ -76,7 +66,7 @@ public class ShippedContentTests
     [InlineData(InterfaceSprites.METER_FILL, InterfaceSprites.METER_MASK, InterfaceSprites.METER_BACK, 1.3f)]
     public void AGaugesMaskCoversItsFillOverExactlyItsTravel(string fill, string mask, string back, float travel)
     {
-        using var game = TestGame.Start(contentDir: ContentFolder());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         var resources = game.scene.resources;
         var fillSize = resources.LoadSprite(fill)!.WorldSize;
         var maskSprite = resources.LoadSprite(mask)!;
@@ -93,7 +83,7 @@ public class ShippedContentTests
     [Fact]
     public void EveryLevelHasItsPictureAndSmallPictureAndThePackStaysSmall()
     {
-        using var game = TestGame.Start(contentDir: ContentFolder());
+        using var game = TestGame.Start(contentDir: Repository.Content());
         Assert.True(game.host.StepUntilLoaded());
         var levels = LevelController.Instance!.albumOrderedLevels.Values.SelectMany(l => l).ToList();
         Assert.True(levels.Count >= 24);
@@ -105,7 +95,7 @@ public class ShippedContentTests
             Assert.True(ImageDecoder.Decode(game.scene.resources.LoadBytes(level.smallPath), level.smallPath, DecodeLimits.SMALL_PICTURE_PIXELS) is not null, level.smallPath);
         });
 
-        var bytes = new DirectoryInfo(ContentFolder()).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
+        var bytes = new DirectoryInfo(Repository.Content()).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
         Assert.InRange(bytes, 1, MAX_CONTENT_BYTES);
     }
 }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Trimosaic.ContentGen.Sprites;
 using Trimosaic.Panels;
 
 namespace Trimosaic.ContentGen.Interface;
@@ -25,6 +26,7 @@ public sealed class InterfaceArt
     public static void PaintAll(ContentPack pack)
     {
         var art = new InterfaceArt();
+        InterfaceSpritePainter.AddTo(art);
         ButtonArt.AddTo(art);
         GaugeArt.AddTo(art);
         PanelArt.AddTo(art);

@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Trimosaic.ContentGen.Interface;
+using Trimosaic.Panels;
 
 namespace Trimosaic.ContentGen.Sprites;
 
@@ -20,17 +22,17 @@ public static class InterfaceSpritePainter
     public const int DIGIT_WIDTH = 100;
     public const int DIGIT_HEIGHT = 150;
 
-    public static void PaintAll(ContentPack pack)
+    public static void AddTo(InterfaceArt art)
     {
-        pack.Png("Sprites/rect", RECT_SIZE, RECT_SIZE, canvas => canvas.Clear(SKColors.White));
-        pack.Png("Sprites/starGold", STAR_SIZE, STAR_SIZE, PaintGoldStar);
-        pack.Png("Sprites/starBack", STAR_SIZE, STAR_SIZE, PaintStarSocket);
-        pack.Png("Sprites/photoBack", CARD_WIDTH, CARD_HEIGHT, PaintLockedCard);
-        pack.Png("Sprites/photoSecret", CARD_WIDTH, CARD_HEIGHT, PaintSecretCard);
-        for (char digit = '0'; digit <= '9'; digit++)
+        art.Add(InterfaceSprites.RECT, RECT_SIZE, RECT_SIZE, canvas => canvas.Clear(SKColors.White));
+        art.Add(InterfaceSprites.STAR_GOLD, STAR_SIZE, STAR_SIZE, PaintGoldStar);
+        art.Add(InterfaceSprites.STAR_BACK, STAR_SIZE, STAR_SIZE, PaintStarSocket);
+        art.Add(InterfaceSprites.CARD_LOCKED, CARD_WIDTH, CARD_HEIGHT, PaintLockedCard);
+        art.Add(InterfaceSprites.CARD_SECRET, CARD_WIDTH, CARD_HEIGHT, PaintSecretCard);
+        for (int digit = 0; digit < InterfaceSprites.DIGITS.Length; digit++)
         {
-            char c = digit;
-            pack.Png("Sprites/Texts/" + c, DIGIT_WIDTH, DIGIT_HEIGHT, canvas => PaintDigit(canvas, c));
+            char c = (char)('0' + digit);
+            art.Add(InterfaceSprites.DIGITS[digit], DIGIT_WIDTH, DIGIT_HEIGHT, canvas => PaintDigit(canvas, c));
         }
     }
 

@@ -103,7 +103,7 @@ public static class GameTemplate
         var area = new Vector3(SLIDER_WIDTH, SLIDER_HEIGHT, 0.2f);
         var collider = PanelKit.Add(anchor.node, new BoxCollider { size = area });
         var slider = PanelKit.Add(anchor.node, new Slider { sliderCollider = collider });
-        var mask = PanelKit.Mask(anchor.node, "SliderMask", "Sprites/rect", Vector3.Zero);
+        var mask = PanelKit.Mask(anchor.node, "SliderMask", InterfaceSprites.RECT, Vector3.Zero);
         if (mask.sprite is not null)
         {
             var size = mask.sprite.WorldSize;
@@ -140,7 +140,7 @@ public static class GameTemplate
         var mask = PanelKit.Mask(node, "MeterMask", InterfaceSprites.METER_MASK, new Vector3(0f, METER_MASK_EMPTY, 0f));
         var item = PanelKit.Node(node, "ItemRoot", new Vector3(0f, 0f, 2f * FRONT));
         // The socket the waiting star sits in, seen while the meter has none.
-        var slot = PanelKit.Sprite(item, "Sprites/starBack", new Vector3(0f, 0f, -FRONT), 0);
+        var slot = PanelKit.Sprite(item, InterfaceSprites.STAR_BACK, new Vector3(0f, 0f, -FRONT), 0);
         slot.node.localScale = new Vector3(0.4f, 0.4f, 1f);
         // The meter has no action: its button carries no collider, so nothing can press it.
         var button = PanelKit.Add(PanelKit.Node(node, "MeterButton"), new Button());

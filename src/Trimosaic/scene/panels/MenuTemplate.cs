@@ -32,7 +32,7 @@ public static class MenuTemplate
         PanelKit.Sprite(level, InterfaceSprites.LEVEL_LABEL, Vector3.Zero, PanelLayers.SCREEN);
         menu.levelNumberRoot = PanelKit.Node(level, "LevelNumber", new Vector3(2.25f, 0f, 0f));
         menu.levelNumberRoot.localScale = DIGIT_SCALE;
-        menu.starObject = PanelKit.Sprite(level, "Sprites/starGold", new Vector3(3.35f, 0f, 0f), PanelLayers.SCREEN, name: "Star").node;
+        menu.starObject = PanelKit.Sprite(level, InterfaceSprites.STAR_GOLD, new Vector3(3.35f, 0f, 0f), PanelLayers.SCREEN, name: "Star").node;
         menu.starObject.localScale = new Vector3(0.45f, 0.45f, 1f);
 
         var buttons = PanelKit.Anchored(root, "ButtonsCorner", AnchoirType.TOP_RIGHT, new Vector3(-SIDE_IN, -EDGE, 0f)).node;
