@@ -27,7 +27,8 @@ public sealed class WindowFixture : IDisposable
         thread = new Thread(() =>
         {
             foreach (var action in work.GetConsumingEnumerable()) action();
-        }) { IsBackground = true, Name = "window" };
+        })
+        { IsBackground = true, Name = "window" };
         thread.Start();
         Run(() =>
         {

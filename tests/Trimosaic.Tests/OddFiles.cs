@@ -62,7 +62,8 @@ public static class OddFiles
         {
             try { result = body(); }
             catch (Exception e) { failure = e; }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         thread.Start();
         if (!thread.Join(TimeSpan.FromSeconds(5)))
         {
