@@ -15,7 +15,7 @@ public static class GameRuns
         var options = plan.options;
         switch (plan.mode)
         {
-            case RunMode.CheckContent: return ContentChecker.Run(options, new[] { GameWindow.ICON }, Console.Out);
+            case RunMode.CheckContent: return ContentChecker.Run(options, new[] { GameWindow.ICON }, GameWindow.ICON, Console.Out);
             case RunMode.ListLevels: return LevelLister.Run(options, Console.Out, Console.Error);
         }
         var times = plan.frameTimes is null ? null : new FrameTimes();

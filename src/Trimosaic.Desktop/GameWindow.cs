@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Desktop;
@@ -10,7 +9,7 @@ public static partial class GameWindow
 {
     public const string TITLE = "Trimosaic";
     /// <summary>The window's icon among the content's sprites.</summary>
-    public const string ICON = InterfaceSprites.ICON;
+    public const string ICON = "Sprites/Icon";
 
     /// <summary>
     /// Opens the resizable window, borderless over the whole monitor when asked, and no larger than the screen;

@@ -16,9 +16,6 @@ public static class InterfaceSprites
     public const string CARD_LOCKED = "Sprites/photoBack";
     public const string CARD_SECRET = "Sprites/photoSecret";
 
-    /// <summary>The window's icon, read by the desktop host.</summary>
-    public const string ICON = "Sprites/Icon";
-
     // Round buttons, 120 px across.
     public const string PLAY = UI + "ButtonPlay";
     public const string PAUSE = UI + "ButtonPause";

@@ -5,7 +5,6 @@ using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Fx;
 using Trimosaic.Levels;
-using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Scenes;
@@ -31,8 +30,11 @@ public static class ContentChecker
     private const string UNREADABLE_LINE = "Could not read ";
     private const string UNLISTABLE_LINE = "Could not list ";
 
-    /// <summary>0 when the folder has no problem, 1 otherwise; <paramref name="hostSprites"/> are the host's own (a window icon).</summary>
-    public static int Run(GameOptions options, IReadOnlyList<string> hostSprites, TextWriter output)
+    /// <summary>
+    /// 0 when the folder has no problem, 1 otherwise; <paramref name="hostSprites"/> are the host's own, among
+    /// them its <paramref name="windowIcon"/>, which a window system takes up to a size.
+    /// </summary>
+    public static int Run(GameOptions options, IReadOnlyList<string> hostSprites, string? windowIcon, TextWriter output)
     {
         var problems = new List<string>();
         var levelCount = 0;
@@ -49,7 +51,7 @@ public static class ContentChecker
             if (!loaded) problems.Add("the game did not finish loading in " + MAX_FRAMES.ToString(CultureInfo.InvariantCulture) + " frames");
             var attributes = new HashSet<string>(StringComparer.Ordinal);
             levelCount = CheckLevels(resources, options, attributes, problems);
-            CheckSprites(startLog, resources, hostSprites, problems);
+            CheckSprites(startLog, resources, hostSprites, windowIcon, problems);
             CheckSounds(problems);
             CheckTracks(resources, attributes, problems);
             // Files the game had to leave out, at its start or in the checks above, each said once by the store.
@@ -194,7 +196,7 @@ public static class ContentChecker
     }
 
     /// <summary>What the game's start said about its sprites, and the host's own sprites.</summary>
-    private static void CheckSprites(List<string> startLog, ResourceStore resources, IReadOnlyList<string> hostSprites, List<string> problems)
+    private static void CheckSprites(List<string> startLog, ResourceStore resources, IReadOnlyList<string> hostSprites, string? windowIcon, List<string> problems)
     {
         var said = new HashSet<string>(StringComparer.Ordinal);
         foreach (var line in startLog)
@@ -219,7 +221,7 @@ public static class ContentChecker
             if (said.Contains(path)) continue;
             if (!resources.Exists(path)) problems.Add(path + ": missing sprite");
             else if (resources.LoadSprite(path) is not { } sprite) problems.Add(path + ": the sprite is not an image that can be decoded");
-            else if (path == InterfaceSprites.ICON && System.Math.Max(sprite.image.width, sprite.image.height) > DecodeLimits.ICON_SIZE)
+            else if (path == windowIcon && System.Math.Max(sprite.image.width, sprite.image.height) > DecodeLimits.ICON_SIZE)
             {
                 problems.Add(string.Create(CultureInfo.InvariantCulture,
                     $"{path}: the window icon is {sprite.image.width}x{sprite.image.height}; windows take {DecodeLimits.ICON_SIZE}x{DecodeLimits.ICON_SIZE} at most, so it is scaled down"));

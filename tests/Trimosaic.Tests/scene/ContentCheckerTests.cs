@@ -9,7 +9,7 @@ public class ContentCheckerTests
     private static (int code, string[] lines) Check(string content, params string[] hostSprites)
     {
         var output = new StringWriter();
-        var code = ContentChecker.Run(new GameOptions { contentDir = content, seed = 1 }, hostSprites, output);
+        var code = ContentChecker.Run(new GameOptions { contentDir = content, seed = 1 }, hostSprites, "Sprites/Icon", output);
         return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
