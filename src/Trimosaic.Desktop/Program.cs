@@ -33,6 +33,11 @@ commandLine.root.SetAction(result =>
         }
     }
     var screenshot = commandLine.Screenshot(result);
+    if (screenshot is not null && OutputFile.Refusal(screenshot) is { } refused)
+    {
+        Console.Error.WriteLine($"--screenshot {screenshot}: {refused}");
+        return 2;
+    }
     var monkeyFrames = commandLine.Monkey(result);
     if (monkeyFrames is < 0)
     {
@@ -51,7 +56,8 @@ commandLine.root.SetAction(result =>
         return 2;
     }
     var timesPath = commandLine.FrameTimes(result);
-    var times = timesPath is null ? null : new FrameTimes();
+    using var times = timesPath is null ? null : FrameTimes.Open(timesPath, Console.Error);
+    if (timesPath is not null && times is null) return 2;
     if (commandLine.IsHeadless(result))
     {
         if (screenshot is not null)
@@ -79,17 +85,10 @@ commandLine.root.SetAction(result =>
         }
         using var headless = new HeadlessHost(options, echoLog: true) { frameTimes = times };
         signals.QuitThrough(headless.scene.clock);
-        try
-        {
-            if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
-            if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out, commandLine.AutoplayByKeys(result));
-            for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
-            return 0;
-        }
-        finally
-        {
-            times?.Save(timesPath!);
-        }
+        if (script is not null) return ScriptPlayer.RunHeadless(headless, script, frames, Console.Error);
+        if (commandLine.Autoplay(result)) return AutoPlayer.RunHeadless(headless, frames, Console.Out, commandLine.AutoplayByKeys(result));
+        for (var frame = 0; (frames is not int count || frame < count) && !headless.QuitRequested; frame++) headless.Step();
+        return 0;
     }
 
     if (screenshot is not null && frames is not > 0)
@@ -145,7 +144,6 @@ commandLine.root.SetAction(result =>
     }
     finally
     {
-        times?.Save(timesPath!);
         GameWindow.Close();
     }
 });
