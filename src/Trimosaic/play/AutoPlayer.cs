@@ -92,7 +92,7 @@ public sealed class AutoPlayer
             else Tap(new Vector2(Scene.Current.screenWidth * 0.5f, Scene.Current.screenHeight * 0.5f));
             return;
         }
-        if (!ScriptPlayer.IsLoaded()) return;
+        if (!ScriptPlayer.IsLoaded() || NothingToPlay()) return;
         switch (ScriptPlayer.CurrentPanelName())
         {
             case "Menu":
@@ -103,6 +103,20 @@ public sealed class AutoPlayer
                 PlayGame();
                 break;
         }
+    }
+
+    /// <summary>Ends the run, failed, when the catalogue holds no level: Play would lead nowhere.</summary>
+    private bool NothingToPlay()
+    {
+        if (LevelController.Instance is not { } levels) return false;
+        foreach (var album in levels.albumOrderedLevels.Values)
+        {
+            if (album.Count > 0) return false;
+        }
+        output.WriteLine("No level to play: the content has none");
+        stuck = true;
+        finished = true;
+        return true;
     }
 
     private void PlayGame()
