@@ -40,7 +40,7 @@ public sealed class AutoPlayer
     public int levelsCompleted { get; private set; }
     /// <summary>Frames the completed levels took, from their first playing frame to their completion.</summary>
     public long levelFrames { get; private set; }
-    /// <summary>The bot found no move for too long; the run failed.</summary>
+    /// <summary>The run failed: the bot found no move for too long, or the content has no level to play.</summary>
     public bool stuck { get; private set; }
     /// <summary>The last level of the album is completed, or the bot is stuck.</summary>
     public bool finished { get; private set; }
