@@ -29,14 +29,15 @@ dotnet sharpfuzz "$bin/Trimosaic.Game.dll" >/dev/null
 if [[ "$target" == image ]]; then dotnet sharpfuzz "$bin/StbImageSharp.dll" >/dev/null; fi
 
 # The harness is .NET run by dotnet, which afl-fuzz cannot see instrumented; the machine is shared, so no
-# fuzzer binds itself to a core. A JIT warm-up makes the first inputs slow, hence the generous timeout.
+# fuzzer binds itself to a core. A JIT warm-up makes the first inputs slow, hence the generous timeout. Inputs
+# stay under 8 KB, which reaches every reader's paths and keeps the corpus small.
 export AFL_SKIP_BIN_CHECK=1 AFL_NO_AFFINITY=1 AFL_SKIP_CPUFREQ=1 AFL_NO_UI=1
 export AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1 AFL_SHUFFLE_QUEUE=1
 export DOTNET_TieredPGO=0
 timeout_ms=2000
 run=("$(command -v dotnet)" "$bin/Trimosaic.Fuzz.dll" "$target")
 mkdir -p "corpus/$target"
-afl-fuzz -i "corpus/$target" -o "$work/findings" -t "$timeout_ms" -m none -V "$seconds" -- "${run[@]}" >"$work/afl.log" 2>&1 || {
+afl-fuzz -i "corpus/$target" -o "$work/findings" -t "$timeout_ms" -m none -G 8192 -V "$seconds" -- "${run[@]}" >"$work/afl.log" 2>&1 || {
     tail -n 30 "$work/afl.log" >&2
     exit 1
 }
