@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Trimosaic.Platform;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
 
@@ -33,7 +34,7 @@ public sealed class GameCommandLine
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
     private readonly Option<int?> monkey = new("--monkey") { Description = "Plays N frames of seeded random input (see --seed) on every screen, checking the game's rules after each; exit code 1 and the broken rule on the first breach" };
     private readonly Option<int?> soak = new("--soak") { Description = "Plays the whole album N times through the autoplayer, each time a new game on a cleared data folder, and writes what stays alive after each round (with --frames N, at most N frames a round); needs --data-dir" };
-    private readonly Option<FileInfo> frameTimes = new("--frame-times") { Description = "Writes one tab-separated line per frame at exit: frame, step ms, draw ms, drawn or skipped" };
+    private readonly Option<FileInfo> frameTimes = new("--frame-times") { Description = "Writes one tab-separated line per frame as it goes: frame, step ms, draw ms, drawn or skipped" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
 
     public const string AUTOPLAY_KEYBOARD = "keyboard";
@@ -97,6 +98,7 @@ public sealed class GameCommandLine
             return Refuse("--soak clears its data folder before every round: give it a folder of its own with --data-dir", out error);
         }
         var shot = result.GetValue(screenshot)?.FullName;
+        if (shot is not null && OutputFile.Refusal(shot) is { } refused) return Refuse($"--screenshot {shot}: {refused}", out error);
         if (isHeadless && shot is not null) return Refuse("--screenshot needs the window; it cannot be used with --headless", out error);
         if (isHeadless && loaded?.lines.Find(l => l.verb == InputScriptVerb.Shot) is { } shotLine)
         {

@@ -18,15 +18,9 @@ public static class GameRuns
             case RunMode.CheckContent: return ContentChecker.Run(options, new[] { GameWindow.ICON }, GameWindow.ICON, Console.Out);
             case RunMode.ListLevels: return LevelLister.Run(options, Console.Out, Console.Error);
         }
-        var times = plan.frameTimes is null ? null : new FrameTimes();
-        try
-        {
-            return plan.headless ? Play(plan, () => Headless(options, signals, times), null) : InWindow(plan, signals, times);
-        }
-        finally
-        {
-            times?.Save(plan.frameTimes!);
-        }
+        using var times = plan.frameTimes is null ? null : FrameTimes.Open(plan.frameTimes, Console.Error);
+        if (plan.frameTimes is not null && times is null) return 2;
+        return plan.headless ? Play(plan, () => Headless(options, signals, times), null) : InWindow(plan, signals, times);
     }
 
     private static HeadlessHost Headless(GameOptions options, ShutdownSignals signals, FrameTimes? times)

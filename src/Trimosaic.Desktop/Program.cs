@@ -1,7 +1,10 @@
 using Trimosaic.Desktop;
+using Trimosaic.Platform;
 
 // First of all, so that a signal at any moment of the start still ends through the shutdown.
 using var signals = new ShutdownSignals();
+// Names come from files and scripts; none of their characters may reach the terminal as a control.
+PrintableWriter.Install();
 var commandLine = new GameCommandLine();
 commandLine.root.SetAction(result =>
 {

@@ -25,6 +25,7 @@ public sealed class ScreenCapture : IDisposable
     /// <summary>Writes the image to a file whose extension gives the format (.png); false when it could not be written.</summary>
     public bool Save(string path)
     {
+        if (Trimosaic.Platform.OutputFile.Refusal(path) is not null) return false;
         // The caller says what went wrong in its own line; Raylib's warning would be a second one.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var saved = Raylib.ExportImage(image, Path.GetFullPath(path));

@@ -16,6 +16,11 @@ public readonly record struct WindowPlacement(WindowSize size, (int x, int y)? p
 
     public static readonly WindowPlacement DEFAULT = new(WindowSize.DEFAULT, null, false);
 
+    /// <summary>A kept window smaller than this opens at the default size: one the player could hardly see or grab.</summary>
+    public static readonly WindowSize MIN_KEPT_SIZE = new(320, 200);
+    /// <summary>Pixels each way that a kept window must show on one monitor to open where it was.</summary>
+    public const int MIN_VISIBLE = 100;
+
     /// <summary>The window kept in the store; none before one was kept.</summary>
     public static WindowPlacement? Read(SettingsStore settings)
     {
@@ -40,7 +45,9 @@ public readonly record struct WindowPlacement(WindowSize size, (int x, int y)? p
     /// <summary>
     /// The window to open. A size or fullscreen from the command line decides this run alone, and nothing kept
     /// is used then. Otherwise the kept window, except that a size larger than its monitor (the one under its
-    /// corner, else the first) opens at the default size, and a corner off every monitor where the system puts it.
+    /// corner, else the first) or below <see cref="MIN_KEPT_SIZE"/> opens at the default size, and a corner off
+    /// every monitor, or one that would show less than <see cref="MIN_VISIBLE"/> pixels each way on every
+    /// monitor, where the system puts it.
     /// </summary>
     public static WindowPlacement Choose(WindowPlacement? saved, WindowSize? requested, bool fullscreen, IReadOnlyList<WindowRect> monitors)
     {
@@ -57,8 +64,21 @@ public readonly record struct WindowPlacement(WindowSize size, (int x, int y)? p
                 break;
             }
         }
-        var fits = kept.size.width > 0 && kept.size.height > 0 &&
+        var fits = kept.size.width >= MIN_KEPT_SIZE.width && kept.size.height >= MIN_KEPT_SIZE.height &&
             (home is not { } m || (kept.size.width <= m.width && kept.size.height <= m.height));
-        return new(fits ? kept.size : WindowSize.DEFAULT, position, kept.fullscreen);
+        var size = fits ? kept.size : WindowSize.DEFAULT;
+        if (position is var (left, top) && !ShowsEnough(left, top, size, monitors)) position = null;
+        return new(size, position, kept.fullscreen);
+    }
+
+    private static bool ShowsEnough(int left, int top, WindowSize size, IReadOnlyList<WindowRect> monitors)
+    {
+        foreach (var monitor in monitors)
+        {
+            var shownWidth = Math.Min(left + size.width, monitor.x + monitor.width) - Math.Max(left, monitor.x);
+            var shownHeight = Math.Min(top + size.height, monitor.y + monitor.height) - Math.Max(top, monitor.y);
+            if (shownWidth >= MIN_VISIBLE && shownHeight >= MIN_VISIBLE) return true;
+        }
+        return false;
     }
 }

@@ -32,4 +32,21 @@ public class FrameTimesTests
             File.Delete(file);
         }
     }
+
+    /// <summary>The lines reach the file while the run goes on, and a signal to end leaves every one of them whole.</summary>
+    [Fact]
+    public void ALongRunWritesItsLinesAsItGoesAndEndsWithWholeLinesOnASignal()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.path, "times.tsv");
+        using var game = GameProcess.Start(new[] { "--headless", "--frame-times", file });
+
+        Assert.True(game.WaitUntil(() => File.Exists(file) && new FileInfo(file).Length > 20_000, 60), "nothing written during the run; it wrote: " + game.Errors);
+        game.Signal(GameProcess.SIGTERM);
+
+        Assert.Equal(0, game.WaitForExit());
+        var lines = File.ReadAllText(file).Split('\n');
+        Assert.Equal("", lines[^1]);
+        for (var i = 0; i < lines.Length - 1; i++) Assert.Matches($@"^{i + 1}\t\d+\.\d{{3}}\t0\.000\tskipped$", lines[i]);
+    }
 }

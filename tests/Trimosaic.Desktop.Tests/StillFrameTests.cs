@@ -72,7 +72,10 @@ public class StillFrameTests
         {
             using var test = new TestScene(WindowFixture.WIDTH, WindowFixture.HEIGHT);
             for (var i = 0; i < 100; i++) test.View(TestScene.Solid(20, 20, (byte)i, 100, 200), new Vector3(i % 10 * 0.3f - 1.5f, i / 10 * 0.3f - 1.5f, 0));
-            var times = new FrameTimes();
+            // Room for every line, so that only the frames could allocate.
+            var output = new MemoryStream(1 << 16);
+            var writer = new StreamWriter(output);
+            using var times = new FrameTimes(writer);
             test.host.frameTimes = times;
             for (var i = 0; i < 10; i++) test.host.RunFrame();
             var drawn = test.host.framesDrawn;
@@ -81,9 +84,8 @@ public class StillFrameTests
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.Equal(drawn, test.host.framesDrawn);
 
-            var text = new StringWriter();
-            times.Write(text);
-            var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            writer.Flush();
+            var lines = System.Text.Encoding.UTF8.GetString(output.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Equal(40, lines.Length);
             Assert.Matches(@"^1\t\d+\.\d{3}\t\d+\.\d{3}\tdrawn$", lines[0]);
             Assert.Matches(@"^40\t\d+\.\d{3}\t\d+\.\d{3}\tskipped$", lines[^1]);

@@ -20,6 +20,13 @@ public class WindowPlacementTests
         { "off every monitor", new(new(1000, 700), (5000, 200), false), null, false, new(new(1000, 700), null, false) },
         { "off every monitor, above", new(new(1000, 700), (100, -400), false), null, false, new(new(1000, 700), null, false) },
         { "no corner kept", new(new(1000, 700), null, false), null, false, new(new(1000, 700), null, false) },
+        { "1x1", new(new(1, 1), (200, 100), false), null, false, new(WindowSize.DEFAULT, (200, 100), false) },
+        { "just below the smallest kept", new(new(319, 700), (200, 100), false), null, false, new(WindowSize.DEFAULT, (200, 100), false) },
+        { "the smallest kept", new(new(320, 200), (200, 100), false), null, false, new(new(320, 200), (200, 100), false) },
+        { "one pixel showing", new(new(1000, 700), (3199, 1023), false), null, false, new(new(1000, 700), null, false) },
+        { "a sliver showing", new(new(1000, 700), (1000, 990), false), null, false, new(new(1000, 700), null, false) },
+        { "enough showing", new(new(1000, 700), (1000, 980), false), null, false, new(new(1000, 700), (1000, 980), false) },
+        { "across two monitors", new(new(1000, 700), (1900, 100), false), null, false, new(new(1000, 700), (1900, 100), false) },
         { "--window wins", new(new(1000, 700), (200, 100), true), new(800, 600), false, new(new(800, 600), null, false) },
         { "--fullscreen wins", new(new(1000, 700), (200, 100), false), null, true, new(WindowSize.DEFAULT, null, true) },
     };

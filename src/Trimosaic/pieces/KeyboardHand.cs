@@ -27,6 +27,8 @@ public sealed class KeyboardHand : NodeBehaviour
     /// <summary>The outlines lie just in front of the piece in the hand.</summary>
     private const float LANDING_FRONT = 0.1f;
     private const int MAX_TILES = 16;
+    /// <summary>Steps of a whole turn on the triangle lattice.</summary>
+    private const float FULL_TURN = 6f;
 
     /// <summary>The piece the keys brought into the hand; none when the hand is empty or a pointer's piece is in it.</summary>
     public Piece? keyPiece;
@@ -144,16 +146,13 @@ public sealed class KeyboardHand : NodeBehaviour
             return;
         }
         wheelTurns += input.mouseWheel;
-        while (wheelTurns <= -1f)
-        {
-            wheelTurns += 1f;
-            TurnSelected(pieces, 1);
-        }
-        while (wheelTurns >= 1f)
-        {
-            wheelTurns -= 1f;
-            TurnSelected(pieces, -1);
-        }
+        if (!float.IsFinite(wheelTurns)) wheelTurns = 0f;
+        var whole = MathF.Truncate(wheelTurns);
+        wheelTurns -= whole;
+        // Six steps are a full turn of any piece, so a wheel spun any number of notches turns five steps at most.
+        var notches = (int)(whole % FULL_TURN);
+        for (var i = 0; i < -notches; i++) TurnSelected(pieces, 1);
+        for (var i = 0; i < notches; i++) TurnSelected(pieces, -1);
     }
 
     private void TurnSelected(PieceController pieces, int direction)

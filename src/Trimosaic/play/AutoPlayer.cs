@@ -38,7 +38,7 @@ public sealed class AutoPlayer : IDriver
     public int levelsCompleted { get; private set; }
     /// <summary>Frames the completed levels took, from their first playing frame to their completion.</summary>
     public long levelFrames { get; private set; }
-    /// <summary>The bot found no move for too long; the run failed.</summary>
+    /// <summary>The run failed: the bot found no move for too long, or the content has no level to play.</summary>
     public bool stuck { get; private set; }
     /// <summary>The last level of the album is completed, or the bot is stuck.</summary>
     public bool finished { get; private set; }
@@ -77,7 +77,7 @@ public sealed class AutoPlayer : IDriver
             else Tap(new Vector2(scene.screenWidth * 0.5f, scene.screenHeight * 0.5f));
             return;
         }
-        if (!GameProbe.IsLoaded()) return;
+        if (!GameProbe.IsLoaded() || NothingToPlay()) return;
         switch (GameProbe.CurrentPanelName())
         {
             case "Menu":
@@ -89,6 +89,21 @@ public sealed class AutoPlayer : IDriver
                 break;
         }
     }
+
+    /// <summary>Ends the run, failed, when the catalogue holds no level: Play would lead nowhere.</summary>
+    private bool NothingToPlay()
+    {
+        if (LevelController.Instance is not { } levels) return false;
+        foreach (var album in levels.albumOrderedLevels.Values)
+        {
+            if (album.Count > 0) return false;
+        }
+        output.WriteLine("No level to play: the content has none");
+        stuck = true;
+        finished = true;
+        return true;
+    }
+
     private void PlayGame()
     {
         var current = LevelController.GetCurrentLevel();

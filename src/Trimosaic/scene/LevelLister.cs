@@ -10,8 +10,8 @@ namespace Trimosaic.Scenes;
 /// --list-levels: starts the game headless until its catalogue is built, cuts every level's board out of the
 /// lattice as the game's shape will, and prints one tab-separated line per level in album and difficulty order:
 /// album, order, name, attribute, board cells, shape tiles, difficulty. A file name may hold tabs and line
-/// breaks; in a name or attribute they are written as \t, \n and \r (and a backslash as \\) so that every
-/// level stays one line of seven fields.
+/// breaks; in an album, a name or an attribute they are written as \t, \n and \r (and a backslash as \\) so
+/// that every level stays one line of seven fields (the program's output writes other control characters out).
 /// </summary>
 public static class LevelLister
 {
@@ -47,7 +47,7 @@ public static class LevelLister
                     ? Creator.GetShapeCreator(level.shapeType)?.FilterMaskTiles(lattice, level).Count ?? 0
                     : 0;
                 output.WriteLine(string.Join('\t',
-                    album,
+                    Escape(album),
                     level.order.ToString(CultureInfo.InvariantCulture),
                     Escape(level.name),
                     Escape(level.attribute ?? ""),

@@ -271,6 +271,28 @@ public class KeyboardHandTests
         if (!pointer) AssertOnLattice(piece);
     }
 
+    /// <summary>Six steps are a full turn, so a script's 2^25 notches (beyond a float's whole numbers) turn two steps, at once.</summary>
+    [Fact]
+    public void AWheelSpunMillionsOfNotchesTurnsByTheNotchesModuloSix()
+    {
+        using var table = PlayTable.Start();
+        FullRow(table);
+        Tab(table);
+        var piece = Controller.selectedPiece!;
+        var steps = piece.maxRotationId + 1;
+        var start = piece.rotationId;
+
+        table.host.input.AddWheel(-(1 << 25));
+        OddFiles.WithinSeconds(() =>
+        {
+            table.host.Step();
+            return 0;
+        });
+
+        Assert.Equal((start + (1 << 25) % 6) % steps, piece.rotationId);
+        AssertOnLattice(piece);
+    }
+
     [Fact]
     public void KeysLeaveAPieceThatAPointerHoldsAlone()
     {
