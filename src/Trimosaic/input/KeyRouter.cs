@@ -4,17 +4,17 @@ namespace Trimosaic.Input;
 
 /// <summary>
 /// Hands each key that fires in a frame to its handlers in their order, the first that uses it consuming it: the
-/// hand before the focus ring, so that a key the hand acts on (Enter dropping a piece, Space turning it) never
-/// also presses a button. Tab fires when pressed, the arrows when pressed and again on the repeat's beat while
-/// held, the other keys when let go. The pointer's hand turns the piece it drags with Space in its own step,
-/// earlier in the frame, and claims the key there.
+/// hand, then the focus ring, then the panel, so that a key the hand acts on (Enter dropping a piece, Space
+/// turning it) never also presses a button. Tab fires when pressed, the arrows when pressed and again on the
+/// repeat's beat while held, the other keys when let go. The pointer's hand turns the piece it drags with Space
+/// in its own step, earlier in the frame, and claims the key there.
 /// </summary>
 public sealed class KeyRouter : NodeBehaviour
 {
     public static KeyRouter? Instance;
 
     /// <summary>The keys in the order they are handed out within a frame.</summary>
-    private static readonly Key[] KEYS = { Key.Tab, Key.Right, Key.Left, Key.Up, Key.Down, Key.Space, Key.R, Key.Enter, Key.Backspace };
+    private static readonly Key[] KEYS = { Key.Tab, Key.Right, Key.Left, Key.Up, Key.Down, Key.Space, Key.R, Key.Enter, Key.Backspace, Key.Escape };
     private static readonly int KEY_COUNT = Enum.GetValues<Key>().Length;
 
     public IKeyHandler[] handlers = Array.Empty<IKeyHandler>();
@@ -71,6 +71,8 @@ public sealed class KeyRouter : NodeBehaviour
     {
         Key.Tab => input.GetKeyDown(key),
         Key.Right or Key.Left or Key.Up or Key.Down => repeat.Fired(input, key, dt),
+        // Let go, outside a switch of panels; the input controller has dropped every press for it.
+        Key.Escape => InputController.Instance is { escapeThisFrame: true },
         _ => input.GetKeyUp(key),
     };
 }
