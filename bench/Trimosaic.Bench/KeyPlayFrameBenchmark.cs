@@ -28,7 +28,7 @@ public class KeyPlayFrameBenchmark
         host.StepSeconds(2f);
         var hand = KeyboardHand.Instance!;
         if (!hand.HoldsPiece() || pieces.sliderPieces.Count != PieceController.MAX_SLIDER_PIECES) throw new InvalidOperationException("no key piece in the hand over a full slider");
-        if (!Array.Exists(hand.landing, v => v.node.ActiveSelf)) throw new InvalidOperationException("no landing outlined");
+        if (!Array.Exists(hand.landing.views, v => v.node.ActiveSelf)) throw new InvalidOperationException("no landing outlined");
     }
 
     [Benchmark]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trimosaic.Core;
-using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Input;
@@ -29,12 +28,4 @@ public class Button : NodeBehaviour
     public bool IsButtonEnabled() => buttonCollider is { enabled: true } && node.ActiveInHierarchy;
 
     public bool IsBackSensitive() => back;
-
-    // Every enabled back-sensitive button sends its name, whichever panel it belongs to. A button whose pane is
-    // hidden or fading out cannot be clicked, and the back key does not press it either: the pause button of a
-    // finished level stays quiet while the completion fades in.
-    public override void Step()
-    {
-        if (back && InputController.Instance is { escapeThisFrame: true } && IsButtonEnabled()) PanelController.GetCurrentPanel()?.Action(node.name);
-    }
 }

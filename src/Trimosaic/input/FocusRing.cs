@@ -1,8 +1,6 @@
 using System.Numerics;
-using Trimosaic.Core;
 using Trimosaic.Fx;
 using Trimosaic.Panels;
-using Trimosaic.Pieces;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Input;
@@ -10,11 +8,12 @@ namespace Trimosaic.Input;
 /// <summary>
 /// Keyboard access to the buttons of the current panel. Tab and Shift+Tab, Left and Right step through the
 /// panel's pressable buttons in reading order (top row first, each row from the left), Up and Down move to the
-/// nearest button of the row above or below, all wrapping around; Enter, or Space while no piece is in the hand,
-/// presses the focused button as a click does. The ring appears with the first of these keys and hides at
-/// the next mouse move or touch, and whenever the panel changes.
+/// nearest button of the row above or below, all wrapping around; Enter or Space presses the focused button as a
+/// click does. The ring appears with the first of these keys and hides at the next mouse move or touch, and
+/// whenever the panel changes. It comes after the hand among the key router's handlers, and gets only the keys
+/// the hand leaves (in play Tab, and Space while a piece is in the hand).
 /// </summary>
-public sealed class FocusRing : NodeBehaviour
+public sealed class FocusRing : NodeBehaviour, IKeyHandler
 {
     public static FocusRing? Instance;
 
@@ -39,7 +38,9 @@ public sealed class FocusRing : NodeBehaviour
 
     private Panel? panel;
     private Vector2 lastMouse;
-    private readonly KeyRepeat repeat = new();
+    // Keys are read while a panel is current and no switch is under way, and none while the hand holds them.
+    private bool active;
+    private bool quiet;
     // Refilled on every key that needs the order; a panel has a few dozen buttons at most.
     private readonly List<Button> order = new();
     private readonly List<float> rowTops = new();
@@ -57,7 +58,7 @@ public sealed class FocusRing : NodeBehaviour
 
     public override void OnSceneStart() => Instance = this;
 
-    public override void Step()
+    public void BeginKeys(bool heldBefore)
     {
         var input = Scene.Current.input;
         if (input.mousePosition != lastMouse || input.touchCount > 0) shown = false;
@@ -69,46 +70,37 @@ public sealed class FocusRing : NodeBehaviour
             shown = false;
             focused = null;
         }
-        if (current is null || PanelController.IsPanelSwitching())
+        active = current is not null && !PanelController.IsPanelSwitching();
+        if (!active) ShowRing(false);
+        // While the hand holds the keys the ring is out of sight; once it lets go a key calls the ring up again.
+        quiet = heldBefore;
+        if (quiet) shown = false;
+    }
+
+    public bool HoldsKeys() => false;
+
+    public bool Use(Key key, bool shift)
+    {
+        if (!active || quiet || panel is not { } current) return false;
+        switch (key)
         {
-            ShowRing(false);
-            return;
+            case Key.Tab: Move(current, shift ? -1 : 1, 0); return true;
+            case Key.Right: Move(current, 1, 0); return true;
+            case Key.Left: Move(current, -1, 0); return true;
+            case Key.Down: Move(current, 0, 1); return true;
+            case Key.Up: Move(current, 0, -1); return true;
+            case Key.Enter or Key.Space when shown && focused is not null:
+                Press(current, focused);
+                return true;
+            default: return false;
         }
-        var handBusy = KeyboardHand.Instance?.HoldsPiece() ?? false;
-        // The arrows and Enter belong to the piece in the hand; once it is gone a key calls the ring up again.
-        if (handBusy) shown = false;
-        ReadArrows(input);
-        if (!handBusy) ReadKeys(current, input);
+    }
+
+    public void EndKeys()
+    {
+        if (!active || panel is not { } current) return;
         if (focused is not null && !IsPressable(focused, current)) focused = NearestPressable(current, focused);
-        ShowRing(shown && !handBusy && focused is not null);
-    }
-
-    private void ReadKeys(Panel current, PointerInput input)
-    {
-        // In play, Tab picks the slider's pieces instead.
-        var tabForPieces = current is GamePanel && GameController.IsPlaying();
-        var backwards = input.GetKey(Key.Shift);
-        if (input.GetKeyDown(Key.Tab) && !tabForPieces) Move(current, backwards ? -1 : 1, 0);
-        if (right) Move(current, 1, 0);
-        if (left) Move(current, -1, 0);
-        if (down) Move(current, 0, 1);
-        if (up) Move(current, 0, -1);
-        if (!shown || focused is null) return;
-        // Space turns a piece in the hand; only with none does it press.
-        var pieceInHand = GameController.IsPlaying() && PieceController.Instance?.selectedPiece is not null;
-        if (input.GetKeyUp(Key.Enter) || (input.GetKeyUp(Key.Space) && !pieceInHand)) Press(current, focused);
-    }
-
-    // Read every frame, so that a held arrow's repeat keeps its beat whoever acts on it.
-    private bool right, left, down, up;
-
-    private void ReadArrows(PointerInput input)
-    {
-        var dt = Scene.Current.clock.deltaTime;
-        right = repeat.Fired(input, Key.Right, dt);
-        left = repeat.Fired(input, Key.Left, dt);
-        down = repeat.Fired(input, Key.Down, dt);
-        up = repeat.Fired(input, Key.Up, dt);
+        ShowRing(shown && !quiet && focused is not null);
     }
 
     /// <summary>A click on the button: its panel gets the action, the click sound plays, pressed buttons are let go.</summary>

@@ -8,8 +8,8 @@ using Trimosaic.Platform;
 
 namespace Trimosaic.Pieces;
 
-// The player's hand: picking a piece up, dragging it, turning it, dropping it on the board or back into the
-// slider, and picking up again a piece that was let go elsewhere.
+// The player's hand: its verbs (take, turn, drop, put back), which the pointer and the keys both go through;
+// the pointer's picking up, dragging and dropping, and its picking up again of a piece let go elsewhere; the wheel.
 public sealed partial class PieceController
 {
     /// <summary>A held piece floats left of and above the pointer, so the finger does not hide it.</summary>
@@ -20,13 +20,91 @@ public sealed partial class PieceController
     /// <summary>The piece in the hand, held or let go; never on the slider.</summary>
     public Piece? selectedPiece;
 
+    /// <summary>The piece in the hand, for the hands that act on it through the verbs.</summary>
+    public Piece? Held => selectedPiece;
+
+    /// <summary>After every turn of the piece in the hand, whichever hand turned it.</summary>
+    public event Action<Piece>? Turned;
+
+    private float wheelTurns;
+    /// <summary>Steps of a whole turn on the triangle lattice.</summary>
+    private const float FULL_TURN = 6f;
+
     public void SelectPiece(Piece p)
     {
         selectedPiece = p;
         SoundController.PlaySound("pickup");
     }
 
-    /// <summary>The hand, once a frame while playing: pick up, drag, turn, drop.</summary>
+    // The hand's verbs. The pointer and the keys take, turn, drop and put back through these alone.
+
+    /// <summary>Takes the slider piece at the slot into the hand; a piece already in the hand takes its place in the row.</summary>
+    public Piece Take(int slot)
+    {
+        var piece = sliderPieces[slot];
+        if (selectedPiece is not null) PutBack(slot);
+        RemoveFromSlider(piece);
+        SelectPiece(piece);
+        return piece;
+    }
+
+    /// <summary>
+    /// The piece in the hand goes into the row at the slot, at the x of the piece that lies there (past the end,
+    /// a piece's width right of the last): quietly, since it only makes room for the piece taken instead.
+    /// </summary>
+    public void PutBack(int slot)
+    {
+        if (selectedPiece is not { } piece) return;
+        var position = piece.node.Position;
+        if (slot < sliderPieces.Count) position.X = sliderPieces[slot].node.Position.X;
+        else if (sliderPieces.Count > 0) position.X = sliderPieces[^1].node.Position.X + PIECE_RADIUS;
+        piece.node.Position = position;
+        InsertToSlider(slot, piece);
+        selectedPiece = null;
+    }
+
+    /// <summary>The piece in the hand goes back into the row by its x, or to the row's end.</summary>
+    public void PutBack()
+    {
+        if (selectedPiece is not { } piece) return;
+        if (!InsertToSlider(piece)) AddToSlider(piece);
+        selectedPiece = null;
+        SoundController.PlaySound("putdown");
+    }
+
+    /// <summary>Drops the piece in the hand where it lies: placed if the board takes it, else it stays in the hand.</summary>
+    public bool Drop()
+    {
+        if (selectedPiece is not { } piece || ShapeController.Instance is not { } board || !board.PlacePiece(piece)) return false;
+        piece.FadeAway();
+        selectedPiece = null;
+        return true;
+    }
+
+    /// <summary>Turns the piece in the hand one step clockwise (1) or counter-clockwise (-1, five clockwise steps of the same turn).</summary>
+    public void Turn(int direction)
+    {
+        if (selectedPiece is not { } piece) return;
+        var steps = direction > 0 ? 1 : piece.maxRotationId;
+        for (var i = 0; i < steps; i++) piece.Rotate();
+        Turned?.Invoke(piece);
+    }
+
+    /// <summary>The slider's pieces the hand can reach: those shown.</summary>
+    public int ShownCount => System.Math.Min(sliderPieces.Count, MAX_SLIDER_PIECES);
+
+    /// <summary>The slot of a piece at x among the shown ones: before the first that lies right of it.</summary>
+    public int SlotAt(float x)
+    {
+        var count = ShownCount;
+        for (var i = 0; i < count; i++)
+        {
+            if (sliderPieces[i].node.Position.X > x) return i;
+        }
+        return count;
+    }
+
+    /// <summary>The pointer's hand, once a frame while playing: pick up, drag, turn, drop.</summary>
     public void UpdateSelectedPiece()
     {
         var input = InputController.Instance;
@@ -39,7 +117,7 @@ public sealed partial class PieceController
         }
         if (ih is not null && ih.inputState == InputHolder.InputState.RELEASED)
         {
-            Drop(ih);
+            if (!Drop() && CheckSliderHit(ih.screenPosition)) PutBack();
         }
         else if (ih is not null)
         {
@@ -47,47 +125,42 @@ public sealed partial class PieceController
             UpdateDraggedPiecePosition(selectedPiece, ih);
             var empty = input.GetAnySelectedEmptyHolder();
             // The left button's own clicks are the ones that pick pieces up; they never turn one.
-            if (empty is not null && empty.inputState == InputHolder.InputState.RELEASED && empty.mouseId != 0) selectedPiece.Rotate();
-            else if (Scene.Current.input.GetKeyUp(Key.Space)) selectedPiece.Rotate();
+            if (empty is not null && empty.inputState == InputHolder.InputState.RELEASED && empty.mouseId != 0) Turn(1);
+            // Space turns a dragged piece here, before the slider's tick: the turn's sound and the bag draw from one
+            // random sequence, so a seeded game stays the same. The router then hands Space to no one else.
+            else if (KeyRouter.Instance?.Claim(Key.Space) == true) Turn(1);
             return;
         }
         if (selectedPiece is not null) ReasignPiece();
     }
 
-    private void PickUp(InputHolder ih)
+    /// <summary>The wheel turns the piece in the hand one step per whole notch: down as Space does, up the other way.</summary>
+    private void Wheel()
     {
-        var previous = selectedPiece;
-        SelectPiece(ih.pressedPiece!);
-        if (previous is null)
+        if (!GameController.IsPlaying() || PanelController.IsPanelSwitching() || selectedPiece is null)
         {
-            RemoveFromSlider(selectedPiece!);
+            wheelTurns = 0f;
+            return;
         }
-        else if (previous != selectedPiece)
-        {
-            // The piece that was in the hand takes the slot of the one just picked up.
-            var idx = RemoveFromSlider(selectedPiece!);
-            var position = previous.node.Position;
-            position.X = selectedPiece!.node.Position.X;
-            previous.node.Position = position;
-            InsertToSlider(idx, previous);
-        }
-        UpdateDraggedPiecePosition(selectedPiece!, ih);
+        // A fraction of a notch, from a smooth wheel or a touchpad, waits for the rest of its notch.
+        wheelTurns += Scene.Current.input.mouseWheel;
+        if (!float.IsFinite(wheelTurns)) wheelTurns = 0f;
+        var whole = MathF.Truncate(wheelTurns);
+        wheelTurns -= whole;
+        // Six steps are a full turn of any piece, so a wheel spun any number of notches turns five steps at most.
+        var notches = (int)(whole % FULL_TURN);
+        for (var i = 0; i < -notches; i++) Turn(1);
+        for (var i = 0; i < notches; i++) Turn(-1);
     }
 
-    private void Drop(InputHolder ih)
+    private void PickUp(InputHolder ih)
     {
-        if (selectedPiece is null) return;
-        if (ShapeController.Instance is { } board && board.PlacePiece(selectedPiece))
-        {
-            selectedPiece.FadeAway();
-            selectedPiece = null;
-        }
-        else if (CheckSliderHit(ih.screenPosition))
-        {
-            if (!InsertToSlider(selectedPiece)) AddToSlider(selectedPiece);
-            selectedPiece = null;
-            SoundController.PlaySound("putdown");
-        }
+        var picked = ih.pressedPiece!;
+        var slot = sliderPieces.IndexOf(picked);
+        // Off the slider, it is the piece in the hand, taken up again.
+        if (slot >= 0) Take(slot);
+        else SelectPiece(picked);
+        UpdateDraggedPiecePosition(selectedPiece!, ih);
     }
 
     /// <summary>Moves the piece to the pointer, one unit nearer than the source node.</summary>

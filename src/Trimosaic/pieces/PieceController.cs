@@ -48,9 +48,12 @@ public sealed partial class PieceController : NodeBehaviour
         }
         if (GameController.IsPlaying()) UpdateSelectedPiece();
         // A drop can complete the level, which ends play.
-        if (!GameController.IsPlaying()) return;
-        UpdateGenerationTime();
-        UpdateSliderPosition();
+        if (GameController.IsPlaying())
+        {
+            UpdateGenerationTime();
+            UpdateSliderPosition();
+        }
+        Wheel();
     }
 
     private void Load()

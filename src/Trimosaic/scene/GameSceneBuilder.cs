@@ -28,8 +28,7 @@ public static class GameSceneBuilder
         LevelsSceneBuilder.Build();
         PanelsSceneBuilder.Build(scene.resources);
         BoardSceneBuilder.Build();
-        PiecesSceneBuilder.Build();
-        KeysSceneBuilder.Build();
+        KeysSceneBuilder.Build(PiecesSceneBuilder.Build());
         RewardsSceneBuilder.Build();
         FxSceneBuilder.Build(scene);
         return scene;

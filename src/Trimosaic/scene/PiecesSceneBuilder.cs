@@ -6,5 +6,5 @@ namespace Trimosaic.Scenes;
 /// <summary>The piece controller, which builds its piece patterns on its loading slots.</summary>
 public static class PiecesSceneBuilder
 {
-    public static void Build() => ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
+    public static PieceController Build() => ToolkitUtils.CreateScriptedNode<PieceController>(null, "PieceController");
 }

@@ -251,4 +251,23 @@ public class FocusRingTests
         Assert.Equal(2, game.Clicks);
         Assert.Equal((turn + 1) % (piece.maxRotationId + 1), piece.rotationId);
     }
+
+    [Fact]
+    public void EscapeGoesPastTheHandAndTheRingToThePanelAndPausesWithTheKeyPieceKeptInTheHand()
+    {
+        using var game = new Game();
+        game.PressByKeys("Play");
+        var pieces = PieceController.Instance!;
+        Assert.True(game.host.StepUntil(() => pieces.sliderPieces.Count >= 1, 300));
+        game.host.TapKey(Key.Tab);
+        var piece = pieces.selectedPiece!;
+        Assert.True(KeyboardHand.Instance!.HoldsPiece());
+
+        game.host.TapKey(Key.Escape);
+        game.Settle();
+
+        Assert.Equal("Pause", game.Panel);
+        Assert.Same(piece, pieces.selectedPiece);
+        Assert.Equal(1, game.Clicks);
+    }
 }

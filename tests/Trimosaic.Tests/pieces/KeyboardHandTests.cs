@@ -138,7 +138,7 @@ public class KeyboardHandTests
 
         // Over the whole lattice every place fits: the outlines lie on the triangles the drop would cover.
         var placement = board.FindPlacement(piece)!;
-        var shown = Hand.landing.Where(v => v.node.ActiveSelf).ToList();
+        var shown = Hand.landing.views.Where(v => v.node.ActiveSelf).ToList();
         Assert.Equal(piece.pieceTiles.Count, shown.Count);
         Assert.Equal(placement.shapeTiles.Select(t => (t.node.Position.X, t.node.Position.Y)), shown.Select(v => (v.node.Position.X, v.node.Position.Y)));
         Assert.All(shown, v => Assert.True(v.node.Position.Z < piece.node.Position.Z, "outlines in front of the piece"));
@@ -147,7 +147,7 @@ public class KeyboardHandTests
         foreach (var tile in board.shape!.tiles) tile.linkedPiece = piece;
         table.host.Step();
         Assert.Null(board.FindPlacement(piece));
-        Assert.DoesNotContain(Hand.landing, v => v.node.ActiveSelf);
+        Assert.DoesNotContain(Hand.landing.views, v => v.node.ActiveSelf);
     }
 
     [Fact]
@@ -184,13 +184,13 @@ public class KeyboardHandTests
             var (x, y) = KeyboardHand.CellOf(target);
             table.host.TapKey(Hand.anchorY < y ? Key.Up : Hand.anchorY > y ? Key.Down : Hand.anchorX < x ? Key.Right : Key.Left);
         }
-        Assert.Contains(Hand.landing, v => v.node.ActiveSelf);
+        Assert.Contains(Hand.landing.views, v => v.node.ActiveSelf);
         table.host.TapKey(Key.Enter);
 
         Assert.Null(Controller.selectedPiece);
         Assert.Same(single, target.linkedPiece);
         Assert.Equal(1, table.Count("place"));
-        Assert.DoesNotContain(Hand.landing, v => v.node.ActiveSelf);
+        Assert.DoesNotContain(Hand.landing.views, v => v.node.ActiveSelf);
     }
 
     [Theory]
