@@ -26,7 +26,6 @@ public static class Program
         InterfaceSpritePainter.PaintAll(pack);
         InterfaceArt.PaintAll(pack);
         LoadingScreenPainter.Paint(pack);
-        IconPainter.Paint(pack);
 
         var levels = new LevelBuilder(pack).Build(AlbumOne.NAME, AlbumOne.Plans());
         foreach (LevelBuilder.BuiltLevel level in levels.OrderBy(l => l.DarkPixels))

@@ -89,8 +89,9 @@ public sealed class FocusRing : NodeBehaviour
         var tabForPieces = current is GamePanel && GameController.IsPlaying();
         var backwards = input.GetKey(Key.Shift);
         if (input.GetKeyDown(Key.Tab) && !tabForPieces) Move(current, backwards ? -1 : 1, 0);
-        if (right) Move(current, 1, 0);
-        if (left) Move(current, -1, 0);
+        var sideKeysOwned = shown && focused is { ownsSideKeys: true };
+        if (right && !sideKeysOwned) Move(current, 1, 0);
+        if (left && !sideKeysOwned) Move(current, -1, 0);
         if (down) Move(current, 0, 1);
         if (up) Move(current, 0, -1);
         if (!shown || focused is null) return;

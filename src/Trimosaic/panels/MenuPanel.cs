@@ -74,6 +74,7 @@ public sealed class MenuPanel : Panel
                 break;
             case "Completed":
             case "Info":
+            case SettingsPanel.NAME:
                 PanelController.Instance?.Switch(action);
                 break;
             case "SoundOn":

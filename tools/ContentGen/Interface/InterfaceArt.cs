@@ -31,6 +31,8 @@ public sealed class InterfaceArt
         GuideArt.AddTo(art);
         BreakCardArt.AddTo(art);
         KeysArt.AddTo(art);
+        SettingsArt.AddTo(art);
+        Sprites.IconPainter.AddTo(art);
         art.Paint(pack);
     }
 

@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Trimosaic.ContentGen.Interface;
+using Trimosaic.Panels;
 
 namespace Trimosaic.ContentGen.Sprites;
 
@@ -8,13 +10,12 @@ namespace Trimosaic.ContentGen.Sprites;
 /// </summary>
 public static class IconPainter
 {
-    public const string PATH = "Sprites/Icon";
     public const int SIZE = 256;
 
     // The six triangles' colours around the hexagon, from the palette the pieces use.
     private static readonly int[] COLOURS = [0, 2, 4, 6, 8, 10];
 
-    public static void Paint(ContentPack pack) => pack.Png(PATH, SIZE, SIZE, PaintIcon);
+    public static void AddTo(InterfaceArt art) => art.Add(InterfaceSprites.ICON, SIZE, SIZE, PaintIcon);
 
     private static void PaintIcon(SKCanvas canvas)
     {

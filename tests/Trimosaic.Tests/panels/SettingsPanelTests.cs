@@ -1,0 +1,159 @@
+using System.Numerics;
+using Trimosaic.Fx;
+using Trimosaic.Input;
+using Trimosaic.Panels;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Tests.Panels;
+
+public class SettingsPanelTests
+{
+    private static SettingsPanel Settings => (SettingsPanel)PanelController.GetPanel(SettingsPanel.NAME)!;
+
+    private static MenuGame OpenFromMenu(Action<SettingsStore>? stored = null, string? dataDir = null)
+    {
+        var menu = MenuGame.Start(stored: stored, dataDir: dataDir);
+        menu.Tap(SettingsPanel.NAME);
+        menu.WaitForPanel(SettingsPanel.NAME);
+        return menu;
+    }
+
+    /// <summary>The screen point of a share (0 to 1) along a slider's track.</summary>
+    private static Vector2 OnTrack(MenuGame menu, VolumeSlider slider, float share)
+    {
+        var centre = slider.node.Position;
+        return menu.host.ScreenOf(centre + new Vector3((share - 0.5f) * slider.trackLength, 0f, 0f));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void TheGearOpensTheSettingsAndBackReturnsWhereTheyWereOpenedFrom(bool fromPause, bool byEscape)
+    {
+        using var menu = MenuGame.Start();
+        var from = "Menu";
+        if (fromPause)
+        {
+            menu.Tap("Play");
+            menu.WaitForPanel("Game");
+            menu.Tap("Pause");
+            menu.WaitForPanel("Pause");
+            from = "Pause";
+        }
+        menu.Tap(SettingsPanel.NAME);
+        menu.WaitForPanel(SettingsPanel.NAME);
+        if (byEscape) menu.host.TapKey(Key.Escape);
+        else menu.Tap("Back");
+        menu.WaitForPanel(from);
+    }
+
+    [Fact]
+    public void TheMusicSliderFollowsAPressAndADragAndIsStoredAndHeardAtOnce()
+    {
+        using var menu = OpenFromMenu();
+        var slider = Settings.musicSlider!;
+        var sound = SoundController.Instance!;
+        Assert.Equal(100, slider.percent);
+
+        // A press at the track's left end silences it; dragged to 40 % of the track it plays at 0.4 of full.
+        menu.host.Press(OnTrack(menu, slider, 0f));
+        menu.host.Step(2);
+        Assert.Equal(0, slider.percent);
+        Assert.Equal(0, menu.scene.settings.GetInt(SoundController.MUSIC_VOLUME_KEY, -1));
+        menu.host.MoveTo(OnTrack(menu, slider, 0.41f));
+        menu.host.Step(2);
+        menu.host.Release();
+        menu.host.Step(2);
+        Assert.Equal(40, slider.percent);
+        Assert.Equal(40, menu.scene.settings.GetInt(SoundController.MUSIC_VOLUME_KEY));
+        Assert.Equal(40, sound.musicPercent);
+        Assert.True(menu.host.StepUntil(() => sound.musicVolume >= 1f, 120));
+        menu.host.Step();
+        Assert.Equal(0.4f, sound.musicSource!.volume, 3);
+
+        // Dragged past the track's end it stops at full.
+        menu.host.Press(OnTrack(menu, slider, 0.5f));
+        menu.host.Step();
+        menu.host.MoveTo(OnTrack(menu, slider, 1.4f));
+        menu.host.Step();
+        menu.host.Release();
+        menu.host.Step();
+        Assert.Equal(100, slider.percent);
+    }
+
+    [Fact]
+    public void TheWheelAndTheFocusedSlidersSideKeysMoveItAStepAndEffectsSoundAtTheNewLevel()
+    {
+        using var menu = OpenFromMenu();
+        var effects = Settings.effectsSlider!;
+        var music = Settings.musicSlider!;
+
+        menu.host.MoveTo(OnTrack(menu, effects, 0.5f));
+        menu.host.Step();
+        var before = menu.audio.oneShots.Count;
+        menu.scene.input.AddWheel(-2f);
+        menu.host.Step(2);
+        Assert.Equal(90, effects.percent);
+        Assert.Equal(90, menu.scene.settings.GetInt(SoundController.SFX_VOLUME_KEY));
+        Assert.Equal("button", menu.audio.oneShots[before]);
+        Assert.Equal(0.9f, menu.audio.oneShotVolumes[before], 3);
+        Assert.Equal(100, music.percent);
+
+        // Tab calls the ring up on the first button (Back), a second Tab reaches the music slider; Left and
+        // Right now move the slider and leave the focus on it.
+        menu.host.MoveTo(Vector2.Zero);
+        menu.host.TapKey(Key.Tab);
+        menu.host.TapKey(Key.Tab);
+        var ring = FocusRing.Instance!;
+        Assert.Same(music, ring.focused);
+        menu.host.TapKey(Key.Left);
+        menu.host.TapKey(Key.Left);
+        menu.host.TapKey(Key.Right);
+        Assert.Equal(95, music.percent);
+        Assert.Same(music, ring.focused);
+        Assert.Equal(95, SoundController.Instance!.musicPercent);
+        // Down still leaves the slider for the next row.
+        menu.host.TapKey(Key.Down);
+        Assert.Same(effects, ring.focused);
+    }
+
+    [Fact]
+    public void TheMenusSwitchesStillMuteOnTopOfTheVolumes()
+    {
+        using var menu = OpenFromMenu(stored: s => s.SetInt(SoundController.SFX_VOLUME_KEY, 50));
+        var sound = SoundController.Instance!;
+        Assert.Equal(50, Settings.effectsSlider!.percent);
+        menu.Tap("Back");
+        menu.WaitForPanel("Menu");
+        menu.Tap("SoundOn");
+        var before = menu.audio.oneShots.Count;
+        SoundController.PlaySound("button");
+        Assert.Equal(before, menu.audio.oneShots.Count);
+        menu.Tap("SoundOff");
+        Assert.Equal(0.5f, menu.audio.oneShotVolumes[^1], 3);
+        Assert.Equal(50, sound.effectsPercent);
+    }
+
+    [Fact]
+    public void AVolumeSetInOneGameIsPlayedAtInTheNext()
+    {
+        using var folder = new TestFolder();
+        using (var first = OpenFromMenu(dataDir: folder.path))
+        {
+            var slider = Settings.musicSlider!;
+            first.host.Press(OnTrack(first, slider, 0.4f));
+            first.host.Step();
+            first.host.Release();
+            first.host.Step();
+            Assert.Equal(40, slider.percent);
+        }
+        Assert.Contains("\"" + SoundController.MUSIC_VOLUME_KEY + "\": 40", File.ReadAllText(Path.Combine(folder.path, "settings.json")));
+        using var second = MenuGame.Start(dataDir: folder.path);
+        var sound = SoundController.Instance!;
+        Assert.True(second.host.StepUntil(() => sound.musicVolume >= 1f, 120));
+        second.host.Step();
+        Assert.Equal(0.4f, sound.musicSource!.volume, 3);
+    }
+}
