@@ -55,7 +55,7 @@ public sealed class Scene
         raycaster = new Raycaster(colliders);
         albumsCount = config.albumsCount;
         useWorkers = config.useWorkers;
-        display = new HeadlessDisplay(new WindowSizes.Size(screenWidth, screenHeight), new WindowSizes.Size(1920, 1080));
+        display = new HeadlessDisplay(new WindowSizes.Size(screenWidth, screenHeight), HeadlessDisplay.SCREEN);
         DebugLog.Reset();
         ControllerInstances.ClearAll();
         Current = this;

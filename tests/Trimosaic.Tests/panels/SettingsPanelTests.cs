@@ -156,4 +156,32 @@ public class SettingsPanelTests
         second.host.Step();
         Assert.Equal(0.4f, sound.musicSource!.volume, 3);
     }
+
+    [Fact]
+    public void FullscreenIsSwitchedAndTheWindowsSizeStepsThroughThePresetsThatFitTheScreen()
+    {
+        using var menu = OpenFromMenu();
+        var display = menu.scene.display;
+        var settings = Settings;
+        Assert.Equal(new WindowSizes.Size(1280, 800), display.windowSize);
+        // The headless screen is 1920 x 1080: 1920 x 1200 and larger do not fit it.
+        var seen = new List<WindowSizes.Size>();
+        for (var i = 0; i < 3; i++)
+        {
+            menu.Tap("WindowSize");
+            seen.Add(display.windowSize);
+            Assert.Equal(Array.IndexOf(WindowSizes.PRESETS, display.windowSize), Array.FindIndex(settings.windowSizeLabels, label => label.ActiveSelf));
+        }
+        Assert.Equal(new WindowSizes.Size[] { new(1600, 1000), new(960, 600), new(1280, 800) }, seen);
+
+        menu.Tap("FullscreenOff");
+        Assert.True(display.isFullscreen);
+        Assert.True(settings.fullscreenOn!.ActiveSelf);
+        Assert.False(settings.fullscreenOff!.ActiveSelf);
+        // Fullscreen, the window's size is not a choice.
+        Assert.False(settings.windowSizeButton!.IsButtonEnabled());
+        menu.Tap("FullscreenOn");
+        Assert.False(display.isFullscreen);
+        Assert.True(settings.windowSizeButton.IsButtonEnabled());
+    }
 }
