@@ -1,3 +1,4 @@
+using Trimosaic.Core;
 using System.Numerics;
 using Trimosaic.Fx;
 using Trimosaic.Input;
@@ -183,5 +184,50 @@ public class SettingsPanelTests
         menu.Tap("FullscreenOn");
         Assert.False(display.isFullscreen);
         Assert.True(settings.windowSizeButton.IsButtonEnabled());
+    }
+
+    /// <summary>Frames from "Back" until the menu is shown and its switch has finished.</summary>
+    private static int FramesBackToTheMenu(MenuGame menu)
+    {
+        menu.Tap("Back");
+        var frames = 0;
+        while (MenuGame.CurrentName != "Menu" || PanelController.IsPanelSwitching())
+        {
+            menu.host.Step();
+            frames++;
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void ReducedMotionIsStoredAtOnceAndQuickensTheSwitchesBetweenScreens()
+    {
+        using var menu = OpenFromMenu();
+        var settings = Settings;
+        Assert.True(settings.motionOff!.ActiveSelf);
+        var usual = FramesBackToTheMenu(menu);
+        menu.Tap(SettingsPanel.NAME);
+        menu.WaitForPanel(SettingsPanel.NAME);
+
+        menu.Tap("MotionOff");
+        Assert.Equal(1, menu.scene.settings.GetInt(ReducedMotion.KEY));
+        Assert.True(settings.motionOn!.ActiveSelf);
+        Assert.False(settings.motionOff.ActiveSelf);
+        var quick = FramesBackToTheMenu(menu);
+        Assert.True(quick < usual - 4, "usual " + usual + " frames, reduced " + quick);
+    }
+
+    [Fact]
+    public void TheHintsCanBeAskedForAgainOnceTheyHaveBeenSeen()
+    {
+        using var menu = OpenFromMenu(stored: s => s.SetInt(DataController.KEY_HINTS_SEEN, 1));
+        var settings = Settings;
+        Assert.True(settings.hintsAgain!.ActiveSelf);
+        Assert.False(settings.hintsDue!.ActiveSelf);
+        menu.Tap("HintsAgain");
+        Assert.True(DataController.HintsDue());
+        Assert.Equal(0, menu.scene.settings.GetInt(DataController.KEY_HINTS_SEEN, -1));
+        Assert.False(settings.hintsAgain.ActiveSelf);
+        Assert.True(settings.hintsDue.ActiveSelf);
     }
 }
