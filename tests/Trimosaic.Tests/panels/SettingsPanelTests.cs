@@ -230,4 +230,89 @@ public class SettingsPanelTests
         Assert.False(settings.hintsAgain.ActiveSelf);
         Assert.True(settings.hintsDue.ActiveSelf);
     }
+
+    private static void StoreProgressAndSettings(SettingsStore s)
+    {
+        for (var k = 0; k < 5; k++) s.SetInt(DataController.KEY_SCORE + MenuGame.Name(k), 2);
+        s.SetInt(DataController.KEY_LEVEL_SAVED, 1);
+        s.SetString(DataController.KEY_LEVEL_LAST_ALBUM, "Album1");
+        s.SetString(DataController.KEY_LEVEL_LAST_NAME, MenuGame.Name(3));
+        s.SetInt(DataController.KEY_HINTS_SEEN, 1);
+        s.SetInt(DataController.KEY_INFO_, 1);
+        s.SetInt(SoundController.MUSIC_VOLUME_KEY, 40);
+        s.SetInt(SoundController.INIT_KEY, 1);
+        s.SetInt(SoundController.SFX_KEY, 0);
+        s.SetInt(SoundController.MUSIC_KEY, 1);
+        s.SetInt(ReducedMotion.KEY, 1);
+        s.SetInt("window_width", 1000);
+        s.SetInt("window_fullscreen", 1);
+    }
+
+    private static readonly string[] KEPT =
+    {
+        DataController.KEY_INFO_, SoundController.MUSIC_VOLUME_KEY, SoundController.INIT_KEY, SoundController.SFX_KEY,
+        SoundController.MUSIC_KEY, ReducedMotion.KEY, "window_width", "window_fullscreen",
+    };
+
+    [Fact]
+    public void ResettingAsksFirstCancelAndEscapeChangeNothingAndYesClearsTheProgressAlone()
+    {
+        using var folder = new TestFolder();
+        using var menu = OpenFromMenu(StoreProgressAndSettings, folder.path);
+        var settings = Settings;
+        var store = menu.scene.settings;
+        var before = KEPT.ToDictionary(k => k, k => store.GetInt(k));
+        Assert.Equal(3, MenuGame.CurrentLevel.order);
+
+        foreach (var leave in new[] { "ResetCancel", "Escape" })
+        {
+            menu.Tap("Reset");
+            Assert.True(settings.confirmRoot!.ActiveSelf);
+            Assert.False(settings.listRoot!.ActiveSelf);
+            if (leave == "Escape") menu.host.TapKey(Key.Escape);
+            else menu.Tap(leave);
+            Assert.True(settings.listRoot.ActiveSelf);
+            Assert.Equal(SettingsPanel.NAME, MenuGame.CurrentName);
+            Assert.Equal(2, store.GetInt(DataController.KEY_SCORE + MenuGame.Name(0)));
+            Assert.Equal(MenuGame.Name(3), store.GetString(DataController.KEY_LEVEL_LAST_NAME));
+        }
+
+        menu.Tap("Reset");
+        menu.Tap("ResetYes");
+        Assert.False(settings.confirmRoot!.ActiveSelf);
+        for (var k = 0; k < 5; k++) Assert.False(store.HasKey(DataController.KEY_SCORE + MenuGame.Name(k)));
+        Assert.False(store.HasKey(DataController.KEY_LEVEL_SAVED));
+        Assert.False(store.HasKey(DataController.KEY_LEVEL_LAST_NAME));
+        Assert.True(DataController.HintsDue());
+        Assert.True(settings.hintsDue!.ActiveSelf);
+        Assert.Equal(before, KEPT.ToDictionary(k => k, k => store.GetInt(k)));
+
+        // Back on the menu, on the first level, with nothing unlocked beyond it.
+        menu.Tap("Back");
+        menu.WaitForPanel("Menu");
+        Assert.Equal(0, MenuGame.CurrentLevel.order);
+        Assert.False(MenuGame.Menu.nextButton!.ActiveSelf);
+        // The file agrees: the old scores are not merged back from it.
+        store.Flush();
+        var text = File.ReadAllText(Path.Combine(folder.path, "settings.json"));
+        Assert.DoesNotContain(DataController.KEY_SCORE, text);
+        Assert.Contains("window_width", text);
+    }
+
+    [Fact]
+    public void AResetFromThePauseScreenGoesBackToTheMenuNotToTheLevelThatWasInPlay()
+    {
+        using var menu = MenuGame.Start(scores: new[] { 2, 2 }, current: 2);
+        menu.Tap("Play");
+        menu.WaitForPanel("Game");
+        menu.Tap("Pause");
+        menu.WaitForPanel("Pause");
+        menu.Tap(SettingsPanel.NAME);
+        menu.WaitForPanel(SettingsPanel.NAME);
+        menu.Tap("Reset");
+        menu.Tap("ResetYes");
+        menu.host.TapKey(Key.Escape);
+        menu.WaitForPanel("Menu");
+        Assert.Equal(0, MenuGame.CurrentLevel.order);
+    }
 }

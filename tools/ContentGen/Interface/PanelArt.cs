@@ -49,7 +49,6 @@ public static class PanelArt
         Words(art, InterfaceSprites.ALL_LEVELS_COMPLETED, "All levels completed", 60f, Lettering.GOLD);
         Words(art, InterfaceSprites.INFO_TITLE, "How to play", 76f, Lettering.TITLE);
         Words(art, InterfaceSprites.SETTINGS_TITLE, "Settings", 76f, Lettering.TITLE);
-        Plaque(art, InterfaceSprites.RESET_CARD, "Reset all progress?", Lettering.HEADING, 0x5E7A);
         art.Add(InterfaceSprites.ALBUM_BADGE, BADGE_WIDTH, BADGE_HEIGHT, c =>
         {
             c.Scale(BADGE_SCALE);

@@ -26,6 +26,10 @@ public static class SettingsArt
     /// <summary>The sign follows the level's digits, shown at a third of their 118-pixel cap height.</summary>
     private const float PERCENT_CAP = 118f * 0.3f;
 
+    /// <summary>The reset's question on a card, 10 x 4.4 units, with room at its foot for the two answers.</summary>
+    private const int QUESTION_WIDTH = 1000;
+    private const int QUESTION_HEIGHT = 440;
+
     private static readonly LetterStyle PILL_TEXT = Lettering.HEADING;
     private static readonly LetterStyle DIM_TEXT = Lettering.HEADING with { Ink = ColorMath.Hex(0xC9D2EC) };
 
@@ -49,6 +53,7 @@ public static class SettingsArt
         int signHeight = (int)MathF.Ceiling(PERCENT_CAP) + 8;
         art.Add(InterfaceSprites.PERCENT, signWidth, signHeight, c => Lettering.Draw(c, "%", 3f, 4f, PERCENT_CAP, sign));
 
+        art.Add(InterfaceSprites.RESET_CARD, QUESTION_WIDTH, QUESTION_HEIGHT, PaintQuestion);
         art.Add(InterfaceSprites.SWITCH_ON, SWITCH_WIDTH, SWITCH_HEIGHT, c => PaintSwitch(c, true));
         art.Add(InterfaceSprites.SWITCH_OFF, SWITCH_WIDTH, SWITCH_HEIGHT, c => PaintSwitch(c, false));
 
@@ -112,6 +117,15 @@ public static class SettingsArt
     {
         var rect = new SKRect(6f, 5f, width - 6f, PILL_HEIGHT - 11f);
         Lettering.DrawCentred(canvas, text, rect.MidX, rect.MidY - PILL_CAP / 2f, PILL_CAP, style);
+    }
+
+    private static void PaintQuestion(SKCanvas canvas)
+    {
+        var rect = new SKRect(12f, 10f, QUESTION_WIDTH - 12f, QUESTION_HEIGHT - 20f);
+        UiKit.Card(canvas, rect, 44f, 0x5E7A, 40f, 0.18f);
+        Lettering.DrawCentred(canvas, "Reset all progress?", rect.MidX, rect.Top + 44f, 56f, Lettering.HEADING);
+        Lettering.DrawCentred(canvas, "The scores, the level played last and the hints", rect.MidX, rect.Top + 140f, 27f, Lettering.BODY);
+        Lettering.DrawCentred(canvas, "start again. The settings stay as they are.", rect.MidX, rect.Top + 184f, 27f, Lettering.BODY);
     }
 
     private static void PaintTrack(SKCanvas canvas)

@@ -25,10 +25,10 @@ public static class SettingsTemplate
     /// <summary>The row names start here; the controls are centred on the right half.</summary>
     private const float NAME_LEFT = -5.5f;
     private const float CONTROL_X = 2.2f;
-    private const float SLIDER_X = 1.4f;
+    private const float SLIDER_X = 1.2f;
     private const float SLIDER_LENGTH = 3.8f;
     /// <summary>The level's number, right of the slider, at the digits' third.</summary>
-    private const float NUMBER_X = 4.45f;
+    private const float NUMBER_X = 4.75f;
     private static readonly Vector3 DIGIT_SCALE = new(0.3f, 0.3f, 1f);
     private const float FRONT = -0.01f;
 
@@ -68,9 +68,9 @@ public static class SettingsTemplate
         PanelKit.Button(rows, "Reset", InterfaceSprites.RESET, new Vector3(0f, RESET_Y, 0f), PanelLayers.SCREEN);
 
         var confirm = settings.confirmRoot = PanelKit.Node(root, "Confirm", new Vector3(0f, 0f, CARD_Z));
-        PanelKit.Sprite(confirm, InterfaceSprites.RESET_CARD, new Vector3(0f, 0.9f, 0f), PanelLayers.SCREEN);
-        PanelKit.Button(confirm, "ResetYes", InterfaceSprites.RESET_YES, new Vector3(-1.9f, -1f, FRONT), PanelLayers.SCREEN);
-        PanelKit.Button(confirm, "ResetCancel", InterfaceSprites.RESET_CANCEL, new Vector3(1.9f, -1f, FRONT), PanelLayers.SCREEN);
+        PanelKit.Sprite(confirm, InterfaceSprites.RESET_CARD, new Vector3(0f, 0.2f, 0f), PanelLayers.SCREEN);
+        PanelKit.Button(confirm, "ResetYes", InterfaceSprites.RESET_YES, new Vector3(-1.8f, -1.05f, FRONT), PanelLayers.SCREEN);
+        PanelKit.Button(confirm, "ResetCancel", InterfaceSprites.RESET_CANCEL, new Vector3(1.8f, -1.05f, FRONT), PanelLayers.SCREEN);
         confirm.SetActive(false);
         return root;
     }
