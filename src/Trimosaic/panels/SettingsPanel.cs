@@ -30,6 +30,8 @@ public sealed class SettingsPanel : Panel
     public SceneNode? confirmRoot;
     /// <summary>The screen to go back to.</summary>
     public string returnPanel = "Menu";
+    /// <summary>How many times the player reset the progress in this game: the scores may fall once each.</summary>
+    public int resets;
 
     /// <summary>The window-size choice while fullscreen: greyed, as it does nothing then.</summary>
     private static readonly Color UNAVAILABLE = new(0.5f, 0.5f, 0.55f, 1f);
@@ -82,6 +84,7 @@ public sealed class SettingsPanel : Panel
                 break;
             case "ResetYes":
                 DataController.ResetProgress();
+                resets++;
                 Levels.LevelController.Instance?.StartOver();
                 // The level that was in play is gone: back to the menu, on the first level.
                 returnPanel = "Menu";
