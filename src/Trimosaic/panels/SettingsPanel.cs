@@ -33,6 +33,10 @@ public sealed class SettingsPanel : Panel
     /// <summary>How many times the player reset the progress in this game: the scores may fall once each.</summary>
     public int resets;
 
+    // What the display rows show, so that F11 or a window resized by hand is seen while the screen is open.
+    private bool shownFullscreen;
+    private WindowSizes.Size shownWindowSize;
+
     /// <summary>The window-size choice while fullscreen: greyed, as it does nothing then.</summary>
     private static readonly Color UNAVAILABLE = new(0.5f, 0.5f, 0.55f, 1f);
 
@@ -97,6 +101,8 @@ public sealed class SettingsPanel : Panel
     public override void UpdateOverride()
     {
         base.UpdateOverride();
+        var display = Scene.Current.display;
+        if (display.isFullscreen != shownFullscreen || display.windowSize != shownWindowSize) UpdateDisplayRows();
         var sound = SoundController.Instance;
         if (musicSlider is { moved: true })
         {
@@ -129,6 +135,8 @@ public sealed class SettingsPanel : Panel
     private void UpdateDisplayRows()
     {
         var display = Scene.Current.display;
+        shownFullscreen = display.isFullscreen;
+        shownWindowSize = display.windowSize;
         fullscreenOn?.SetActive(display.isFullscreen);
         fullscreenOff?.SetActive(!display.isFullscreen);
         var at = WindowSizes.NearestAtMost(display.windowSize, WindowSizes.FittingCount(display.screenSize));

@@ -184,6 +184,16 @@ public class SettingsPanelTests
         menu.Tap("FullscreenOn");
         Assert.False(display.isFullscreen);
         Assert.True(settings.windowSizeButton.IsButtonEnabled());
+
+        // F11, or a window resized by hand, shows at once too.
+        display.SetFullscreen(true);
+        menu.host.Step();
+        Assert.True(settings.fullscreenOn.ActiveSelf);
+        display.SetFullscreen(false);
+        display.SetWindowSize(new WindowSizes.Size(1000, 640));
+        menu.host.Step();
+        Assert.True(settings.fullscreenOff.ActiveSelf);
+        Assert.True(settings.windowSizeLabels[0].ActiveSelf);
     }
 
     /// <summary>Frames from "Back" until the menu is shown and its switch has finished.</summary>
