@@ -1,5 +1,7 @@
 using Trimosaic.Core;
 using Trimosaic.Fx;
+using Trimosaic.Input;
+using Trimosaic.Levels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Panels;
@@ -18,7 +20,7 @@ public sealed class SettingsPanel : Panel
     public SceneNode? fullscreenOn;
     public SceneNode? fullscreenOff;
     /// <summary>The window-size choice, pressed to take the next size that fits the screen.</summary>
-    public Input.Button? windowSizeButton;
+    public Button? windowSizeButton;
     /// <summary>One label a preset of <see cref="WindowSizes.PRESETS"/>; the window's is shown.</summary>
     public SceneNode[] windowSizeLabels = Array.Empty<SceneNode>();
     public SceneNode? motionOn;
@@ -89,7 +91,7 @@ public sealed class SettingsPanel : Panel
             case "ResetYes":
                 DataController.ResetProgress();
                 resets++;
-                Levels.LevelController.Instance?.StartOver();
+                LevelController.Instance?.StartOver();
                 // The level that was in play is gone: back to the menu, on the first level.
                 returnPanel = "Menu";
                 ShowList(true);
@@ -119,7 +121,7 @@ public sealed class SettingsPanel : Panel
     }
 
     /// <summary>The next preset that fits the screen, after the window's, round to the smallest.</summary>
-    public static WindowSizes.Size NextWindowSize(IDisplay display)
+    private static WindowSizes.Size NextWindowSize(IDisplay display)
     {
         var fitting = WindowSizes.FittingCount(display.screenSize);
         var at = WindowSizes.NearestAtMost(display.windowSize, fitting);
