@@ -17,8 +17,8 @@ public static class SettingsArt
     private const int PILL_WIDTH = 300;
     private const int PILL_HEIGHT = 80;
     private const float PILL_CAP = 30f;
-    /// <summary>The track is as long as the slider's reach, 3.8 units; the knob overhangs it.</summary>
-    private const int TRACK_WIDTH = 380;
+    /// <summary>The track is as long as the slider's reach, 3.6 units; the knob overhangs it.</summary>
+    private const int TRACK_WIDTH = 360;
     private const int TRACK_HEIGHT = 36;
     private const int KNOB_SIZE = 64;
     private const int SWITCH_WIDTH = 140;

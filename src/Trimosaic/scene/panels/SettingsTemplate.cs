@@ -25,8 +25,8 @@ public static class SettingsTemplate
     /// <summary>The row names start here; the controls are centred on the right half.</summary>
     private const float NAME_LEFT = -5.5f;
     private const float CONTROL_X = 2.2f;
-    private const float SLIDER_X = 1.2f;
-    private const float SLIDER_LENGTH = 3.8f;
+    private const float SLIDER_X = 1.1f;
+    private const float SLIDER_LENGTH = 3.6f;
     /// <summary>The level's number, right of the slider, at the digits' third.</summary>
     private const float NUMBER_X = 4.75f;
     private static readonly Vector3 DIGIT_SCALE = new(0.3f, 0.3f, 1f);
