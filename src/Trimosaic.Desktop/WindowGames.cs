@@ -31,6 +31,7 @@ public sealed class WindowGames
             frameTimes = times,
             screenshotFolder = options.ScreenshotFolder,
         };
+        host.scene.display = new WindowDisplay();
         // A later game reads the settings file afresh, as a new start of the program would.
         options.settings = null;
         signals.QuitThrough(host.scene.clock);

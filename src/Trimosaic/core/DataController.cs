@@ -14,6 +14,8 @@ public static class DataController
     public const string KEY_LEVEL_SAVED = "key_level_saved";
     public const string KEY_LEVEL_LAST_ALBUM = "key_level_last_album";
     public const string KEY_LEVEL_LAST_NAME = "key_level_last_name";
+    /// <summary>1 once the first level's hints have all been shown; the settings can ask for them again.</summary>
+    public const string KEY_HINTS_SEEN = "key_hints_seen";
 
     private static SettingsStore Settings => Scene.Current.settings;
 
@@ -51,5 +53,26 @@ public static class DataController
         var seen = Settings.GetInt(KEY_INFO_);
         Settings.SetInt(KEY_INFO_, 1);
         return seen == 0;
+    }
+
+    /// <summary>The first level's hints are still to be shown (they have not all been seen, or were asked for again).</summary>
+    public static bool HintsDue() => Settings.GetInt(KEY_HINTS_SEEN) == 0;
+
+    public static void MarkHintsSeen() => Settings.SetInt(KEY_HINTS_SEEN, 1);
+
+    public static void ShowHintsAgain() => Settings.SetInt(KEY_HINTS_SEEN, 0);
+
+    /// <summary>
+    /// Starts the player over: the scores, the level played last and the hints go; the sound, the volumes, the
+    /// window and the other settings stay.
+    /// </summary>
+    public static void ResetProgress()
+    {
+        var settings = Settings;
+        settings.DeletePrefix(KEY_SCORE);
+        settings.DeletePrefix(KEY_LEVEL_SAVED);
+        settings.DeletePrefix(KEY_LEVEL_LAST_ALBUM);
+        settings.DeletePrefix(KEY_LEVEL_LAST_NAME);
+        settings.DeletePrefix(KEY_HINTS_SEEN);
     }
 }

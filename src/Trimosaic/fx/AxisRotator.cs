@@ -12,8 +12,8 @@ public sealed class AxisRotator : NodeBehaviour
 
     public override void Step()
     {
-        // A zero axis has no direction to turn about.
-        if (rotationAxis == Vector3.Zero) return;
+        // A zero axis has no direction to turn about; asked for less motion, the node holds still.
+        if (rotationAxis == Vector3.Zero || ReducedMotion.IsOn()) return;
         var step = Quaternion.CreateFromAxisAngle(Vector3.Normalize(rotationAxis), rotationSpeed * Scene.Current.clock.deltaTime * MathF.PI / 180f);
         // The step comes first, so the axis is taken in the node's own space.
         node.localRotation = Quaternion.Normalize(node.localRotation * step);

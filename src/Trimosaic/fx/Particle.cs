@@ -37,7 +37,11 @@ public class Particle
         copy.SetActive(true);
         // A copy that is still busy (the oldest one when all are, or one left under a hidden node) keeps its
         // live particles: starting it again would wipe them.
-        if (!pSystem.IsPlaying) pSystem.Play();
+        if (!pSystem.IsPlaying)
+        {
+            pSystem.share = ReducedMotion.ParticleShare();
+            pSystem.Play();
+        }
     }
 
     /// <summary>Plays only when the effect is not already running, for callers that ask every frame.</summary>
@@ -74,6 +78,7 @@ public class Particle
         copy.node.Position = worldPosition;
         copy.node.SetActive(true);
         // Play starts afresh, cutting short a copy that was still busy.
+        copy.share = ReducedMotion.ParticleShare();
         copy.Play();
     }
 

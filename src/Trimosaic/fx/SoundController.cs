@@ -21,6 +21,10 @@ public sealed class SoundController : NodeBehaviour
     public const string SFX_KEY = "sound_sfx";
     public const string MUSIC_KEY = "sound_music";
     public const string INIT_KEY = "sound_init";
+    /// <summary>Settings keys of the two volumes, in percent; missing means full.</summary>
+    public const string MUSIC_VOLUME_KEY = "sound_music_volume";
+    public const string SFX_VOLUME_KEY = "sound_sfx_volume";
+    public const int FULL_VOLUME = 100;
 
     private const string SOUNDS_FOLDER = "Sounds/";
     private const string MUSIC_FOLDER = "Music/";
@@ -43,6 +47,9 @@ public sealed class SoundController : NodeBehaviour
     public string loadedTheme = "";
     public float musicVolume;
     public bool stopMusic;
+    /// <summary>The player's volumes in percent; the switches mute on top of them and the fades run under them.</summary>
+    public int musicPercent = FULL_VOLUME;
+    public int effectsPercent = FULL_VOLUME;
     private bool loaded;
 
     /// <summary>Plays a random variant of the effect, at most once per name between two steps of the controller.</summary>
@@ -52,7 +59,7 @@ public sealed class SoundController : NodeBehaviour
         if (controller is null || !controller.playSound || controller.soundsPlayFlags.GetValueOrDefault(sound)) return;
         if (!controller.sounds.TryGetValue(sound, out var variants) || variants.Count == 0) return;
         var variant = variants[Scene.Current.random.Range(0, variants.Count)];
-        controller.audioSource?.PlayOneShot(variant);
+        controller.audioSource?.PlayOneShot(variant, controller.effectsPercent / (float)FULL_VOLUME);
         controller.soundsPlayFlags[sound] = true;
     }
 
@@ -76,6 +83,20 @@ public sealed class SoundController : NodeBehaviour
     {
         playMusic = !playMusic;
         SaveData();
+    }
+
+    /// <summary>Sets and stores the music volume; a playing track follows in this frame's step.</summary>
+    public void SetMusicVolume(int percent)
+    {
+        musicPercent = Math.Clamp(percent, 0, FULL_VOLUME);
+        Scene.Current.settings.SetInt(MUSIC_VOLUME_KEY, musicPercent);
+    }
+
+    /// <summary>Sets and stores the effects volume; the next effect plays at it.</summary>
+    public void SetEffectsVolume(int percent)
+    {
+        effectsPercent = Math.Clamp(percent, 0, FULL_VOLUME);
+        Scene.Current.settings.SetInt(SFX_VOLUME_KEY, effectsPercent);
     }
 
     /// <summary>
@@ -133,6 +154,8 @@ public sealed class SoundController : NodeBehaviour
             playSound = true;
             playMusic = true;
         }
+        musicPercent = Math.Clamp(settings.GetInt(MUSIC_VOLUME_KEY, FULL_VOLUME), 0, FULL_VOLUME);
+        effectsPercent = Math.Clamp(settings.GetInt(SFX_VOLUME_KEY, FULL_VOLUME), 0, FULL_VOLUME);
         foreach (var name in SOUNDS_LIBRARY) LoadSounds(name);
         loaded = true;
         Instance = this;
@@ -190,7 +213,6 @@ public sealed class SoundController : NodeBehaviour
         else if (channel.isPlaying && playMusic && !stopMusic && musicVolume < MAX_MUSIC_VOL)
         {
             musicVolume = MathF.Min(musicVolume + dt, MAX_MUSIC_VOL);
-            channel.volume = musicVolume;
         }
         else if (channel.isPlaying && (!playMusic || stopMusic))
         {
@@ -202,7 +224,8 @@ public sealed class SoundController : NodeBehaviour
                 channel.Stop();
                 channel.clip = null;
             }
-            channel.volume = musicVolume;
         }
+        // Every frame, so that a volume moved on the settings screen is heard at once.
+        channel.volume = musicVolume * musicPercent / FULL_VOLUME;
     }
 }

@@ -13,6 +13,12 @@ public sealed class Wave : NodeBehaviour
 
     public override void Step()
     {
+        // Asked for less motion, the node rests where the bob is at its middle.
+        if (ReducedMotion.IsOn())
+        {
+            node.localPosition = Vector3.Zero;
+            return;
+        }
         angle += Scene.Current.clock.deltaTime * waveSpeed;
         node.localPosition = MathF.Sin(angle) * waveAxis;
     }

@@ -85,6 +85,8 @@ public sealed class FocusRing : NodeBehaviour, IKeyHandler
         switch (key)
         {
             case Key.Tab: Move(current, shift ? -1 : 1, 0); return true;
+            // A focused slider moves itself with the side keys.
+            case Key.Right or Key.Left when shown && focused is { ownsSideKeys: true }: return false;
             case Key.Right: Move(current, 1, 0); return true;
             case Key.Left: Move(current, -1, 0); return true;
             case Key.Down: Move(current, 0, 1); return true;

@@ -53,6 +53,14 @@ public sealed partial class LevelController
         if (albums.Count > 0 && GetLevelAt(albums[0], 0) is { } first) SetCurrentLevel(first);
     }
 
+    /// <summary>After the progress was reset: the first level again, shown anew and not saved, as on a first start.</summary>
+    public void StartOver()
+    {
+        if (albums.Count == 0 || GetLevelAt(albums[0], 0) is not { } first) return;
+        currentLevel = first;
+        GameController.SetReloadLevel();
+    }
+
     /// <summary>The first level without a score, in album order; the very last level when all have one.</summary>
     public void SetLastPlayableLevel()
     {

@@ -87,7 +87,7 @@ public sealed class GamePanel : Panel
     public override void OnReadyToPlay()
     {
         GameController.SetPlaying(true);
-        if (GameController.CheckNewGameInit() && LevelController.GetCurrentLevel() is { order: 0, album: HINT_ALBUM })
+        if (GameController.CheckNewGameInit() && DataController.HintsDue() && LevelController.GetCurrentLevel() is { order: 0, album: HINT_ALBUM })
         {
             ShowPopupSlide(HINT_PLACE_PIECE, "piece_placed");
         }
@@ -100,6 +100,8 @@ public sealed class GamePanel : Panel
         base.ClearPopupSlide(name);
         if (name == HINT_PLACE_PIECE) ShowPopupSlide(HINT_COLLECT_STARS, "star_collected");
         else if (name == HINT_COLLECT_STARS) ShowPopupSlide(HINT_CLEARS_PIECES, "power_activated");
+        // The whole chain has been shown: it does not come back unless the settings ask for it.
+        else if (name == HINT_CLEARS_PIECES) DataController.MarkHintsSeen();
     }
 
     /// <summary>The shape is complete: the playing pane gives way to the completed pane.</summary>

@@ -83,6 +83,36 @@ public static class InterfaceSprites
     public const string FOCUS_RING = UI + "FocusRing";
     public const string LANDING_TRIANGLE = UI + "LandingTriangle";
 
+    // The settings screen: the gear that opens it, its title, card and row names, the sliders, the switches, the
+    // choices and the reset with its confirmation.
+    public const string SETTINGS = UI + "ButtonSettings";
+    public const string SETTINGS_TITLE = UI + "WordSettings";
+    public const string SETTINGS_CARD = UI + "SettingsCard";
+    public const string WORD_MUSIC = UI + "WordMusic";
+    public const string WORD_EFFECTS = UI + "WordEffects";
+    public const string WORD_FULLSCREEN = UI + "WordFullscreen";
+    public const string WORD_WINDOW_SIZE = UI + "WordWindowSize";
+    public const string WORD_REDUCED_MOTION = UI + "WordReducedMotion";
+    public const string WORD_LANGUAGE = UI + "WordLanguage";
+    public const string WORD_HINTS = UI + "WordHints";
+    public const string VOLUME_TRACK = UI + "VolumeTrack";
+    public const string VOLUME_FILL = UI + "VolumeFill";
+    public const string VOLUME_KNOB = UI + "VolumeKnob";
+    public const string PERCENT = UI + "Percent";
+    public const string SWITCH_ON = UI + "SwitchOn";
+    public const string SWITCH_OFF = UI + "SwitchOff";
+    public const string CHOICE_BLANK = UI + "ChoiceBlank";
+    public const string CHOICE_ENGLISH = UI + "ChoiceEnglish";
+    public const string HINTS_AGAIN = UI + "ButtonHintsAgain";
+    public const string HINTS_DUE = UI + "ChoiceHintsDue";
+    public const string RESET = UI + "ButtonReset";
+    public const string RESET_CARD = UI + "ResetCard";
+    public const string RESET_YES = UI + "ButtonResetYes";
+    public const string RESET_CANCEL = UI + "ButtonResetCancel";
+
+    /// <summary>The window-size choices, one a preset of <see cref="Platform.WindowSizes.PRESETS"/>, in its order.</summary>
+    public static readonly string[] WINDOW_SIZES = Array.ConvertAll(Platform.WindowSizes.PRESETS, size => UI + "ChoiceWindow" + size.width + "x" + size.height);
+
     // How to play, one image a page.
     public static readonly string[] INFO_PAGES = { UI + "InfoPage1", UI + "InfoPage2", UI + "InfoPage3", UI + "InfoPage4" };
 
@@ -97,5 +127,6 @@ public static class InterfaceSprites
         }
         foreach (var page in INFO_PAGES) yield return page;
         foreach (var digit in DIGITS) yield return digit;
+        foreach (var size in WINDOW_SIZES) yield return size;
     }
 }

@@ -69,6 +69,7 @@ public sealed class MenuPanel : Panel, ISwipePaged
                 break;
             case "Completed":
             case "Info":
+            case SettingsPanel.NAME:
                 PanelController.Instance?.Switch(action);
                 break;
             case "SoundOn":

@@ -32,7 +32,7 @@ public class Panel : NodeBehaviour
     {
         if (show > 0)
         {
-            visibleIv += PanelController.SOFT_SWITCH_SPEED * Scene.Current.clock.deltaTime;
+            visibleIv += PanelController.SOFT_SWITCH_SPEED * ReducedMotion.FadeQuickening() * Scene.Current.clock.deltaTime;
             if (visibleIv >= 1f)
             {
                 show = 0;
@@ -47,7 +47,7 @@ public class Panel : NodeBehaviour
         }
         else if (show < 0)
         {
-            visibleIv -= PanelController.SOFT_SWITCH_SPEED * Scene.Current.clock.deltaTime;
+            visibleIv -= PanelController.SOFT_SWITCH_SPEED * ReducedMotion.FadeQuickening() * Scene.Current.clock.deltaTime;
             if (visibleIv <= 0f) EndFadeOut();
             else UpdateSprites();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trimosaic.Core;
+using Trimosaic.Fx;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Panels;
@@ -212,7 +213,7 @@ public sealed class PanelController : NodeBehaviour
             return;
         }
         var old = fadeChange;
-        var value = MathF.Max(old - HARD_SWITCH_SPEED * Scene.Current.clock.deltaTime, 0f);
+        var value = MathF.Max(old - HARD_SWITCH_SPEED * ReducedMotion.FadeQuickening() * Scene.Current.clock.deltaTime, 0f);
         if (old > SWITCH_POINT && value <= SWITCH_POINT) value = SWITCH_POINT;
         fadeChange = value;
         var a = fadeColor.a;

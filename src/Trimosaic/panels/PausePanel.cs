@@ -2,7 +2,7 @@ using Trimosaic.Core;
 
 namespace Trimosaic.Panels;
 
-/// <summary>The pause screen: resume, restart or leave the level.</summary>
+/// <summary>The pause screen: resume, restart or leave the level, or open the settings.</summary>
 public sealed class PausePanel : Panel
 {
     public override void Action(string action)
@@ -19,6 +19,9 @@ public sealed class PausePanel : Panel
             case "Exit":
                 GameController.SetReloadLevel();
                 PanelController.SwitchPanel("Menu");
+                break;
+            case SettingsPanel.NAME:
+                PanelController.SwitchPanel(SettingsPanel.NAME);
                 break;
         }
     }

@@ -37,6 +37,8 @@ public sealed class ParticleEmitter : Component
     public Sprite? sprite;
     public int sortingOrder;
     public int maxParticles = 64;
+    /// <summary>The share of its burst and its stream it emits, from 0 to 1: fewer particles for a player who asks for less motion.</summary>
+    public float share = 1f;
 
     private Particle[] particles = Array.Empty<Particle>();
     private int liveCount;
@@ -82,7 +84,8 @@ public sealed class ParticleEmitter : Component
         {
             playRequested = false;
             emitting = true;
-            for (var i = 0; i < burstCount; i++) Emit();
+            var burst = (int)MathF.Ceiling(burstCount * share);
+            for (var i = 0; i < burst; i++) Emit();
         }
         for (var i = liveCount - 1; i >= 0; i--)
         {
@@ -101,7 +104,7 @@ public sealed class ParticleEmitter : Component
         elapsed += dt;
         if (emissionRate > 0)
         {
-            emitDebt += emissionRate * dt;
+            emitDebt += emissionRate * share * dt;
             while (emitDebt >= 1f)
             {
                 emitDebt -= 1f;

@@ -33,6 +33,9 @@ public sealed class Scene
     /// <summary>The camera the hosts draw through and the players aim through.</summary>
     public ViewCamera? viewCamera;
 
+    /// <summary>Fullscreen and the window's size, as the host carries them out; without a window, one that only keeps them.</summary>
+    public IDisplay display;
+
     /// <summary>
     /// False while the player is away from the game (the window lost its focus or was minimised): the sound fades
     /// out, and the game pauses by its own rules. The host says so; the scene and the game decide what follows.
@@ -52,6 +55,7 @@ public sealed class Scene
         raycaster = new Raycaster(colliders);
         albumsCount = config.albumsCount;
         useWorkers = config.useWorkers;
+        display = new HeadlessDisplay(new WindowSizes.Size(screenWidth, screenHeight), HeadlessDisplay.SCREEN);
         DebugLog.Reset();
         ControllerInstances.ClearAll();
         Current = this;

@@ -96,6 +96,22 @@ public sealed class SettingsStore
         MarkChanged();
     }
 
+    /// <summary>Removes every key that starts with the prefix; like a clear, the file's old values are not merged back.</summary>
+    public void DeletePrefix(string keyPrefix)
+    {
+        var removed = RemoveWhere(ints, keyPrefix) | RemoveWhere(strings, keyPrefix);
+        if (!removed) return;
+        clearPending = true;
+        MarkChanged();
+    }
+
+    private static bool RemoveWhere<T>(Dictionary<string, T> values, string keyPrefix)
+    {
+        var keys = values.Keys.Where(key => key.StartsWith(keyPrefix, StringComparison.Ordinal)).ToList();
+        foreach (var key in keys) values.Remove(key);
+        return keys.Count > 0;
+    }
+
     public void DeleteAll()
     {
         if (ints.Count == 0 && strings.Count == 0 && (path is null || !File.Exists(path))) return;

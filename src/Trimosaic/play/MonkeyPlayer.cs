@@ -40,6 +40,8 @@ public sealed class MonkeyPlayer : IDriver
     public int levelsCompleted { get; private set; }
     /// <summary>Games the monkey quit from the menu and started again.</summary>
     public int restarts { get; private set; }
+    // The settings screen's resets already taken into account in this game.
+    private int resetsSeen;
     /// <summary>The first broken rule, with the frame and screen where it broke; none while all hold.</summary>
     public string? failure { get; private set; }
 
@@ -82,6 +84,7 @@ public sealed class MonkeyPlayer : IDriver
         gestures.Clear();
         wasPlaying = false;
         restarts++;
+        resetsSeen = 0;
         if (clearsSettings) invariants.ForgetScores();
     }
 
@@ -120,6 +123,12 @@ public sealed class MonkeyPlayer : IDriver
 
     private void Observe(Scene scene)
     {
+        // A reset on the settings screen takes the scores back to none on purpose.
+        if (PanelController.GetPanel(SettingsPanel.NAME) is SettingsPanel { resets: var resets } && resets != resetsSeen)
+        {
+            resetsSeen = resets;
+            invariants.ForgetScores();
+        }
         var playing = GameController.IsPlaying();
         if (wasPlaying && !playing && ShapeController.Instance?.shape is { } shape && shape.GetFreeTiles().Count == 0) levelsCompleted++;
         wasPlaying = playing;

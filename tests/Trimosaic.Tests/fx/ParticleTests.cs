@@ -165,4 +165,41 @@ public class ParticleTests
         Assert.False(handle.IsPlaying());
         Assert.Equal(0, node.ChildCount);
     }
+
+    [Fact]
+    public void WithReducedMotionAnEffectShowsAThirdOfItsParticlesAndTheAmbientMotionsHoldStill()
+    {
+        var burst = TestParticles.Template("Ten", e =>
+        {
+            e.burstCount = 10;
+            e.emissionRate = 60f;
+            e.duration = 1f;
+            e.speedMin = e.speedMax = 0f;
+            e.lifetimeMin = e.lifetimeMax = 10f;
+        });
+        using var game = TestParticles.StartLoaded(burst);
+        var bob = ToolkitUtils.CreateScriptedNode<Wave>(null, "Bob");
+        bob.waveAxis = new Vector3(0f, 2f, 0f);
+        var spin = ToolkitUtils.CreateScriptedNode<AxisRotator>(null, "Spin");
+        int ParticlesAfterHalfASecond()
+        {
+            var handle = new Particle("Ten", game.scene.FindRoot("Bob")!, Vector3.Zero);
+            handle.Play();
+            game.host.StepSeconds(0.5f);
+            var count = game.scene.Emitters.Sum(e => e.ParticleCount);
+            handle.Stop();
+            return count;
+        }
+
+        // A burst of 10 and 30 streamed in half a second.
+        Assert.InRange(ParticlesAfterHalfASecond(), 39, 41);
+        Assert.NotEqual(Vector3.Zero, bob.node.localPosition);
+        Assert.NotEqual(Quaternion.Identity, spin.node.localRotation);
+
+        ReducedMotion.Set(true);
+        var turned = spin.node.localRotation;
+        Assert.InRange(ParticlesAfterHalfASecond(), 12, 13);
+        Assert.Equal(Vector3.Zero, bob.node.localPosition);
+        Assert.Equal(turned, spin.node.localRotation);
+    }
 }

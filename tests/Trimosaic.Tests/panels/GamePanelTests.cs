@@ -55,6 +55,35 @@ public class GamePanelTests
         Assert.Null(Hint);
     }
 
+    [Fact]
+    public void OnceTheWholeChainHasBeenShownTheHintsStayAwayUntilTheSettingsAskForThemAgain()
+    {
+        using var scene = Start();
+        scene.SwitchTo("Game");
+        foreach (var trigger in new[] { "piece_placed", "star_collected" })
+        {
+            scene.StepSlide();
+            Current!.TriggerEvent(trigger);
+            scene.StepSlide();
+            // A chain cut short comes back whole with the next start of the level.
+            Assert.True(DataController.HintsDue());
+        }
+        scene.StepSlide();
+        Current!.TriggerEvent("power_activated");
+        scene.host.StepSeconds(1f);
+        Assert.False(DataController.HintsDue());
+
+        GameController.SetReloadLevel();
+        scene.SwitchTo("Game");
+        scene.StepSlide();
+        Assert.Null(Hint);
+
+        DataController.ShowHintsAgain();
+        GameController.SetReloadLevel();
+        scene.SwitchTo("Game");
+        Assert.Equal("placePiece", Hint);
+    }
+
     [Theory]
     [InlineData("Album1", 1)]
     [InlineData("Album2", 0)]

@@ -145,7 +145,7 @@ public class PanelControllerTests
         Controller.Switch("Menu");
         Assert.True(game.host.StepUntil(() => !FadeActive, 60));
         Assert.Contains("Menu.OnShow (before preparation)", journal);
-        Assert.Equal(5, journal.Count(l => l.EndsWith("OnHide")));
+        Assert.Equal(PanelScene.NAMES.Length - 1, journal.Count(l => l.EndsWith("OnHide")));
         Assert.DoesNotContain("Menu.OnHide", journal);
         Assert.Equal("Menu.OnReadyToPlay", journal[^1]);
         Assert.True(GameController.CheckNewGameInit());

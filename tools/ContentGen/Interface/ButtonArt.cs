@@ -33,6 +33,7 @@ public static class ButtonArt
         Button(art, InterfaceSprites.PREVIOUS, BLUE, Icons.Previous);
         Button(art, InterfaceSprites.LEVELS, BLUE, Icons.Levels);
         Button(art, InterfaceSprites.INFO, BLUE, Icons.Info);
+        Button(art, InterfaceSprites.SETTINGS, BLUE, Icons.Gear);
         Button(art, InterfaceSprites.BACK, BLUE, Icons.Back);
         Button(art, InterfaceSprites.ROTATE, BLUE, Icons.Rotate);
         Button(art, InterfaceSprites.SOUND_ON, BLUE, Icons.Speaker);

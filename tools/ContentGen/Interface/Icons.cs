@@ -226,6 +226,29 @@ public static class Icons
         return Union(wave, spray);
     }
 
+    /// <summary>A gear of eight teeth round a hole: the settings.</summary>
+    public static SKPath Gear()
+    {
+        const int teeth = 8;
+        const float outer = 25f, inner = 19f;
+        using SKPath wheel = Shapes(p =>
+        {
+            for (int i = 0; i < teeth * 4; i++)
+            {
+                // Each tooth: up its flank, along its top, down; then along the root to the next.
+                float angle = (i - 0.5f) * MathF.PI * 2f / (teeth * 4);
+                float r = (i % 4) is 1 or 2 ? outer : inner;
+                var point = new SKPoint(r * MathF.Cos(angle), r * MathF.Sin(angle));
+                if (i == 0) p.MoveTo(point);
+                else p.LineTo(point);
+            }
+            p.Close();
+        });
+        using SKPath rounded = Rounded(wheel, 2.5f);
+        using SKPath hole = UiKit.Circle(0f, 0f, 8f);
+        return rounded.Op(hole, SKPathOp.Difference)!;
+    }
+
     /// <summary>The icon with a slash through it, cut free of the icon by a clear margin.</summary>
     public static SKPath Slashed(SKPath icon)
     {

@@ -48,6 +48,7 @@ public static class PanelArt
         Words(art, InterfaceSprites.CONGRATULATIONS, "Congratulations!", 96f, Lettering.TITLE);
         Words(art, InterfaceSprites.ALL_LEVELS_COMPLETED, "All levels completed", 60f, Lettering.GOLD);
         Words(art, InterfaceSprites.INFO_TITLE, "How to play", 76f, Lettering.TITLE);
+        Words(art, InterfaceSprites.SETTINGS_TITLE, "Settings", 76f, Lettering.TITLE);
         art.Add(InterfaceSprites.ALBUM_BADGE, BADGE_WIDTH, BADGE_HEIGHT, c =>
         {
             c.Scale(BADGE_SCALE);

@@ -441,6 +441,13 @@ public static class StrokeFont
             p.MoveTo(0f, 0f);
             p.LineTo(0f, 0.24f);
         }),
+        ['%'] = new(0.7f, p =>
+        {
+            p.AddOval(new SKRect(0.02f, 0.04f, 0.24f, 0.34f), SKPathDirection.Clockwise);
+            p.AddOval(new SKRect(0.46f, 0.66f, 0.68f, 0.96f), SKPathDirection.Clockwise);
+            p.MoveTo(0.6f, 0.04f);
+            p.LineTo(0.1f, 0.96f);
+        }),
         ['-'] = new(0.34f, p =>
         {
             p.MoveTo(0f, 0.64f);

@@ -7,7 +7,7 @@ namespace Trimosaic.Scenes.Panels;
 
 /// <summary>
 /// The "Menu" panel template, over the level's picture and board: the level's number and star at the top
-/// left, information, sound, music and exit at the top right, previous and next at the sides, the album,
+/// left, settings, information, sound, music and exit at the top right, previous and next at the sides, the album,
 /// play and completion buttons at the bottom, and the overview star jar at the bottom left.
 /// </summary>
 public static class MenuTemplate
@@ -36,6 +36,7 @@ public static class MenuTemplate
         menu.starObject.localScale = new Vector3(0.45f, 0.45f, 1f);
 
         var buttons = PanelKit.Anchored(root, "ButtonsCorner", AnchoirType.TOP_RIGHT, new Vector3(-SIDE_IN, -EDGE, 0f)).node;
+        PanelKit.Button(buttons, "Settings", InterfaceSprites.SETTINGS, new Vector3(-5.5f, 0f, 0f), PanelLayers.SCREEN);
         PanelKit.Button(buttons, "Info", InterfaceSprites.INFO, new Vector3(-4.15f, 0f, 0f), PanelLayers.SCREEN);
         menu.SoundOn = PanelKit.Button(buttons, "SoundOn", InterfaceSprites.SOUND_ON, new Vector3(-2.8f, 0f, 0f), PanelLayers.SCREEN).node;
         menu.SoundOff = PanelKit.Button(buttons, "SoundOff", InterfaceSprites.SOUND_OFF, new Vector3(-2.8f, 0f, 0f), PanelLayers.SCREEN).node;

@@ -19,10 +19,10 @@ public static class PanelKit
     private const float COLLIDER_DEPTH = 0.2f;
 
     /// <summary>
-    /// The widest view (20 x 10 at aspect 2) and the tallest (13.3 x 10.64 at 1.25, where the camera widens)
+    /// The widest view (24 x 10 at aspect 2.4) and the tallest (13.3 x 10.64 at 1.25, where the camera widens)
     /// together: a backdrop covering this covers the view on any screen between.
     /// </summary>
-    private static readonly Vector2 VIEW_COVER = new(20f, 10.64f);
+    private static readonly Vector2 VIEW_COVER = new(24f, 10.64f);
 
     /// <summary>An empty template node under the parent (none: a template root).</summary>
     public static SceneNode Node(SceneNode? parent, string name, Vector3 localPosition = default)

@@ -20,6 +20,7 @@ public static class PanelsSceneBuilder
         Register(store, GameTemplate.Build());
         Register(store, PauseTemplate.Build());
         Register(store, CompletedTemplate.Build());
+        Register(store, SettingsTemplate.Build());
         foreach (var slide in PopupSlideTemplates.Build()) store.RegisterTemplate(POPUP_FOLDER + slide.name, slide);
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
     }
