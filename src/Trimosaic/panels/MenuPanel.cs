@@ -152,7 +152,7 @@ public sealed class MenuPanel : Panel, ISwipePaged
     public void UpdateFade()
     {
         if (fadeSprite is null) return;
-        var step = fadeSpeed * Scene.Current.clock.deltaTime;
+        var step = fadeSpeed * ReducedMotion.FadeQuickening() * Scene.Current.clock.deltaTime;
         if (!fadeAway)
         {
             FadeCover.Lower(fadeSprite, ref fadeAlphaIv, step);

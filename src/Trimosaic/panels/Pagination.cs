@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Trimosaic.Fx;
 using Trimosaic.Input;
 using Trimosaic.Platform;
 
@@ -106,7 +107,7 @@ public sealed class Pagination : NodeBehaviour, ISwipePaged
     /// <summary>Covers the page while a change is under way, then uncovers it once the owner has cleared the change.</summary>
     public void UpdateFade()
     {
-        var step = fadeSpeed * Scene.Current.clock.deltaTime;
+        var step = fadeSpeed * ReducedMotion.FadeQuickening() * Scene.Current.clock.deltaTime;
         if (!fadeAway)
         {
             FadeCover.Lower(fadeBack, ref fadeAlphaIv, step);

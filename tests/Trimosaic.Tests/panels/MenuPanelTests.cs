@@ -58,6 +58,25 @@ public class MenuPanelTests
         Assert.Equal("L00", MenuGame.CurrentLevel.name);
     }
 
+    /// <summary>Asked for less motion, the cover over a change of level comes and goes in half the time.</summary>
+    [Theory]
+    [InlineData(false, 33, 35)]
+    [InlineData(true, 17, 19)]
+    public void TheFadeOverAChangeOfLevelIsShorterWithReducedMotion(bool reduced, int fewest, int most)
+    {
+        using var menu = MenuGame.Start(scores: new[] { 1, 1 });
+        ReducedMotion.Set(reduced);
+        var panel = MenuGame.Menu;
+        menu.Tap("Next");
+        var frames = 0;
+        while (panel.fadeAway || panel.fadeSprite!.node.ActiveSelf)
+        {
+            menu.host.Step();
+            Assert.True(++frames < 120, "the fade is still running");
+        }
+        Assert.InRange(frames, fewest, most);
+    }
+
     [Fact]
     public void ASwipePastTheThresholdChangesTheLevelWithTheSwipeSound()
     {
