@@ -16,7 +16,8 @@ public sealed class Scene
     public readonly AdService ads = new();
     public readonly GameRandom random;
     public readonly Raycaster raycaster;
-    public readonly int albumsCount;
+    /// <summary>How many albums the level catalogue builds, from "Album1" on; the scene builder counts them in the content.</summary>
+    public int albumsCount { get; internal set; } = 1;
     public readonly bool useWorkers;
 
     private readonly List<SceneNode> roots = new();
@@ -41,7 +42,6 @@ public sealed class Scene
         audio = new AudioSystem(config.audioBackend);
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);
-        albumsCount = config.albumsCount;
         useWorkers = config.useWorkers;
         DebugLog.Reset();
         ControllerInstances.ClearAll();

@@ -1,3 +1,4 @@
+using Trimosaic.Levels;
 using Trimosaic.Platform;
 using Trimosaic.Scenes.Panels;
 
@@ -20,9 +21,9 @@ public static class GameSceneBuilder
             settings = options.settings,
             audioBackend = audio ?? new SilentAudioBackend(),
             seed = options.seed,
-            albumsCount = options.albumsCount,
             useWorkers = options.useWorkers,
         });
+        scene.albumsCount = AlbumFolders.Count(scene.resources);
 
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();

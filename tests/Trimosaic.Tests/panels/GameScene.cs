@@ -30,7 +30,6 @@ public sealed class GameScene : IDisposable
         {
             o.screenWidth = width;
             o.screenHeight = height;
-            o.albumsCount = albums;
             for (var a = 1; a <= albums; a++)
             {
                 for (var k = 0; k < levelsPerAlbum; k++)
