@@ -5,7 +5,7 @@ namespace Trimosaic.ContentGen.Tests;
 
 public class ShippedMusicTests
 {
-    private const long MAX_CONTENT_BYTES = 40_000_000;
+    private const long MAX_CONTENT_BYTES = 60_000_000;
 
     private static string Content()
     {
@@ -17,11 +17,11 @@ public class ShippedMusicTests
     }
 
     [Fact]
-    public void EveryThemeShipsThreeLoopsOfAMinuteAndAHalfAtOneLoudnessInAPackUnder40Mb()
+    public void EveryThemeShipsThreeLoopsOfAMinuteAndAHalfAtOneLoudnessInAPackUnder60Mb()
     {
         var content = Content();
         var loudness = new List<double>();
-        foreach (var theme in new[] { "menu", "game", "waves", "beach", "lake", "ice" })
+        foreach (var theme in MusicStyle.ALL.Select(s => s.Folder))
         {
             var files = Directory.GetFiles(Path.Combine(content, "Music", theme));
             Assert.True(files.Length >= MusicComposer.TRACKS_PER_THEME, $"{theme}: {files.Length} tracks");

@@ -30,7 +30,7 @@ public class ContentCheckerTests
     {
         var (code, lines) = Check(ShippedContentTests.ContentFolder());
 
-        Assert.Equal(new[] { $"No problems in {ShippedContentTests.ContentFolder()} (28 levels)" }, lines);
+        Assert.Equal(new[] { $"No problems in {ShippedContentTests.ContentFolder()} (56 levels)" }, lines);
         Assert.Equal(0, code);
     }
 
@@ -136,6 +136,6 @@ public class ContentCheckerTests
         Assert.Contains(lines, l => l.StartsWith("Cut recording to the sound its header counts: ") && l.EndsWith("3.qoa"));
         Assert.Contains(lines, l => l.StartsWith("Recording too long: ") && l.EndsWith("4.wav (11 s, over 10 s); left out"));
         Assert.Equal(expected.Length + 4, lines.Length);
-        Assert.Equal($"{expected.Length + 3} problems in {content} (38 levels)", lines[^1]);
+        Assert.Equal($"{expected.Length + 3} problems in {content} (66 levels)", lines[^1]);
     }
 }

@@ -10,7 +10,7 @@ namespace Trimosaic.Tests.Scenes;
 /// <summary>The content pack in the repository holds everything the game asks for.</summary>
 public class ShippedContentTests
 {
-    private const long MAX_CONTENT_BYTES = 40L * 1024 * 1024;
+    private const long MAX_CONTENT_BYTES = 60_000_000;
 
     /// <summary>The repository's content folder, the one the game ships with.</summary>
     internal static string ContentFolder()
@@ -95,8 +95,10 @@ public class ShippedContentTests
     {
         using var game = TestGame.Start(contentDir: ContentFolder());
         Assert.True(game.host.StepUntilLoaded());
-        var levels = LevelController.Instance!.albumOrderedLevels.Values.SelectMany(l => l).ToList();
-        Assert.True(levels.Count >= 24);
+        var albums = LevelController.Instance!.albumOrderedLevels;
+        Assert.Equal(new[] { "Album1", "Album2" }, albums.Keys.Order());
+        Assert.All(albums.Values, album => Assert.Equal(28, album.Count));
+        var levels = albums.Values.SelectMany(l => l).ToList();
         Assert.All(levels, level =>
         {
             var picture = ImageDecoder.Decode(game.scene.resources.LoadBytes(level.imagePath), level.imagePath, DecodeLimits.PICTURE_PIXELS);

@@ -37,7 +37,8 @@ public sealed class InterfaceArt
     private void Paint(ContentPack pack)
     {
         var missing = new List<string>();
-        foreach (string path in InterfaceSprites.All())
+        // The window's icon has a painter of its own.
+        foreach (string path in InterfaceSprites.All().Where(p => p != InterfaceSprites.ICON))
         {
             if (entries.Remove(path, out Entry? entry))
             {
