@@ -40,7 +40,7 @@ public static class AlbumFolders
     }
 
     /// <summary>The album number a folder name stands for ("Album12" is 12), or none.</summary>
-    private static int? Number(string folder)
+    public static int? Number(string folder)
     {
         if (!folder.StartsWith(PREFIX, StringComparison.Ordinal)) return null;
         var digits = folder[PREFIX.Length..];
