@@ -90,6 +90,22 @@ public class ShippedContentTests
         Assert.True(Enumerable.Range(0, image.width * image.height).All(i => image.pixels[i * 4 + 3] == 255), mask + " is solid");
     }
 
+    /// <summary>The second album is a step up: it starts on a larger board than the first album did and ends on one as large.</summary>
+    [Fact]
+    public void TheSecondAlbumStartsAboveTheFirstsStartAndEndsNoSmallerThanTheFirstsEnd()
+    {
+        using var game = TestGame.Start(contentDir: ContentFolder());
+        Assert.True(game.host.StepUntilLoaded());
+        var albums = LevelController.Instance!.albumOrderedLevels;
+        var one = albums["Album1"];
+        var two = albums["Album2"];
+
+        Assert.True(two[0].maskBlackAmount > 2 * one[0].maskBlackAmount, $"{two[0].name} against {one[0].name}");
+        Assert.True(two[^1].maskBlackAmount >= one[^1].maskBlackAmount, $"{two[^1].name} against {one[^1].name}");
+        Assert.Contains(two, l => l.attribute == "desert");
+        Assert.Contains(two, l => l.attribute == "jungle");
+    }
+
     [Fact]
     public void EveryLevelHasItsPictureAndSmallPictureAndThePackStaysSmall()
     {

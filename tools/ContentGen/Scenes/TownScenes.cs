@@ -389,10 +389,17 @@ public static class TownScenes
 
     private static void Roof(SKCanvas c, SeededRandom rnd, float x, float baseY, float size, SKColor tile)
     {
-        using var paint = new SKPaint { IsAntialias = true, Color = C(0xEAD8C0) };
+        // Walls in the town's colours, washed pale by the evening light, each with a shuttered window.
+        var wall = ColorMath.Mix(C(WALLS[rnd.Range(0, WALLS.Length)]), C(0xF4E6D4), 0.55f);
+        using var paint = new SKPaint { IsAntialias = true, Color = wall };
         c.DrawRect(x, baseY - size * 0.2f, size, size * 0.9f, paint);
+        paint.Color = ColorMath.Darken(wall, 0.12f);
+        c.DrawRect(x + size * 0.75f, baseY - size * 0.2f, size * 0.25f, size * 0.9f, paint);
         paint.Color = C(0x3A2A2A);
-        c.DrawRect(x + size * 0.3f, baseY + size * 0.1f, size * 0.15f, size * 0.22f, paint);
+        c.DrawRect(x + size * 0.3f, baseY + size * 0.02f, size * 0.15f, size * 0.2f, paint);
+        paint.Color = ColorMath.Darken(C(WALLS[rnd.Range(0, WALLS.Length)]), 0.2f);
+        c.DrawRect(x + size * 0.22f, baseY + size * 0.02f, size * 0.07f, size * 0.2f, paint);
+        c.DrawRect(x + size * 0.46f, baseY + size * 0.02f, size * 0.07f, size * 0.2f, paint);
         using SKPath roof = Polygon(x - size * 0.08f, baseY - size * 0.18f, x + size * 0.5f, baseY - size * 0.62f, x + size * 1.08f, baseY - size * 0.18f);
         Fill(c, roof, ColorMath.Lighten(tile, 0.1f), ColorMath.Darken(tile, 0.15f), baseY - size * 0.62f, baseY - size * 0.18f);
         paint.Color = ColorMath.Darken(tile, 0.3f);
