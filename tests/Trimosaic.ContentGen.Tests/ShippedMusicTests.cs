@@ -5,14 +5,14 @@ namespace Trimosaic.ContentGen.Tests;
 
 public class ShippedMusicTests
 {
-    private const long MAX_CONTENT_BYTES = 40_000_000;
+    private const long MAX_CONTENT_BYTES = 60_000_000;
 
     [Fact]
-    public void EveryThemeShipsThreeLoopsOfAMinuteAndAHalfAtOneLoudnessInAPackUnder40Mb()
+    public void EveryThemeShipsThreeLoopsOfAMinuteAndAHalfAtOneLoudnessInAPackUnder60Mb()
     {
         var content = Repository.Content();
         var loudness = new List<double>();
-        foreach (var theme in new[] { "menu", "game", "waves", "beach", "lake", "ice" })
+        foreach (var theme in MusicStyle.ALL.Select(s => s.Folder))
         {
             var files = Directory.GetFiles(Path.Combine(content, "Music", theme));
             Assert.True(files.Length >= MusicComposer.TRACKS_PER_THEME, $"{theme}: {files.Length} tracks");

@@ -27,10 +27,14 @@ public static class Program
         LoadingScreenPainter.Paint(pack);
         IconPainter.Paint(pack);
 
-        var levels = new LevelBuilder(pack).Build(AlbumOne.NAME, AlbumOne.Plans());
-        foreach (LevelBuilder.BuiltLevel level in levels.OrderBy(l => l.DarkPixels))
+        var builder = new LevelBuilder(pack);
+        foreach ((string album, IReadOnlyList<LevelPlan> plans) in new[] { (AlbumOne.NAME, AlbumOne.Plans()), (AlbumTwo.NAME, AlbumTwo.Plans()) })
         {
-            Console.WriteLine($"{level.Name,-12} {level.Attribute ?? "-",-9} cells {level.DarkPixels,5}  tiles {level.Tiles,3}");
+            Console.WriteLine(album);
+            foreach (LevelBuilder.BuiltLevel level in builder.Build(album, plans).OrderBy(l => l.DarkPixels))
+            {
+                Console.WriteLine($"  {level.Name,-14} {level.Attribute ?? "-",-9} cells {level.DarkPixels,5}  tiles {level.Tiles,3}");
+            }
         }
 
         List<SoundEffects.EffectCheck> effects = SoundEffects.WriteAll(pack);

@@ -16,7 +16,7 @@ public sealed class SoundController : NodeBehaviour
         "star_place", "star_collect", "star_collected", "star_break", "star_pickup", "wave",
     };
     /// <summary>Level attributes with game music of their own.</summary>
-    public static readonly string[] MUSIC_LIBRARY = { "beach", "lake", "ice" };
+    public static readonly string[] MUSIC_LIBRARY = { "beach", "lake", "ice", "desert", "jungle" };
     public const float MAX_MUSIC_VOL = 1f;
     public const string SFX_KEY = "sound_sfx";
     public const string MUSIC_KEY = "sound_music";

@@ -38,7 +38,7 @@ public sealed partial class LevelController
         albumResourcesMasks = new Dictionary<string, RawResource[]>();
         for (var i = 1; i <= ALBUMS_COUNT; i++)
         {
-            var album = "Album" + i.ToString(CultureInfo.InvariantCulture);
+            var album = AlbumFolders.Name(i);
             albums.Add(album);
             albumDictionaries[album] = new OrderedDictionary<string, LevelDescriptor>();
             albumOrderedLevels[album] = new List<LevelDescriptor>();

@@ -11,9 +11,9 @@ namespace Trimosaic.Levels;
 public sealed partial class LevelController : NodeBehaviour
 {
     public static LevelController? Instance;
-    /// <summary>The albums built, "Album1" on; the scene's configuration says how many.</summary>
+    /// <summary>The albums built, "Album1" on: the run of album folders in the content (<see cref="AlbumFolders"/>).</summary>
     public static int ALBUMS_COUNT => Scene.Current.albumsCount;
-    public static readonly string[] ATTRIBUTES = { "green", "beach", "mountain", "ice", "lake", "forest", "fields", "sea" };
+    public static readonly string[] ATTRIBUTES = { "green", "beach", "mountain", "ice", "lake", "forest", "fields", "sea", "desert", "jungle", "town" };
 
     public const int LEVELS_PER_PAGE = 12;
     /// <summary>

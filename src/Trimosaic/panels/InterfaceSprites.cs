@@ -65,6 +65,7 @@ public static class InterfaceSprites
     public const string LEVEL_LABEL = UI + "WordLevel";
     public const string PAUSE_CARD = UI + "PauseCard";
     public const string COMPLETE_CARD = UI + "LevelCompleteCard";
+    /// <summary>"Albums": the completed screen's heading, and the browser's title of an album without a number of its own.</summary>
     public const string ALBUM_TITLE = UI + "AlbumTitle";
     public const string ALBUM_BADGE = UI + "AlbumBadge";
     public const string CONGRATULATIONS = UI + "WordCongratulations";
@@ -118,6 +119,22 @@ public static class InterfaceSprites
 
     // The digits of numbers on screen, by value.
     public static readonly string[] DIGITS = Enumerable.Range(0, 10).Select(d => "Sprites/Texts/" + d).ToArray();
+    /// <summary>Albums painted with a number of their own; an album beyond them shows the plain button, title and badge.</summary>
+    public const int NUMBERED_ALBUMS = 4;
+    /// <summary>The menu's button, the browser's title and the completed screen's badge of "Album1" on, one each.</summary>
+    public static readonly string[] ALBUM_BUTTONS = Numbered(UI + "ButtonAlbum");
+    public static readonly string[] ALBUM_TITLES = Numbered(UI + "AlbumTitle");
+    public static readonly string[] ALBUM_BADGES = Numbered(UI + "AlbumBadge");
+
+    /// <summary>The album's own image of a set when it has one (albums count from 1), else the plain one.</summary>
+    public static string ForAlbum(string[] numbered, int album, string plain) => album >= 1 && album <= numbered.Length ? numbered[album - 1] : plain;
+
+    private static string[] Numbered(string path)
+    {
+        var paths = new string[NUMBERED_ALBUMS];
+        for (var i = 0; i < paths.Length; i++) paths[i] = path + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return paths;
+    }
 
     public static IEnumerable<string> All()
     {
@@ -128,5 +145,6 @@ public static class InterfaceSprites
         foreach (var page in INFO_PAGES) yield return page;
         foreach (var digit in DIGITS) yield return digit;
         foreach (var size in WINDOW_SIZES) yield return size;
+        foreach (var path in ALBUM_BUTTONS.Concat(ALBUM_TITLES).Concat(ALBUM_BADGES)) yield return path;
     }
 }

@@ -7,7 +7,7 @@ using Trimosaic.Platform;
 namespace Trimosaic.Panels;
 
 /// <summary>
-/// The level browser of one album: pages of twelve cards, each locked, secret (playable, not completed) or
+/// The level browser of one album, under the album's title: pages of twelve cards, each locked, secret (playable, not completed) or
 /// showing the level's small picture with its star; a tap on a playable card makes that level current.
 /// </summary>
 public sealed class LevelsPanel : Panel
@@ -25,6 +25,7 @@ public sealed class LevelsPanel : Panel
 
     public Pagination? pagination;
     public string? album;
+    public SpriteView? albumTitle;
     public SceneNode? levelsRoot;
     public SceneNode?[] starsBackDictionary = new SceneNode?[MAX_FRAMES];
     public SceneNode?[] starsDictionary = new SceneNode?[MAX_FRAMES];
@@ -51,6 +52,11 @@ public sealed class LevelsPanel : Panel
         var current = LevelController.GetCurrentLevel();
         var startPage = current is not null && current.album == album ? current.order / MAX_FRAMES : 0;
         this.album = album;
+        if (albumTitle is not null)
+        {
+            var number = AlbumFolders.Number(album) ?? 0;
+            albumTitle.sprite = ToolkitUtils.GetResourceSprite(InterfaceSprites.ForAlbum(InterfaceSprites.ALBUM_TITLES, number, InterfaceSprites.ALBUM_TITLE));
+        }
         if (pagination is null || levels is null) return;
         pagination.page = startPage;
         pagination.maxPages = levels.GetMaxPages(album);

@@ -13,6 +13,7 @@ public sealed class ResourceStore
 
     public const string CUT_RECORDING_LINE = "Cut recording to the sound its header counts: ";
     public const string TOO_LONG_LINE = "Recording too long: ";
+    public const string UNLISTABLE_LINE = "Could not list ";
 
     private readonly string root;
     /// <summary>Where loaded recordings go to be played: the scene's device; none for a store of files alone.</summary>
@@ -102,6 +103,31 @@ public sealed class ResourceStore
         {
             if (ReadFile(folder, file) is { } bytes) result.Add(new RawResource(Path.GetFileNameWithoutExtension(file), bytes));
         }
+        return result;
+    }
+
+    /// <summary>The names of the folders directly in a folder, in ordinal order; none outside the content folder.</summary>
+    public List<string> ListSubfolders(string folder)
+    {
+        var result = new List<string>();
+        var full = Path.GetFullPath(Path.Combine(root, folder));
+        if (!IsInsideRoot(full)) return result;
+        try
+        {
+            var real = ResolveLinks(full);
+            if (!IsInsideRoot(real) || !Directory.Exists(real)) return result;
+            foreach (var sub in Directory.GetDirectories(real))
+            {
+                // A linked folder counts only when it stays inside the content folder.
+                if (IsInsideRoot(ResolveLinks(sub))) result.Add(Path.GetFileName(sub));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log(UNLISTABLE_LINE + full + " (" + e.Message + "); left out");
+            return result;
+        }
+        result.Sort(string.CompareOrdinal);
         return result;
     }
 
@@ -215,7 +241,7 @@ public sealed class ResourceStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                DebugLog.Log("Could not list " + full + " (" + e.Message + "); left out");
+                DebugLog.Log(UNLISTABLE_LINE + full + " (" + e.Message + "); left out");
             }
         }
         folders[folder] = files;

@@ -16,7 +16,8 @@ public sealed class Scene
     public readonly AdService ads = new();
     public readonly GameRandom random;
     public readonly Raycaster raycaster;
-    public readonly int albumsCount;
+    /// <summary>How many albums the level catalogue builds, from "Album1" on; the scene builder counts them in the content.</summary>
+    public int albumsCount { get; internal set; } = 1;
     public readonly bool useWorkers;
 
     private readonly List<SceneNode> roots = new();
@@ -53,7 +54,6 @@ public sealed class Scene
         settings = config.settings ?? new SettingsStore(config.settingsPath, config.useWorkers);
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);
-        albumsCount = config.albumsCount;
         useWorkers = config.useWorkers;
         display = new HeadlessDisplay(new WindowSizes.Size(screenWidth, screenHeight), HeadlessDisplay.SCREEN);
         DebugLog.Reset();

@@ -11,8 +11,6 @@ public sealed class SceneConfig
     public SettingsStore? settings;
     public IAudioBackend audioBackend = new SilentAudioBackend();
     public int seed;
-    /// <summary>How many albums the level catalogue builds, from "Album1" on.</summary>
-    public int albumsCount = 1;
     /// <summary>
     /// Slow work (decoding pictures, writing the settings) runs on workers beside the frames; off, it runs
     /// within the frame that asks for it, so that a headless run repeats exactly and its files are written

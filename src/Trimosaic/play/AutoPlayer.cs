@@ -11,7 +11,8 @@ namespace Trimosaic.Play;
 /// <summary>
 /// Plays every level through the game's own input, as a person with a mouse would: Play on the menu; on the
 /// board, a slider piece that fits somewhere is picked up, turned with right clicks, dragged there and let go;
-/// a completed level moves on through the completion pane's "Next". Asked to, it does the same by keys alone,
+/// a completed level moves on through the completion pane's "Next", and an album's last one through the album
+/// screen, back to the menu, the next album's button and its first card. Asked to, it does the same by keys alone,
 /// through <see cref="KeyHands"/>. It reads the game's public state to choose, and acts only through input.
 /// </summary>
 public sealed class AutoPlayer : IDriver
@@ -34,13 +35,15 @@ public sealed class AutoPlayer : IDriver
     private int levelStartFrame;
     private bool levelCompleted;
     private float secondsSincePlacement;
+    // The album to open once the last level of the one before it is completed; none meanwhile.
+    private string? nextAlbum;
 
     public int levelsCompleted { get; private set; }
     /// <summary>Frames the completed levels took, from their first playing frame to their completion.</summary>
     public long levelFrames { get; private set; }
     /// <summary>The run failed: the bot found no move for too long, or the content has no level to play.</summary>
     public bool stuck { get; private set; }
-    /// <summary>The last level of the album is completed, or the bot is stuck.</summary>
+    /// <summary>The last level of the last album is completed, or the bot is stuck.</summary>
     public bool finished { get; private set; }
 
     public AutoPlayer(TextWriter output, PlayBy hands = PlayBy.Pointer)
@@ -81,8 +84,15 @@ public sealed class AutoPlayer : IDriver
         switch (GameProbe.CurrentPanelName())
         {
             case "Menu":
-                if (keys is not null) keys.Press("Play");
-                else if (GameProbe.ButtonPoint(scene, "Play") is { } play) Tap(play);
+                if (nextAlbum is not null && LevelController.GetCurrentLevel()?.album == nextAlbum) nextAlbum = null;
+                Press(nextAlbum ?? "Play");
+                break;
+            case "Completed":
+                Press("Back");
+                break;
+            case "Levels" when nextAlbum is not null:
+                // The album opens on its first page; its first level is the one playable card of a new album.
+                if (LevelController.Instance?.albumOrderedLevels.GetValueOrDefault(nextAlbum) is [var first, ..]) Press(first.name);
                 break;
             case "Game":
                 PlayGame();
@@ -121,8 +131,14 @@ public sealed class AutoPlayer : IDriver
             CompleteLevel(current);
             return;
         }
-        if (levelCompleted && keys is not null) keys.Press("Next");
-        else if (levelCompleted && GameProbe.ButtonPoint(scene, "Next") is { } next) Tap(next);
+        if (levelCompleted) Press(nextAlbum is null ? "Next" : "Complete");
+    }
+
+    /// <summary>Presses the current panel's button of that name, by keys or by a click on it.</summary>
+    private void Press(string button)
+    {
+        if (keys is not null) keys.Press(button);
+        else if (GameProbe.ButtonPoint(scene, button) is { } centre) Tap(centre);
     }
 
     private void StartLevel(LevelDescriptor current)
@@ -141,7 +157,10 @@ public sealed class AutoPlayer : IDriver
         levelFrames += frames;
         var score = DataController.GetLevelScore(current);
         output.WriteLine($"Completed {current.album}/{current.name} in {frames.ToString(CultureInfo.InvariantCulture)} frames, score {score.ToString(CultureInfo.InvariantCulture)}");
-        if (LevelController.Instance is { } levels && levels.IsCurrentLastAlbumLevel()) finished = true;
+        if (LevelController.Instance is not { } levels || !levels.IsCurrentLastAlbumLevel()) return;
+        var album = levels.albums.IndexOf(current.album);
+        if (album + 1 < levels.albums.Count) nextAlbum = levels.albums[album + 1];
+        else finished = true;
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using Trimosaic.Platform;
 namespace Trimosaic.Play;
 
 /// <summary>
-/// The autoplayer through the whole album, round after round in one process, each round a new game on a
+/// The autoplayer through every album, round after round in one process, each round a new game on a
 /// cleared data folder. After each round it writes what is still alive: the managed heap after a full
 /// collection, the scene's nodes, the decoded images and, in the window, the textures. From the second round
 /// on these must stay flat; a figure that climbs is something the game keeps from game to game.

@@ -28,7 +28,6 @@ public static class ContentChecker
     private const string SPRITES_FOLDER = "Sprites/";
     private const string LEVELS_FOLDER = "Levels/";
     private const string UNREADABLE_LINE = "Could not read ";
-    private const string UNLISTABLE_LINE = "Could not list ";
 
     /// <summary>
     /// 0 when the folder has no problem, 1 otherwise; <paramref name="hostSprites"/> are the host's own, among
@@ -50,12 +49,13 @@ public static class ContentChecker
             var resources = host.scene.resources;
             if (!loaded) problems.Add("the game did not finish loading in " + MAX_FRAMES.ToString(CultureInfo.InvariantCulture) + " frames");
             var attributes = new HashSet<string>(StringComparer.Ordinal);
-            levelCount = CheckLevels(resources, options, attributes, problems);
+            CheckAlbumFolders(resources, host.scene.albumsCount, problems);
+            levelCount = CheckLevels(resources, host.scene.albumsCount, options, attributes, problems);
             CheckSprites(startLog, resources, hostSprites, windowIcon, problems);
             CheckSounds(problems);
             CheckTracks(resources, attributes, problems);
             // Files the game had to leave out, at its start or in the checks above, each said once by the store.
-            problems.AddRange(host.log.Where(l => l.StartsWith(UNREADABLE_LINE, StringComparison.Ordinal) || l.StartsWith(UNLISTABLE_LINE, StringComparison.Ordinal)).Distinct());
+            problems.AddRange(host.log.Where(l => l.StartsWith(UNREADABLE_LINE, StringComparison.Ordinal) || l.StartsWith(ResourceStore.UNLISTABLE_LINE, StringComparison.Ordinal)).Distinct());
             // A recording whose header and frames disagree plays only in part.
             problems.AddRange(host.log.Where(l => l.StartsWith(ResourceStore.CUT_RECORDING_LINE, StringComparison.Ordinal)
                 || l.StartsWith(ResourceStore.TOO_LONG_LINE, StringComparison.Ordinal)).Distinct());
@@ -75,16 +75,26 @@ public static class ContentChecker
     }
 
     /// <summary>Every mask of every album the game builds; the number of levels found.</summary>
-    private static int CheckLevels(ResourceStore resources, GameOptions options, HashSet<string> attributes, List<string> problems)
+    /// <summary>Album folders past a missing number, which the game never reaches.</summary>
+    private static void CheckAlbumFolders(ResourceStore resources, int albums, List<string> problems)
+    {
+        foreach (var folder in AlbumFolders.LeftOut(resources))
+        {
+            problems.Add(LEVELS_FOLDER + folder + ": left out, since " + LEVELS_FOLDER + AlbumFolders.Name(albums + 1)
+                + " is missing (albums are read from " + AlbumFolders.Name(1) + " up to the first number missing)");
+        }
+    }
+
+    private static int CheckLevels(ResourceStore resources, int albums, GameOptions options, HashSet<string> attributes, List<string> problems)
     {
         var lattice = ShapeController.Instance?.gridTiles.GetValueOrDefault(ShapeType.Triangle);
         var creator = Creator.GetShapeCreator(ShapeType.Triangle);
         var boardPixels = new Dictionary<(int, int), bool[,]>();
         var names = new Dictionary<string, string>(StringComparer.Ordinal);
         var count = 0;
-        for (var i = 1; i <= options.albumsCount; i++)
+        for (var i = 1; i <= albums; i++)
         {
-            var album = "Album" + i.ToString(CultureInfo.InvariantCulture);
+            var album = AlbumFolders.Name(i);
             var folder = LEVELS_FOLDER + album + "/Masks/";
             var masks = resources.LoadAllBytes(folder);
             if (masks.Count == 0) problems.Add(folder + ": no mask files");

@@ -13,8 +13,6 @@ public sealed class GameOptions
     public int seed = Environment.TickCount;
     public int screenWidth = 1280;
     public int screenHeight = 800;
-    /// <summary>How many albums the level catalogue builds; tests raise it to build more.</summary>
-    public int albumsCount = 1;
     /// <summary>The settings store when the host has opened it already (the window reads its place before the game starts); none: the game opens it.</summary>
     public Platform.SettingsStore? settings;
     /// <summary>Pictures are decoded and settings written on workers (the window); headless runs do both within the frame, to repeat exactly.</summary>

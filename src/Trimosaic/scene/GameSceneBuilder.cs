@@ -1,3 +1,4 @@
+using Trimosaic.Levels;
 using Trimosaic.Platform;
 using Trimosaic.Scenes.Panels;
 
@@ -19,9 +20,9 @@ public static class GameSceneBuilder
             settings = options.settings ?? options.OpenSettings(options.useWorkers),
             audioBackend = audio ?? new SilentAudioBackend(),
             seed = options.seed,
-            albumsCount = options.albumsCount,
             useWorkers = options.useWorkers,
         });
+        scene.albumsCount = AlbumFolders.Count(scene.resources);
 
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();

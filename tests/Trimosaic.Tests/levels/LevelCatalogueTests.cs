@@ -211,12 +211,13 @@ public class LevelCatalogueTests
         Assert.Contains("[Error] Could not load image: Levels/Album1/B", game.log);
     }
 
+    /// <summary>"AlbumN/" alone is an album folder without masks.</summary>
     public static TheoryData<string[], string[], string, string> BrokenContent => new()
     {
         // The second album has no masks at all.
-        { new[] { "Album1/A", "Album1/B" }, new[] { "Album1" }, "Album1/A", "[Album error]: Album2 has no mask files in Levels/Album2/Masks/" },
+        { new[] { "Album1/A", "Album1/B", "Album2/" }, new[] { "Album1" }, "Album1/A", "[Album error]: Album2 has no mask files in Levels/Album2/Masks/" },
         // The first album has none: the game starts on the second.
-        { new[] { "Album2/A" }, new[] { "Album2" }, "Album2/A", "[Album error]: Album1 has no mask files in Levels/Album1/Masks/" },
+        { new[] { "Album1/", "Album2/A" }, new[] { "Album2" }, "Album2/A", "[Album error]: Album1 has no mask files in Levels/Album1/Masks/" },
         // Two files split to one level name: the first listed is kept.
         { new[] { "Album1/Lake^ice", "Album1/Lake^lake", "Album2/B" }, new[] { "Album1", "Album2" }, "Album1/Lake",
             "[Album error]: Levels/Album1/Masks/Lake^lake repeats the level name Lake; left out" },
@@ -226,13 +227,15 @@ public class LevelCatalogueTests
     [MemberData(nameof(BrokenContent))]
     public void AlbumsWithoutMasksAndRepeatedNamesAreLeftOutAndTheGameStarts(string[] masks, string[] albums, string current, string logLine)
     {
-        // More albums than the game has.
-        using var game = TestGame.Start(o => o.albumsCount = 2);
-        for (var i = 0; i < masks.Length; i++)
+        using var game = TestGame.Start(o =>
         {
-            var slash = masks[i].IndexOf('/');
-            AddMask(Content(game), masks[i][..slash], masks[i][(slash + 1)..], 10 + i);
-        }
+            for (var i = 0; i < masks.Length; i++)
+            {
+                var slash = masks[i].IndexOf('/');
+                if (slash == masks[i].Length - 1) Directory.CreateDirectory(Path.Combine(o.contentDir, "Levels", masks[i][..slash], "Masks"));
+                else AddMask(o.contentDir, masks[i][..slash], masks[i][(slash + 1)..], 10 + i);
+            }
+        });
         var levels = Build(game);
 
         Assert.True(game.host.StepUntilLoaded());
@@ -242,6 +245,25 @@ public class LevelCatalogueTests
         Assert.Equal(albums, levels.albumDictionaries.Keys.Order());
         Assert.All(albums, a => Assert.Equal(levels.albumDictionaries[a].Count, levels.albumOrderedLevels[a].Count));
         Assert.Equal(current, levels.currentLevel!.album + "/" + levels.currentLevel.name);
+    }
+
+    /// <summary>The albums are the album folders from "Album1" up to the first number missing; other folders are no albums.</summary>
+    [Theory]
+    [InlineData(new[] { "Album1", "Album2", "Album3" }, new[] { "Album1", "Album2", "Album3" })]
+    [InlineData(new[] { "Album1", "Album2", "Album4", "Album5" }, new[] { "Album1", "Album2" })]
+    [InlineData(new[] { "Album1", "Album02", "album2", "Album2x", "Album3" }, new[] { "Album1" })]
+    [InlineData(new[] { "Album2", "Album3" }, new string[0])]
+    public void TheAlbumsAreTheRunOfAlbumFoldersFromTheFirst(string[] folders, string[] albums)
+    {
+        using var game = TestGame.Start(o =>
+        {
+            foreach (var folder in folders) AddMask(o.contentDir, folder, folder + "Level", 20);
+        });
+        var levels = Build(game);
+
+        Assert.Equal(System.Math.Max(albums.Length, 1), game.scene.albumsCount);
+        Assert.Equal(albums, levels.albums);
+        Assert.All(albums, a => Assert.Equal(new[] { a + "Level" }, OrderedNames(levels, a)));
     }
 
     [Fact]

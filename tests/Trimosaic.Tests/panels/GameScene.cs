@@ -24,13 +24,12 @@ public sealed class GameScene : IDisposable
         Assert.True(game.host.StepUntilLoaded());
     }
 
-    private GameScene(int albums, int levelsPerAlbum, int width = 1280, int height = 800)
+    private GameScene(int albums, int levelsPerAlbum, int width = 1280, int height = 800, bool sprites = false)
     {
         game = TestGame.Start(o =>
         {
             o.screenWidth = width;
             o.screenHeight = height;
-            o.albumsCount = albums;
             for (var a = 1; a <= albums; a++)
             {
                 for (var k = 0; k < levelsPerAlbum; k++)
@@ -42,6 +41,7 @@ public sealed class GameScene : IDisposable
                 }
             }
             foreach (var name in SoundController.SOUNDS_LIBRARY) TestSounds.Write(o.contentDir, "Sounds/" + name, name, 0.1f);
+            if (sprites) CopyFolder(Path.Combine(Repository.Content(), "Sprites"), Path.Combine(o.contentDir, "Sprites"));
         }, audio: audio);
         Assert.True(game.host.StepUntilLoaded());
     }
@@ -56,6 +56,16 @@ public sealed class GameScene : IDisposable
 
     /// <summary>The game on a screen of that size.</summary>
     public static GameScene StartAt(int width, int height) => new(2, 2, width, height);
+
+    /// <summary>That many albums of two levels under the shipped interface images, on a screen of that size.</summary>
+    public static GameScene WithSprites(int albums, int width = 1280, int height = 800) => new(albums, 2, width, height, sprites: true);
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+    }
 
     public HeadlessHost host => game.host;
     public List<string> sounds => audio.oneShots;

@@ -53,6 +53,39 @@ public class GameTemplateTests
         Assert.True(Game.pieceSourceNode!.Position.Z < anchor.Z);
     }
 
+    /// <summary>Five albums: the row holds the first four, between the star jar and "Play", from the narrowest screen to the widest.</summary>
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 800)]
+    public void FourAlbumButtonsLieInARowBetweenTheJarAndPlayWithoutTouching(int width, int height)
+    {
+        using var scene = WithSprites(5, width, height);
+        scene.SwitchTo("Menu");
+        var camera = GameController.Instance!.gameCamera!;
+        var halfWidth = camera.orthographicSize * camera.aspect;
+        var menu = PanelController.GetPanel("Menu")!;
+        (Vector2 min, Vector2 max) Box(string name)
+        {
+            var button = menu.buttons.Single(b => b.node.name == name);
+            var half = ((BoxCollider)button.buttonCollider!).size * button.node.LossyScale / 2f;
+            var at = button.node.Position;
+            return (new Vector2(at.X - half.X, at.Y - half.Y), new Vector2(at.X + half.X, at.Y + half.Y));
+        }
+
+        Assert.DoesNotContain(menu.buttons, b => b.node.name == "Album5");
+        var jar = menu.node.GetComponentsInChildren<SpriteView>().Single(v => v.sprite is not null && v.node.name == "JarBack");
+        var row = new List<(Vector2 min, Vector2 max)> { Rect(jar.sprite!, jar.node) };
+        row.AddRange(Enumerable.Range(1, 4).Select(i => Box("Album" + i)));
+        row.Add(Box("Play"));
+        Assert.True(row[0].min.X >= -halfWidth, $"the jar starts at {row[0].min.X}");
+        for (var i = 1; i < row.Count; i++)
+        {
+            Assert.True(row[i].min.X > row[i - 1].max.X, $"{i}: {row[i].min.X} overlaps {row[i - 1].max.X}");
+            Assert.Equal(row[1].min.Y, row[i].min.Y, 0.3f);
+        }
+    }
+
     [Theory]
     [InlineData(1000, 800)]
     [InlineData(1280, 800)]

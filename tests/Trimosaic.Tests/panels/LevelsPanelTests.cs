@@ -16,6 +16,29 @@ public class LevelsPanelTests
         return menu;
     }
 
+    /// <summary>An album numbered past the painted ones shows the plain title and badge.</summary>
+    [Fact]
+    public void TheBrowserIsTitledAndTheAlbumScreenBadgedWithEachAlbumsOwnPaintedNumber()
+    {
+        using var scene = GameScene.WithSprites(5);
+        var resources = scene.game.scene.resources;
+        foreach (var (album, title, badge) in new[]
+        {
+            ("Album2", InterfaceSprites.ALBUM_TITLES[1], InterfaceSprites.ALBUM_BADGES[1]),
+            ("Album1", InterfaceSprites.ALBUM_TITLES[0], InterfaceSprites.ALBUM_BADGES[0]),
+            ("Album5", InterfaceSprites.ALBUM_TITLE, InterfaceSprites.ALBUM_BADGE),
+        })
+        {
+            scene.SwitchTo("Menu");
+            PanelController.GetPanel("Menu")!.Action(album);
+            if (album == "Album5") LevelsPanel.Instance!.SetAlbum(album);
+            else Assert.True(scene.Settle());
+            Assert.Same(resources.LoadSprite(title), LevelsPanel.Instance!.albumTitle!.sprite);
+            var lit = CompletedPanel.Instance!.albums.Single(n => n.name == album);
+            Assert.Same(resources.LoadSprite(badge), lit.GetComponentInChildren<SpriteView>(includeInactive: true)!.sprite);
+        }
+    }
+
     private enum Card { Empty, Locked, Secret, Completed, FullJar }
 
     private static Card StateOf(LevelsPanel panel, int i)

@@ -40,6 +40,24 @@ public class ResourceStoreTests
     }
 
     [Fact]
+    public void AFolderListsItsFoldersInOrdinalOrderAndNoneThatLeadsOut()
+    {
+        using var rootFolder = new TestFolder();
+        var content = Path.Combine(rootFolder.path, "content");
+        foreach (var name in new[] { "Album2", "Album10", "Album1" }) Directory.CreateDirectory(Path.Combine(content, "Levels", name));
+        WriteFile(content, "Levels/Album3", "a file, no folder");
+        Directory.CreateDirectory(Path.Combine(rootFolder.path, "outside"));
+        Directory.CreateSymbolicLink(Path.Combine(content, "Levels/Album4"), "../../outside");
+        Directory.CreateSymbolicLink(Path.Combine(content, "Levels/Album5"), "Album1");
+        var store = new ResourceStore(content);
+
+        Assert.Equal(new[] { "Album1", "Album10", "Album2", "Album5" }, store.ListSubfolders("Levels"));
+        Assert.Empty(store.ListSubfolders("Levels/Album1"));
+        Assert.Empty(store.ListSubfolders("Sprites"));
+        Assert.Empty(store.ListSubfolders(".."));
+    }
+
+    [Fact]
     public void NoPathReachesOutsideTheContentFolder()
     {
         using var folder = new TestFolder();

@@ -29,6 +29,25 @@ public class AutoPlayerTests
         Assert.Equal(first.Groups[2].Value, Trimosaic.Core.DataController.GetLevelScore(starlight).ToString());
     }
 
+    /// <summary>An album's last level leads through the album screen and the menu's next album button to that album's first level.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ItGoesOnAlbumAfterAlbumUntilTheLastAlbumsLastLevel(bool keyboard)
+    {
+        using var scene = Trimosaic.Tests.Panels.GameScene.Start(albums: 3, levelsPerAlbum: 2);
+        var output = new StringWriter();
+
+        var player = new AutoPlayer(output, keyboard ? PlayBy.Keys : PlayBy.Pointer);
+        RunLoop.Run(player, scene.host, 40000);
+        var code = player.Finish();
+
+        Assert.Equal(0, code);
+        var levels = Regex.Matches(output.ToString(), @"^Completed (Album\S+) in \d+ frames", RegexOptions.Multiline).Select(m => m.Groups[1].Value);
+        Assert.Equal(new[] { "Album1/Album1L0", "Album1/Album1L1", "Album2/Album2L0", "Album2/Album2L1", "Album3/Album3L0", "Album3/Album3L1" }, levels);
+        Assert.Matches(@"\nCompleted 6 levels in \d+ frames\s*$", output.ToString());
+    }
+
     [Fact]
     public void ALevelWithoutAMoveForThirtySecondsIsReportedStuck()
     {

@@ -25,9 +25,10 @@ public class KeyHandsTests
 
         Assert.False(player.stuck, output.ToString());
         Assert.True(player.finished);
-        var levels = Trimosaic.Levels.LevelController.Instance!.albumOrderedLevels["Album1"];
-        Assert.Equal(28, levels.Count);
-        Assert.Equal(levels.Count, player.levelsCompleted);
-        Assert.Matches(new Regex(@"Completed 28 levels in \d+ frames"), output.ToString());
+        // Album after album: an album's last level leads through the album screen to the next album's first.
+        var albums = Trimosaic.Levels.LevelController.Instance!.albumOrderedLevels;
+        Assert.Equal(new[] { "Album1", "Album2" }, albums.Keys.Order());
+        Assert.Equal(56, player.levelsCompleted);
+        Assert.Matches(new Regex(@"Completed Album2/\w+ in \d+ frames.*\nCompleted 56 levels in \d+ frames"), output.ToString());
     }
 }

@@ -30,7 +30,7 @@ public class ContentCheckerTests
     {
         var (code, lines) = Check(Repository.Content());
 
-        Assert.Equal(new[] { $"No problems in {Repository.Content()} (28 levels)" }, lines);
+        Assert.Equal(new[] { $"No problems in {Repository.Content()} (56 levels)" }, lines);
         Assert.Equal(0, code);
     }
 
@@ -97,6 +97,12 @@ public class ContentCheckerTests
         File.WriteAllBytes(Path.Combine(album, "BigPicture.jpg"), TestImages.PngClaiming(16000, 10000));
         File.WriteAllBytes(Path.Combine(content, "Sprites", "starBack.png"), TestImages.PngClaiming(8000, 8000));
         File.WriteAllBytes(Path.Combine(content, "Sounds", "button", "4.wav"), TestSounds.Wav(11f));
+        // An album without masks after the shipped ones, and one beyond a missing number.
+        var empty = Directory.GetDirectories(Path.Combine(content, "Levels")).Length + 1;
+        Directory.CreateDirectory(Path.Combine(content, "Levels", "Album" + empty, "Masks"));
+        var beyond = Path.Combine(content, "Levels", "Album" + (empty + 2), "Masks");
+        Directory.CreateDirectory(beyond);
+        File.WriteAllBytes(Path.Combine(beyond, "Far.png"), mask);
 
         var (code, lines) = Check(content, "Sprites/Icon", "Sprites/photoBack");
 
@@ -122,12 +128,14 @@ public class ContentCheckerTests
             "Sounds/wave: missing sound (no readable recording in the folder)",
             "Music/waves: missing track (no readable recording in the folder)",
             "Music/lake: missing track (no readable recording in the folder)",
+            $"Levels/Album{empty}/Masks/: no mask files",
+            $"Levels/Album{empty + 2}: left out, since Levels/Album{empty + 1} is missing (albums are read from Album1 up to the first number missing)",
         };
         foreach (var line in expected) Assert.Contains(line, lines);
         Assert.Contains(lines, l => l.StartsWith("Could not read ") && l.Contains("Hollow.png"));
         Assert.Contains(lines, l => l.StartsWith("Cut recording to the sound its header counts: ") && l.EndsWith("3.qoa"));
         Assert.Contains(lines, l => l.StartsWith("Recording too long: ") && l.EndsWith("4.wav (11 s, over 10 s); left out"));
         Assert.Equal(expected.Length + 4, lines.Length);
-        Assert.Equal($"{expected.Length + 3} problems in {content} (38 levels)", lines[^1]);
+        Assert.Equal($"{expected.Length + 3} problems in {content} (66 levels)", lines[^1]);
     }
 }

@@ -10,7 +10,7 @@ namespace Trimosaic.Tests.Scenes;
 /// <summary>The content pack in the repository holds everything the game asks for.</summary>
 public class ShippedContentTests
 {
-    private const long MAX_CONTENT_BYTES = 40L * 1024 * 1024;
+    private const long MAX_CONTENT_BYTES = 60_000_000;
 
     [Fact]
     public void TheGameLoadsTheShippedContentWithoutAMissingResource()
@@ -80,13 +80,31 @@ public class ShippedContentTests
         Assert.True(Enumerable.Range(0, image.width * image.height).All(i => image.pixels[i * 4 + 3] == 255), mask + " is solid");
     }
 
+    /// <summary>The second album is a step up: it starts on a larger board than the first album did and ends on one as large.</summary>
+    [Fact]
+    public void TheSecondAlbumStartsAboveTheFirstsStartAndEndsNoSmallerThanTheFirstsEnd()
+    {
+        using var game = TestGame.Start(contentDir: Repository.Content());
+        Assert.True(game.host.StepUntilLoaded());
+        var albums = LevelController.Instance!.albumOrderedLevels;
+        var one = albums["Album1"];
+        var two = albums["Album2"];
+
+        Assert.True(two[0].maskBlackAmount > 2 * one[0].maskBlackAmount, $"{two[0].name} against {one[0].name}");
+        Assert.True(two[^1].maskBlackAmount >= one[^1].maskBlackAmount, $"{two[^1].name} against {one[^1].name}");
+        Assert.Contains(two, l => l.attribute == "desert");
+        Assert.Contains(two, l => l.attribute == "jungle");
+    }
+
     [Fact]
     public void EveryLevelHasItsPictureAndSmallPictureAndThePackStaysSmall()
     {
         using var game = TestGame.Start(contentDir: Repository.Content());
         Assert.True(game.host.StepUntilLoaded());
-        var levels = LevelController.Instance!.albumOrderedLevels.Values.SelectMany(l => l).ToList();
-        Assert.True(levels.Count >= 24);
+        var albums = LevelController.Instance!.albumOrderedLevels;
+        Assert.Equal(new[] { "Album1", "Album2" }, albums.Keys.Order());
+        Assert.All(albums.Values, album => Assert.Equal(28, album.Count));
+        var levels = albums.Values.SelectMany(l => l).ToList();
         Assert.All(levels, level =>
         {
             var picture = ImageDecoder.Decode(game.scene.resources.LoadBytes(level.imagePath), level.imagePath, DecodeLimits.PICTURE_PIXELS);

@@ -32,6 +32,15 @@ public static class ButtonArt
         Button(art, InterfaceSprites.HOME, BLUE, Icons.Home);
         Button(art, InterfaceSprites.PREVIOUS, BLUE, Icons.Previous);
         Button(art, InterfaceSprites.LEVELS, BLUE, Icons.Levels);
+        for (int i = 0; i < InterfaceSprites.NUMBERED_ALBUMS; i++)
+        {
+            string number = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            art.Add(InterfaceSprites.ALBUM_BUTTONS[i], SIZE, SIZE, c =>
+            {
+                Disc(c, SIZE, BLUE, Icons.Levels());
+                AlbumNumber(c, number);
+            });
+        }
         Button(art, InterfaceSprites.INFO, BLUE, Icons.Info);
         Button(art, InterfaceSprites.SETTINGS, BLUE, Icons.Gear);
         Button(art, InterfaceSprites.BACK, BLUE, Icons.Back);
@@ -47,6 +56,23 @@ public static class ButtonArt
         art.Add(InterfaceSprites.WAVE_USED, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, SPENT, Icons.Wave(), iconAlpha: 150));
         art.Add(InterfaceSprites.WAVE_CHARGE, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, CHARGING, Icons.Wave(), iconAlpha: 110));
     }
+
+    /// <summary>The album's number on a small gold disc at the button's lower right, clear of the icon's middle.</summary>
+    private static void AlbumNumber(SKCanvas canvas, string number)
+    {
+        var centre = new SKPoint(SIZE * 0.76f, SIZE * 0.74f);
+        const float radius = 21f;
+        using SKPath disc = UiKit.Circle(centre.X, centre.Y, radius);
+        UiKit.Shadow(canvas, disc, 2f, 2f, 120);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawCircle(centre, radius, paint);
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, centre.Y - radius), new SKPoint(0f, centre.Y + radius),
+            [UiKit.GOLD_LIGHT, UiKit.GOLD_DEEP], SKShaderTileMode.Clamp);
+        canvas.DrawCircle(centre, radius - 3f, paint);
+        Lettering.DrawCentred(canvas, number, centre.X, centre.Y - 11f, 22f, ALBUM_NUMBER);
+    }
+
+    private static readonly LetterStyle ALBUM_NUMBER = new(0.22f, 0.2f, ColorMath.Hex(0x22398A));
 
     private static void Button(InterfaceArt art, string path, Face face, Func<SKPath> icon) =>
         art.Add(path, SIZE, SIZE, c => Disc(c, SIZE, face, icon()));

@@ -20,6 +20,7 @@ public static class PanelArt
     private const float BADGE_SCALE = 0.8f;
     private const int BADGE_WIDTH = 208;
     private const int BADGE_HEIGHT = 240;
+    private static readonly LetterStyle BADGE_NUMBER = new(0.2f, 0.2f, ColorMath.Hex(0x1C2446));
 
     /// <summary>
     /// "Level" is lettered like the digits beside it (same weight, cap height 118 of a 150-pixel image), at the half
@@ -44,7 +45,19 @@ public static class PanelArt
         Plaque(art, InterfaceSprites.PAUSE_CARD, "Paused", Lettering.HEADING, 0x9A05);
         Plaque(art, InterfaceSprites.COMPLETE_CARD, "Level complete!", Lettering.GOLD, 0xC0DE);
         Plaque(art, InterfaceSprites.SAVE_FAILED_CARD, "Progress could not be saved", Lettering.HEADING, 0x5A7E);
-        Words(art, InterfaceSprites.ALBUM_TITLE, "Album 1", 76f, Lettering.HEADING, ornament: true);
+        Words(art, InterfaceSprites.ALBUM_TITLE, "Albums", 76f, Lettering.HEADING, ornament: true);
+        for (int i = 0; i < InterfaceSprites.NUMBERED_ALBUMS; i++)
+        {
+            Words(art, InterfaceSprites.ALBUM_TITLES[i], "Album " + (i + 1), 76f, Lettering.HEADING, ornament: true);
+            string number = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            art.Add(InterfaceSprites.ALBUM_BADGES[i], BADGE_WIDTH, BADGE_HEIGHT, c =>
+            {
+                c.Scale(BADGE_SCALE);
+                PaintBadge(c);
+                // The album's number on the star, dark like the badge's face.
+                Lettering.DrawCentred(c, number, 130f, 118f - 22f, 44f, BADGE_NUMBER);
+            });
+        }
         Words(art, InterfaceSprites.CONGRATULATIONS, "Congratulations!", 96f, Lettering.TITLE);
         Words(art, InterfaceSprites.ALL_LEVELS_COMPLETED, "All levels completed", 60f, Lettering.GOLD);
         Words(art, InterfaceSprites.INFO_TITLE, "How to play", 76f, Lettering.TITLE);

@@ -33,10 +33,11 @@ public static class CompletedTemplate
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) / 2f) * ALBUM_SPACING;
+            var badge = InterfaceSprites.ForAlbum(InterfaceSprites.ALBUM_BADGES, i + 1, InterfaceSprites.ALBUM_BADGE);
             // A dim badge holds the place of each album still to finish, so the screen is never bare.
-            PanelKit.Sprite(content, InterfaceSprites.ALBUM_BADGE, new Vector3(x, 1.6f, FRONT / 2f), 0, SOCKET_TINT, "Album" + (i + 1) + "Socket");
-            var album = PanelKit.Node(content, "Album" + (i + 1), new Vector3(x, 1.6f, FRONT));
-            PanelKit.Sprite(album, InterfaceSprites.ALBUM_BADGE, Vector3.Zero, 0);
+            PanelKit.Sprite(content, badge, new Vector3(x, 1.6f, FRONT / 2f), 0, SOCKET_TINT, AlbumFolders.Name(i + 1) + "Socket");
+            var album = PanelKit.Node(content, AlbumFolders.Name(i + 1), new Vector3(x, 1.6f, FRONT));
+            PanelKit.Sprite(album, badge, Vector3.Zero, 0);
             album.SetActive(false);
             panel.albums[i] = album;
         }

@@ -5,7 +5,8 @@ using Trimosaic.Platform;
 namespace Trimosaic.Scenes.Panels;
 
 /// <summary>
-/// The "Levels" panel template: a backdrop over the level's picture, the album's title, "Back", and the page
+/// The "Levels" panel template: a backdrop over the level's picture, the album's title (the panel shows the open
+/// album's), "Back", and the page
 /// control. The twelve cards are built by the panel itself when it is loaded.
 /// </summary>
 public static class LevelsTemplate
@@ -23,7 +24,7 @@ public static class LevelsTemplate
         var root = SceneNode.CreateTemplate(NAME);
         var levels = PanelKit.Add(root, new LevelsPanel());
         PanelKit.Backdrop(root, new Vector3(0f, 0f, BACKDROP_Z), PanelLayers.SCREEN);
-        PanelKit.Sprite(root, InterfaceSprites.ALBUM_TITLE, new Vector3(0f, 4.2f, 0f), PanelLayers.SCREEN);
+        levels.albumTitle = PanelKit.Sprite(root, InterfaceSprites.ALBUM_TITLE, new Vector3(0f, 4.2f, 0f), PanelLayers.SCREEN);
         BackButton(root);
         levels.pagination = BuildPagination(root, MAX_PAGES, FADE_Z);
         return root;

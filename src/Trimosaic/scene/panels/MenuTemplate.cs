@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Platform;
 using Trimosaic.Rewards;
@@ -7,8 +8,8 @@ namespace Trimosaic.Scenes.Panels;
 
 /// <summary>
 /// The "Menu" panel template, over the level's picture and board: the level's number and star at the top
-/// left, settings, information, sound, music and exit at the top right, previous and next at the sides, the album,
-/// play and completion buttons at the bottom, and the overview star jar at the bottom left.
+/// left, settings, information, sound, music and exit at the top right, previous and next at the sides, a button per
+/// album, play and completion buttons at the bottom, and the overview star jar at the bottom left.
 /// </summary>
 public static class MenuTemplate
 {
@@ -21,6 +22,16 @@ public static class MenuTemplate
     /// <summary>The word "Level" from the left edge; the number and the star follow it.</summary>
     private const float LEVEL_LABEL_X = 2.3f;
     private static readonly Vector3 DIGIT_SCALE = new(0.5f, 0.5f, 1f);
+    /// <summary>
+    /// Album buttons the row holds (the albums and, later, the player's own pictures): four, a little smaller than
+    /// the other buttons, fit between the star jar and "Play" on the narrowest screen, 1.25 wide to 1 high.
+    /// </summary>
+    public const int MAX_ALBUM_BUTTONS = 4;
+    private const float ALBUM_SCALE = 0.8f;
+    private const float ALBUM_STEP = 1.0f;
+    private const float ALBUMS_CENTRE = -2.4f;
+    /// <summary>The nearest an album button's centre comes to "Play" (1.25 across, at the middle).</summary>
+    private const float ALBUMS_RIGHTMOST = -1.3f;
 
     public static SceneNode Build()
     {
@@ -51,13 +62,29 @@ public static class MenuTemplate
         var next = PanelKit.Anchored(root, "NextSide", AnchoirType.TOP_RIGHT, new Vector3(-SIDE_IN, -ToolkitUtils.CAMERA_SIZE, 0f)).node;
         menu.nextButton = PanelKit.Button(next, "Next", InterfaceSprites.NEXT, Vector3.Zero, PanelLayers.SCREEN).node;
 
-        PanelKit.Button(root, "Album1", InterfaceSprites.LEVELS, new Vector3(-2.4f, BOTTOM, 0f), PanelLayers.SCREEN);
+        AlbumButtons(root, System.Math.Min(LevelController.ALBUMS_COUNT, MAX_ALBUM_BUTTONS));
         PanelKit.Button(root, "Play", InterfaceSprites.PLAY, new Vector3(0f, BOTTOM, 0f), PanelLayers.SCREEN).node.localScale = new Vector3(1.25f, 1.25f, 1f);
         PanelKit.Button(root, "Completed", InterfaceSprites.TROPHY, new Vector3(2.4f, BOTTOM, 0f), PanelLayers.SCREEN);
 
         var jar = PanelKit.Anchored(root, "JarCorner", AnchoirType.BOTTOM_LEFT, new Vector3(SIDE_IN, ToolkitUtils.CAMERA_SIZE - 3.6f, 0f)).node;
         menu.completeStarJar = BuildJar(jar, Vector3.Zero, 0.75f);
         return root;
+    }
+
+    /// <summary>
+    /// One button per album, named after it, in a row left of "Play", the first album leftmost: centred where the
+    /// levels button of a single album stood, and pushed left of "Play" as the row grows.
+    /// </summary>
+    private static void AlbumButtons(SceneNode root, int count)
+    {
+        var shift = System.Math.Min(0f, ALBUMS_RIGHTMOST - (ALBUMS_CENTRE + (count - 1) * ALBUM_STEP / 2f));
+        for (var i = 0; i < count; i++)
+        {
+            var x = ALBUMS_CENTRE + (i - (count - 1) / 2f) * ALBUM_STEP + shift;
+            var button = PanelKit.Button(root, AlbumFolders.Name(i + 1), InterfaceSprites.ForAlbum(InterfaceSprites.ALBUM_BUTTONS, i + 1, InterfaceSprites.LEVELS),
+                new Vector3(x, BOTTOM, 0f), PanelLayers.SCREEN);
+            if (count > 1) button.node.localScale = new Vector3(ALBUM_SCALE, ALBUM_SCALE, 1f);
+        }
     }
 
     /// <summary>
