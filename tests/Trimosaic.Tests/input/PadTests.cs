@@ -4,6 +4,7 @@ using Trimosaic.Input;
 using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
+using SceneNode = Trimosaic.Platform.SceneNode;
 
 namespace Trimosaic.Tests.Input;
 
@@ -243,6 +244,41 @@ public class PadTests
         game.Settle();
 
         Assert.Equal("Game", game.Panel);
+    }
+
+    /// <summary>The image the prompts under the node show now.</summary>
+    private static string ShownPrompt(SceneNode under)
+    {
+        var prompt = under.GetComponentInChildren<InputPrompt>()!;
+        return prompt.byDevice.Single(n => n.ActiveInHierarchy).name;
+    }
+
+    [Fact]
+    public void TheHintAndTheInformationPagesShowTheControlsOfTheDeviceUsedLast()
+    {
+        using var game = new FocusRingTests.Game();
+        var input = game.host.input;
+        var seen = new List<string>();
+        PressByPad(game, "Info");
+        var info = PanelController.GetCurrentPanel()!.node;
+        seen.Add(ShownPrompt(info));
+        game.host.TapKey(Key.Right);
+        seen.Add(ShownPrompt(info));
+        game.host.MoveTo(input.mousePosition + new Vector2(3f, 3f));
+        game.host.Step();
+        seen.Add(ShownPrompt(info));
+        game.host.TapPad(PadButton.B);
+        game.Settle();
+        PressByPad(game, "Play");
+        // The first level of a new game shows how to lay a piece.
+        Assert.True(game.host.StepUntil(() => GamePanel.Instance!.node.GetComponentInChildren<PopupSlide>() is not null, 300));
+        var hint = GamePanel.Instance!.node.GetComponentInChildren<PopupSlide>()!.node;
+        seen.Add(ShownPrompt(hint));
+        game.host.KeyDown(Key.Shift);
+        game.host.Step();
+        seen.Add(ShownPrompt(hint));
+
+        Assert.Equal(new[] { "PromptsPad", "PromptsKeys", "PromptsPointer", "HintPlacePiecePad", "HintPlacePieceKeys" }, seen);
     }
 
     [Fact]

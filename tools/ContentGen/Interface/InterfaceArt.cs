@@ -33,6 +33,7 @@ public sealed class InterfaceArt
         GuideArt.AddTo(art);
         BreakCardArt.AddTo(art);
         KeysArt.AddTo(art);
+        PromptArt.AddTo(art);
         art.Paint(pack);
     }
 
