@@ -16,8 +16,8 @@ public static class InfoTemplate
     private const float PAGES_Z = 3f;
     private const float FADE_Z = 2f;
     private static readonly Vector3 PAGE_CENTRE = new(0f, 0.3f, 0f);
-    /// <summary>The controls lie between the page and the page control.</summary>
-    private static readonly Vector3 PROMPTS_CENTRE = new(0f, -3.45f, 0f);
+    /// <summary>The controls lie on the foot of the page's card, clear of its words and of the page control.</summary>
+    private static readonly Vector3 PROMPTS_CENTRE = new(0f, -2.45f, 0f);
 
     public static SceneNode Build()
     {
