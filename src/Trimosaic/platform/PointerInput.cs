@@ -111,7 +111,7 @@ public sealed class PointerInput
     /// <summary>The screen's size in pixels: the pad's pointer stays on it.</summary>
     internal void SetScreenSize(Vector2 size) => screenSize = size;
 
-    internal void Latch(bool suppressed, float deltaTime = 0f)
+    internal void Latch(bool suppressed, float deltaTime)
     {
         NoteDevice();
         pad.Latch(suppressed);
