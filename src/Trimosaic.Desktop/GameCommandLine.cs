@@ -28,7 +28,7 @@ public sealed class GameCommandLine
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution, for this run (F11 toggles)" };
     private readonly Option<string?> autoplay = new("--autoplay")
     {
-        Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck. With 'keyboard' it plays by keys alone",
+        Description = "Plays every level through the game's own input, one line per completed level; exit code 1 when stuck. With 'keyboard' it plays by keys alone, with 'gamepad' by the pad alone",
         Arity = ArgumentArity.ZeroOrOne,
     };
     private readonly Option<string> script = new("--script") { Description = "Drives the game from a file of timed input, in the window or headless; every frame lasts 1/60 s" };
@@ -38,12 +38,13 @@ public sealed class GameCommandLine
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
 
     public const string AUTOPLAY_KEYBOARD = "keyboard";
+    public const string AUTOPLAY_GAMEPAD = "gamepad";
 
     public readonly RootCommand root;
 
     public GameCommandLine()
     {
-        autoplay.AcceptOnlyFromAmong(AUTOPLAY_KEYBOARD);
+        autoplay.AcceptOnlyFromAmong(AUTOPLAY_KEYBOARD, AUTOPLAY_GAMEPAD);
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
             development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, checkContent, window, fullscreen, screenshot, script, autoplay, frameTimes, monkey, soak,
@@ -112,7 +113,7 @@ public sealed class GameCommandLine
             : autoplays ? RunMode.Autoplay
             : RunMode.Play;
         return new RunPlan(options, mode, isHeadless, frameCount, loaded,
-            result.GetValue(autoplay) == AUTOPLAY_KEYBOARD ? PlayBy.Keys : PlayBy.Pointer,
+            result.GetValue(autoplay) switch { AUTOPLAY_KEYBOARD => PlayBy.Keys, AUTOPLAY_GAMEPAD => PlayBy.Pad, _ => PlayBy.Pointer },
             soakRounds ?? monkeyFrames ?? 0, shot, result.GetValue(frameTimes)?.FullName,
             result.GetValue(window), result.GetValue(fullscreen));
     }

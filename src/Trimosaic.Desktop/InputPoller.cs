@@ -4,13 +4,20 @@ using Trimosaic.Platform;
 
 namespace Trimosaic.Desktop;
 
-/// <summary>Reads the window's mouse, touch and key state into the scene's input, in the scene's screen pixels.</summary>
+/// <summary>
+/// Reads the window's mouse, touch, key and pad state into the scene's input, in the scene's screen pixels. The
+/// mouse position is read when the cursor moves; when the pad's right stick moved the scene's pointer instead,
+/// the cursor is put where that pointer is, so that it shows.
+/// </summary>
 public sealed class InputPoller
 {
     private static readonly MouseButton[] BUTTONS = { MouseButton.Left, MouseButton.Right };
 
     private List<int> fingers = new();
     private List<int> fingersBefore = new();
+    private readonly PadPoller pads = new();
+    private Vector2 cursor = new(float.NaN);
+    private Vector2 scenePointer;
 
     public void Poll(PointerInput input, in Letterbox box)
     {
@@ -20,7 +27,16 @@ public sealed class InputPoller
             Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight()));
 
         for (var i = 0; i < BUTTONS.Length; i++) input.SetMouseButton(i, Raylib.IsMouseButtonDown(BUTTONS[i]));
-        input.SetMousePosition(box.WindowToScene(Raylib.GetMousePosition() * toFramebuffer));
+        var now = Raylib.GetMousePosition();
+        if (now != cursor) input.SetMousePosition(box.WindowToScene(now * toFramebuffer));
+        else if (input.mousePosition != scenePointer)
+        {
+            var at = box.SceneToWindow(input.mousePosition) / toFramebuffer;
+            now = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            Raylib.SetMousePosition((int)now.X, (int)now.Y);
+        }
+        cursor = now;
+        scenePointer = input.mousePosition;
         input.AddWheel(Raylib.GetMouseWheelMove());
 
         (fingers, fingersBefore) = (fingersBefore, fingers);
@@ -51,5 +67,6 @@ public sealed class InputPoller
         input.SetKey(Key.R, Raylib.IsKeyDown(KeyboardKey.R));
         // The menu key of a phone and the context-menu key of a PC keyboard are the same key to the game.
         input.SetKey(Key.Menu, Raylib.IsKeyDown(KeyboardKey.Menu) || Raylib.IsKeyDown(KeyboardKey.KeyboardMenu));
+        pads.Poll(input.pad);
     }
 }

@@ -77,18 +77,19 @@ public class GameCommandLineTests
     }
 
     [Theory]
-    // arguments, autoplay, by keys
-    [InlineData(new string[0], false, false)]
-    [InlineData(new[] { "--autoplay" }, true, false)]
-    [InlineData(new[] { "--autoplay", "--headless" }, true, false)]
-    [InlineData(new[] { "--autoplay", "keyboard" }, true, true)]
-    [InlineData(new[] { "--headless", "--autoplay", "keyboard", "--frames", "9" }, true, true)]
-    public void AutoplayPlaysWithTheMouseUnlessAskedToUseTheKeys(string[] args, bool autoplay, bool byKeys)
+    // arguments, autoplay, hands
+    [InlineData(new string[0], false, PlayBy.Pointer)]
+    [InlineData(new[] { "--autoplay" }, true, PlayBy.Pointer)]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, PlayBy.Pointer)]
+    [InlineData(new[] { "--autoplay", "keyboard" }, true, PlayBy.Keys)]
+    [InlineData(new[] { "--headless", "--autoplay", "keyboard", "--frames", "9" }, true, PlayBy.Keys)]
+    [InlineData(new[] { "--headless", "--autoplay", "gamepad" }, true, PlayBy.Pad)]
+    public void AutoplayPlaysWithTheMouseUnlessAskedToUseTheKeysOrThePad(string[] args, bool autoplay, PlayBy hands)
     {
         var plan = Plan(args);
 
         Assert.Equal(autoplay, plan.mode == RunMode.Autoplay);
-        Assert.Equal(byKeys, plan.hands == PlayBy.Keys);
+        Assert.Equal(hands, plan.hands);
     }
 
     [Fact]

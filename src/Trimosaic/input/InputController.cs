@@ -226,12 +226,20 @@ public sealed class InputController : NodeBehaviour
         var input = Scene.Current.input;
         if (input.touchCount > 0) UpdateOnlyTouch();
         else UpdateOnlyMouse();
-        if (input.GetKeyUp(Key.Escape))
+        if (input.GetKeyUp(Key.Escape) || PadGoesBack(input.pad))
         {
             InvalidateAllInputHolders();
             escapeThisFrame = true;
         }
     }
+
+    /// <summary>
+    /// The pad's Escape: B let go with no piece of the keys' hand to put back, or Start let go in play or paused
+    /// (it pauses and resumes, and leaves the other screens alone).
+    /// </summary>
+    private static bool PadGoesBack(PadInput pad) =>
+        pad.GetButtonUp(PadButton.B) && KeyboardHand.Instance?.HoldsPiece() != true
+        || pad.GetButtonUp(PadButton.Start) && PanelController.GetCurrentPanel() is GamePanel or PausePanel;
 
     public void UpdateOnlyTouch()
     {

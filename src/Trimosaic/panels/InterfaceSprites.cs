@@ -79,6 +79,14 @@ public static class InterfaceSprites
     public const string HINT_PLACE_PIECE = UI + "HintPlacePiece";
     public const string HINT_COLLECT_STARS = UI + "HintCollectStars";
     public const string HINT_CLEARS_PIECES = UI + "HintClearsPieces";
+    /// <summary>The place-piece hint as the keys and the pad play it; the pointer's is the plain one.</summary>
+    public const string HINT_PLACE_PIECE_KEYS = UI + "HintPlacePieceKeys";
+    public const string HINT_PLACE_PIECE_PAD = UI + "HintPlacePiecePad";
+
+    // The controls under the pages of how to play, for the device used last.
+    public const string PROMPTS_POINTER = UI + "PromptsPointer";
+    public const string PROMPTS_KEYS = UI + "PromptsKeys";
+    public const string PROMPTS_PAD = UI + "PromptsPad";
 
     // Keyboard play: the ring round the focused button, and the outline of a triangle a piece would land on.
     public const string FOCUS_RING = UI + "FocusRing";

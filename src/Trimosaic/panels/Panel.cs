@@ -142,6 +142,8 @@ public class Panel : NodeBehaviour
         copy.name = name;
         copy.SetParent(node, keepWorld: true);
         copy.Position = POPUP_START;
+        // A hint that says how to play shows the player's device from its first frame.
+        copy.GetComponentInChildren<InputPrompt>()?.Follow();
         slide.ShowSlide(trigger);
     }
 

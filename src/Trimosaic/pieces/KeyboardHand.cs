@@ -11,11 +11,11 @@ namespace Trimosaic.Pieces;
 /// Play by keys, through the hand's verbs. Tab and Shift+Tab bring the next or previous slider piece into the
 /// hand (the piece in the hand goes back to its slot, as when a pointer picks another piece); the piece in the
 /// hand sits on the board's lattice, and the arrow keys move it one lattice step at a time, never off the
-/// lattice; Space or R turns it, and it goes back onto the lattice after any turn; Enter drops it where it lies
+/// lattice; Space or R turns it (Shift+R the other way), and it goes back onto the lattice after any turn; Enter drops it where it lies
 /// (placed if the board takes it, else it stays in the hand); Backspace puts it back into the slider by its x.
 /// While such a piece is in the hand, its landing is outlined. The first of the key router's handlers: in play
 /// Tab is its, and Space is while any piece is in the hand (a pointer's piece turns with Space in the pointer's
-/// own step, and only its piece's).
+/// own step, and only its piece's). The pad plays through it too: the router hands its buttons out as keys.
 /// </summary>
 public sealed class KeyboardHand : NodeBehaviour, IKeyHandler
 {
@@ -104,7 +104,7 @@ public sealed class KeyboardHand : NodeBehaviour, IKeyHandler
             case Key.Left: MoveBy(-2, 0); break;
             case Key.Up: MoveRow(1); break;
             case Key.Down: MoveRow(-1); break;
-            case Key.R: pieces.Turn(1); break;
+            case Key.R: pieces.Turn(shift ? -1 : 1); break;
             case Key.Enter:
                 if (pieces.Drop()) keyPiece = null;
                 break;

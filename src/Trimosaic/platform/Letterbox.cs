@@ -32,4 +32,9 @@ public readonly struct Letterbox
     public Vector2 WindowToScene(Vector2 window) => new(
         (window.X - x) * sceneWidth / width,
         (y + height - window.Y) * sceneHeight / height);
+
+    /// <summary>A scene point in window pixels: where the window's cursor is put to show the pad's pointer.</summary>
+    public Vector2 SceneToWindow(Vector2 scene) => new(
+        x + scene.X * width / sceneWidth,
+        y + height - scene.Y * height / sceneHeight);
 }

@@ -5,6 +5,8 @@ namespace Trimosaic.Platform;
 /// <summary>
 /// Touch, mouse and key state of the current frame. Hosts report the raw state (what is held, where the
 /// fingers are); the latch at the start of each frame turns it into down, held and up edges and touch phases.
+/// The pad's state is latched with it; its right stick moves a free pointer (the mouse position), and while that
+/// pointer is what the pad used last, A is its button.
 /// </summary>
 public sealed class PointerInput
 {
@@ -25,12 +27,22 @@ public sealed class PointerInput
     private readonly bool[] keysBefore = new bool[KEY_COUNT];
     private Vector2 rawMouse;
     private float rawWheel;
+    private Vector2 screenSize = new(float.MaxValue, float.MaxValue);
 
     private readonly List<(int id, Vector2 position)> rawTouches = new();
     private readonly List<int> rawCanceled = new();
     private readonly List<Touch> touches = new();
     private readonly Dictionary<int, Vector2> previousTouches = new();
     private readonly List<int> goneBuffer = new();
+
+    /// <summary>Screen pixels a second that the right stick moves the pointer at, leaning fully.</summary>
+    public const float PAD_POINTER_SPEED = 900f;
+
+    public readonly PadInput pad = new();
+    /// <summary>What the player used last; the pointer until anything is used.</summary>
+    public InputDevice lastDevice { get; private set; }
+    /// <summary>The right stick moved the pointer, and no other pad button was pressed since: A is the pointer's button.</summary>
+    public bool padPointing { get; private set; }
 
     public Vector2 mousePosition { get; private set; }
     /// <summary>Wheel notches turned in this frame: positive away from the player (up), negative towards.</summary>
@@ -85,7 +97,7 @@ public sealed class PointerInput
         {
             if (rawButtons[i] && !rawButtonsBefore[i]) return true;
         }
-        return rawKeys[(int)Key.Escape] && !rawEscapeBefore;
+        return rawKeys[(int)Key.Escape] && !rawEscapeBefore || pad.DismissPressed();
     }
 
     /// <summary>The buttons and Escape held now read as up until they are let go.</summary>
@@ -93,10 +105,17 @@ public sealed class PointerInput
     {
         for (var i = 0; i < MOUSE_BUTTONS; i++) swallowedButtons[i] = rawButtons[i];
         swallowedEscape = rawKeys[(int)Key.Escape];
+        pad.Swallow();
     }
 
-    internal void Latch(bool suppressed)
+    /// <summary>The screen's size in pixels: the pad's pointer stays on it.</summary>
+    internal void SetScreenSize(Vector2 size) => screenSize = size;
+
+    internal void Latch(bool suppressed, float deltaTime)
     {
+        NoteDevice();
+        pad.Latch(suppressed);
+        MovePadPointer(deltaTime);
         Array.Copy(buttons, buttonsBefore, MOUSE_BUTTONS);
         Array.Copy(keys, keysBefore, KEY_COUNT);
         Array.Copy(rawButtons, rawButtonsBefore, MOUSE_BUTTONS);
@@ -106,6 +125,7 @@ public sealed class PointerInput
             if (!rawButtons[i]) swallowedButtons[i] = false;
             buttons[i] = rawButtons[i] && !suppressed && !swallowedButtons[i];
         }
+        if (padPointing) buttons[0] |= pad.GetButton(PadButton.A);
         if (!rawKeys[(int)Key.Escape]) swallowedEscape = false;
         for (var i = 0; i < KEY_COUNT; i++) keys[i] = rawKeys[i] && !suppressed;
         if (swallowedEscape) keys[(int)Key.Escape] = false;
@@ -137,6 +157,33 @@ public sealed class PointerInput
             touches.Add(new Touch { fingerId = id, phase = phase, position = position });
             previousTouches[id] = position;
         }
+    }
+
+    /// <summary>The device behind this frame's fresh input, before the latch moves the raw state on.</summary>
+    private void NoteDevice()
+    {
+        var pointer = rawMouse != mousePosition || rawWheel != 0f || rawTouches.Count > 0;
+        for (var i = 0; i < MOUSE_BUTTONS; i++) pointer |= rawButtons[i] && !rawButtonsBefore[i];
+        var keyed = false;
+        for (var i = 0; i < KEY_COUNT; i++) keyed |= rawKeys[i] && !keys[i];
+        if (pointer) lastDevice = InputDevice.Pointer;
+        if (keyed) lastDevice = InputDevice.Keys;
+        if (pad.Pressed()) lastDevice = InputDevice.Pad;
+    }
+
+    private void MovePadPointer(float deltaTime)
+    {
+        if (pad.rightStick != Vector2.Zero)
+        {
+            padPointing = true;
+            rawMouse = Vector2.Clamp(rawMouse + pad.rightStick * PAD_POINTER_SPEED * deltaTime, Vector2.Zero, screenSize);
+            return;
+        }
+        for (var b = PadButton.B; b <= PadButton.Right; b++)
+        {
+            if (pad.GetButtonDown(b)) padPointing = false;
+        }
+        if (!pad.connected) padPointing = false;
     }
 
     private bool IsReported(int id)

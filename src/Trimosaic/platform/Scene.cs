@@ -130,7 +130,8 @@ public sealed class Scene
             ads.Close();
             input.SwallowDismiss();
         }
-        input.Latch(suppressed: ads.isShowing);
+        input.SetScreenSize(new System.Numerics.Vector2(screenWidth, screenHeight));
+        input.Latch(ads.isShowing, deltaTime);
 
         stepBuffer.Clear();
         stepBuffer.AddRange(behaviours);

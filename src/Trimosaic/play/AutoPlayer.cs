@@ -13,7 +13,8 @@ namespace Trimosaic.Play;
 /// board, a slider piece that fits somewhere is picked up, turned with right clicks, dragged there and let go;
 /// a completed level moves on through the completion pane's "Next", and an album's last one through the album
 /// screen, back to the menu, the next album's button and its first card. Asked to, it does the same by keys alone,
-/// through <see cref="KeyHands"/>. It reads the game's public state to choose, and acts only through input.
+/// through <see cref="KeyHands"/>, or with the pad alone through the same hands tapping pad buttons. It reads the
+/// game's public state to choose, and acts only through input.
 /// </summary>
 public sealed class AutoPlayer : IDriver
 {
@@ -27,7 +28,7 @@ public sealed class AutoPlayer : IDriver
     private readonly TextWriter output;
     private readonly PieceFit fit = new();
     private readonly Gestures gestures = new();
-    /// <summary>Set when it plays by keys alone; none when it plays with the mouse.</summary>
+    /// <summary>Set when it plays by keys or the pad alone; none when it plays with the mouse.</summary>
     private readonly KeyHands? keys;
     private Scene scene = null!;
     private int frame;
@@ -50,6 +51,7 @@ public sealed class AutoPlayer : IDriver
     {
         this.output = output;
         if (hands == PlayBy.Keys) keys = new KeyHands(gestures, () => secondsSincePlacement = 0f);
+        else if (hands == PlayBy.Pad) keys = new KeyHands(gestures, () => secondsSincePlacement = 0f, new PadHands(gestures).Tap);
     }
 
     /// <summary>Sets the input of the coming frame. False when there is nothing left to play.</summary>

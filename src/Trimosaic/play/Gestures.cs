@@ -4,7 +4,7 @@ using Trimosaic.Platform;
 namespace Trimosaic.Play;
 
 /// <summary>
-/// The players' hands: presses, taps, glides, key taps and idle frames queued one entry per coming frame, played
+/// The players' hands: presses, taps, glides, key taps, pad buttons and sticks, and idle frames queued one entry per coming frame, played
 /// into the scene's input one frame at a time. Points are the scene's screen pixels, (0, 0) at the bottom-left.
 /// </summary>
 public sealed class Gestures
@@ -89,6 +89,20 @@ public sealed class Gestures
             input.SetKey(key, false);
             if (shifted) input.SetKey(Key.Shift, false);
         });
+    }
+
+    /// <summary>A pad button down in one frame and up in the next.</summary>
+    public void PadTap(PadButton button)
+    {
+        frames.Enqueue(input => input.pad.SetButton(button, true));
+        frames.Enqueue(input => input.pad.SetButton(button, false));
+    }
+
+    /// <summary>The stick leans so for <paramref name="count"/> frames, then comes back to the centre.</summary>
+    public void Stick(PadStick stick, Vector2 lean, int count)
+    {
+        for (var i = 0; i < count; i++) frames.Enqueue(input => input.pad.SetStick(stick, lean));
+        frames.Enqueue(input => input.pad.SetStick(stick, Vector2.Zero));
     }
 
     public void Wheel(float notches) => frames.Enqueue(input => input.AddWheel(notches));

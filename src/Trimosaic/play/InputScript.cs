@@ -109,6 +109,16 @@ public sealed class InputScript
                 line.verb = InputScriptVerb.Key;
                 if (args.Length != 1) return "key wants one key name";
                 return ReadKey(args[0], out line.name);
+            case "pad":
+                line.verb = InputScriptVerb.Pad;
+                if (args.Length != 1) return "pad wants one button name";
+                return ReadName<PadButton>(args[0], "pad button", out line.name);
+            case "stick":
+                line.verb = InputScriptVerb.Stick;
+                if (args.Length != 4) return "stick wants LEFT|RIGHT X Y FRAMES";
+                return ReadName<PadStick>(args[0], "stick", out line.name)
+                    ?? ReadLean(args[1], args[2], out line.point)
+                    ?? (ReadCount(args[3], 1, out line.frames) ? null : $"stick wants a number of frames (1 or more), not '{args[3]}'");
             case "wheel":
                 line.verb = InputScriptVerb.Wheel;
                 if (args.Length != 1) return "wheel wants a number of notches (up positive, down negative)";
@@ -126,7 +136,7 @@ public sealed class InputScript
                 line.name = args[1];
                 return null;
             default:
-                return $"unknown command '{words[0]}' (wait, press, move, release, click, drag, tap, key, wheel, shot, expect)";
+                return $"unknown command '{words[0]}' (wait, press, move, release, click, drag, tap, key, pad, stick, wheel, shot, expect)";
         }
     }
 
@@ -149,6 +159,27 @@ public sealed class InputScript
     {
         button = word switch { "left" => 0, "right" => 1, _ => -1 };
         return button < 0 ? $"the mouse button is left or right, not '{word}'" : null;
+    }
+
+    private static string? ReadName<T>(string word, string what, out string name) where T : struct, Enum
+    {
+        name = "";
+        if (Enum.TryParse<T>(word, ignoreCase: true, out var value) && Enum.IsDefined(value) && !int.TryParse(word, out _))
+        {
+            name = value.ToString();
+            return null;
+        }
+        return $"unknown {what} '{word}' ({string.Join(", ", Enum.GetNames<T>())})";
+    }
+
+    /// <summary>A stick's lean: each axis from -1 to 1.</summary>
+    private static string? ReadLean(string x, string y, out Vector2 lean)
+    {
+        lean = default;
+        if (!ReadCoordinate(x, out var lx) || MathF.Abs(lx) > 1f) return $"a stick leans from -1 to 1, not '{x}'";
+        if (!ReadCoordinate(y, out var ly) || MathF.Abs(ly) > 1f) return $"a stick leans from -1 to 1, not '{y}'";
+        lean = new Vector2(lx, ly);
+        return null;
     }
 
     private static string? ReadKey(string word, out string name)

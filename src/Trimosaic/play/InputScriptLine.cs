@@ -9,11 +9,12 @@ public sealed class InputScriptLine
     public int line;
     /// <summary>Frames of a wait, or of the movement of a drag; wheel notches, up positive.</summary>
     public int frames;
+    /// <summary>A window point, or how far a stick leans (-1 to 1, up positive).</summary>
     public Vector2 point;
     /// <summary>Where a drag ends.</summary>
     public Vector2 end;
     /// <summary>Mouse button: 0 left, 1 right.</summary>
     public int button;
-    /// <summary>A button node, key, file or panel name.</summary>
+    /// <summary>A button node, key, pad button, stick, file or panel name.</summary>
     public string name = "";
 }

@@ -12,6 +12,8 @@ public enum InputScriptVerb
     Drag,
     Tap,
     Key,
+    Pad,
+    Stick,
     Wheel,
     Shot,
     ExpectPanel,

@@ -11,6 +11,7 @@ namespace Trimosaic.Play;
 /// on the button, then Enter), pieces through the keys' hand (Tab until the piece is in the hand, R until it is
 /// turned, arrows until its first triangle is on its place, then Enter). Each call queues one key and the frames
 /// the game needs to act on it; the next call looks again, so a step that did not happen is simply retried.
+/// With the pad's hands (<see cref="PadHands"/>) each key is tapped as the pad button that stands for it.
 /// </summary>
 public sealed class KeyHands
 {
@@ -22,6 +23,7 @@ public sealed class KeyHands
 
     private readonly Gestures gestures;
     private readonly Action placed;
+    private readonly Action<Key> tap;
     private Piece? piece;
     private Tile? anchor;
     private int rotation;
@@ -32,16 +34,18 @@ public sealed class KeyHands
     private bool blockedUpright;
 
     /// <param name="placed">Called once a piece dropped by Enter has been placed.</param>
-    public KeyHands(Gestures gestures, Action placed)
+    /// <param name="tap">Taps a key, or what stands for it; a plain key tap when none.</param>
+    public KeyHands(Gestures gestures, Action placed, Action<Key>? tap = null)
     {
         this.gestures = gestures;
         this.placed = placed;
+        this.tap = tap ?? (key => gestures.KeyTap(key));
     }
 
     /// <summary>A key pressed in one frame and let go in the next.</summary>
     public void Tap(Key key)
     {
-        gestures.KeyTap(key);
+        tap(key);
         gestures.Idle(SETTLE_FRAMES);
     }
 
@@ -83,7 +87,8 @@ public sealed class KeyHands
         if (++keysSpent > MAX_KEYS_PER_PIECE)
         {
             piece = null;
-            Tap(Key.Backspace);
+            // The pad's B goes back when the hand is empty: it is only for a piece to put back.
+            if (hand.HoldsPiece()) Tap(Key.Backspace);
             return;
         }
         if (pieces.selectedPiece != piece || !hand.HoldsPiece())

@@ -5,4 +5,5 @@ public enum PlayBy
 {
     Pointer,
     Keys,
+    Pad,
 }

@@ -113,6 +113,12 @@ public sealed class ScriptPlayer : IDriver
             case InputScriptVerb.Key:
                 PressKey(line.name);
                 break;
+            case InputScriptVerb.Pad:
+                gestures.PadTap(Enum.Parse<PadButton>(line.name));
+                break;
+            case InputScriptVerb.Stick:
+                gestures.Stick(Enum.Parse<PadStick>(line.name), line.point, line.frames);
+                break;
             case InputScriptVerb.Wheel:
                 gestures.Wheel(line.frames);
                 break;

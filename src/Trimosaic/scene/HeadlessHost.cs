@@ -112,6 +112,24 @@ public sealed class HeadlessHost : IGameHost
         Step();
     }
 
+    // The pad, as the keys.
+    public void PadDown(PadButton button) => input.pad.SetButton(button, true);
+
+    public void PadUp(PadButton button) => input.pad.SetButton(button, false);
+
+    /// <summary>Presses the pad button for one frame and lets it go in the next.</summary>
+    public void TapPad(PadButton button)
+    {
+        PadDown(button);
+        Step();
+        PadUp(button);
+        Step();
+    }
+
+    public void Stick(PadStick stick, Vector2 lean) => input.pad.SetStick(stick, lean);
+
+    public void UnplugPad() => input.pad.Disconnect();
+
     public void Dispose()
     {
         scene.Shutdown();

@@ -16,7 +16,7 @@ public class FocusRingTests
     private static FocusRing Ring => FocusRing.Instance!;
 
     /// <summary>Keeps the recordings played, so that an effect is told by its recordings rather than by file name.</summary>
-    private sealed class PlayedClips : IAudioBackend
+    internal sealed class PlayedClips : IAudioBackend
     {
         public readonly List<AudioClip> played = new();
         public void Load(AudioClip clip) { }
@@ -30,7 +30,7 @@ public class FocusRingTests
     }
 
     /// <summary>A fresh game on the shipped content, on the menu, ready for input; the sounds it plays are recorded.</summary>
-    private sealed class Game : IDisposable
+    internal sealed class Game : IDisposable
     {
         public readonly PlayedClips audio = new();
         public readonly TestGame game;

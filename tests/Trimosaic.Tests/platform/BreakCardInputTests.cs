@@ -58,6 +58,29 @@ public class BreakCardInputTests
         Assert.True(input.GetKeyDown(Key.Escape));
     }
 
+    [Theory]
+    [InlineData(PadButton.A)]
+    [InlineData(PadButton.B)]
+    [InlineData(PadButton.Start)]
+    public void APadButtonClosesItAndIsNotAlsoLetGoOnTheGame(PadButton button)
+    {
+        using var game = ShowingCard();
+        var pad = game.host.input.pad;
+        game.host.TapPad(PadButton.X);
+        Assert.True(game.scene.ads.isShowing);
+
+        game.host.PadDown(button);
+        game.host.Step();
+        Assert.False(game.scene.ads.isShowing);
+        Assert.False(pad.GetButton(button));
+        game.host.PadUp(button);
+        game.host.Step();
+        Assert.False(pad.GetButtonUp(button));
+        game.host.PadDown(button);
+        game.host.Step();
+        Assert.True(pad.GetButtonDown(button));
+    }
+
     [Fact]
     public void WhileItShowsInputWaitsAndAPressHeldFromBeforeDoesNotCloseIt()
     {

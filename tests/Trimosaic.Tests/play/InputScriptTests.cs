@@ -25,6 +25,8 @@ public class InputScriptTests
             key F11
             shot out/menu.png
             expect panel Menu
+            pad a
+            stick right -0.5 1 12
             """;
         var script = InputScript.Parse("s.txt", text, out var error);
 
@@ -32,7 +34,7 @@ public class InputScriptTests
         Assert.Equal("", error);
         var lines = script.lines;
         Assert.Equal(
-            new[] { 2, 3, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 },
+            new[] { 2, 3, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 },
             lines.Select(l => l.line));
         Assert.Equal(
             new[]
@@ -40,7 +42,7 @@ public class InputScriptTests
                 InputScriptVerb.WaitLoaded, InputScriptVerb.Wait, InputScriptVerb.Press, InputScriptVerb.Press,
                 InputScriptVerb.Move, InputScriptVerb.Release, InputScriptVerb.Release, InputScriptVerb.Click,
                 InputScriptVerb.Drag, InputScriptVerb.Tap, InputScriptVerb.Key, InputScriptVerb.Key,
-                InputScriptVerb.Shot, InputScriptVerb.ExpectPanel,
+                InputScriptVerb.Shot, InputScriptVerb.ExpectPanel, InputScriptVerb.Pad, InputScriptVerb.Stick,
             },
             lines.Select(l => l.verb));
         Assert.Equal(30, lines[1].frames);
@@ -51,6 +53,8 @@ public class InputScriptTests
         Assert.Equal(
             new[] { "Play", "Escape", "F11", "out/menu.png", "Menu" },
             new[] { lines[9].name, lines[10].name, lines[11].name, lines[12].name, lines[13].name });
+        Assert.Equal("A", lines[14].name);
+        Assert.Equal(("Right", new Vector2(-0.5f, 1f), 12), (lines[15].name, lines[15].point, lines[15].frames));
     }
 
     [Theory]
@@ -78,6 +82,14 @@ public class InputScriptTests
     [InlineData("shot", "shot wants")]
     [InlineData("expect Menu", "expect wants 'panel NAME'")]
     [InlineData("expect panel", "expect wants 'panel NAME'")]
+    [InlineData("pad", "pad wants one button")]
+    [InlineData("pad Z", "unknown pad button 'Z'")]
+    [InlineData("pad 3", "unknown pad button '3'")]
+    [InlineData("stick left 0 1", "stick wants LEFT|RIGHT X Y FRAMES")]
+    [InlineData("stick middle 0 1 5", "unknown stick 'middle'")]
+    [InlineData("stick left 2 0 5", "from -1 to 1, not '2'")]
+    [InlineData("stick left 0 NaN 5", "from -1 to 1, not 'NaN'")]
+    [InlineData("stick left 0 1 0", "1 or more")]
     public void ALineThatCannotBeReadIsNamedByFileAndLine(string bad, string message)
     {
         var text = "# the lines before are fine\nwait 1\n\n" + bad + "\nwait 2\njump\n";

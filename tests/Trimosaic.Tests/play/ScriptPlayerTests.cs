@@ -28,6 +28,7 @@ public class ScriptPlayerTests
     [InlineData("click 1 1\nkey Space\ntap Play", 6)]
     [InlineData("drag 1 1 9 9 4", 6)]
     [InlineData("wheel 3\nwheel -1", 2)]
+    [InlineData("pad A\nstick left 1 0 3", 6)]
     [InlineData("expect panel RecordingPanel\nwait loaded\nwait 0", 0)]
     public void EachCommandTakesItsFramesAndTheRunEndsAfterTheLastLine(string text, int frames)
     {
@@ -85,6 +86,8 @@ public class ScriptPlayerTests
         Assert.Equal(new[] { play.node.name }, scene.panel.actions);
         Assert.Equal((0, ""), Run(scene, "key Escape"));
         Assert.Equal(new[] { "Play", "Back" }, scene.panel.actions);
+        Assert.Equal((0, ""), Run(scene, "pad B"));
+        Assert.Equal(new[] { "Play", "Back", "Back" }, scene.panel.actions);
     }
 
     [Theory]

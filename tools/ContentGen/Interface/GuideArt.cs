@@ -44,13 +44,16 @@ public static class GuideArt
             "Once in every level, the wave washes all the pieces off the slider.",
             "New pieces follow at once.",
             "Save it for when nothing fits.",
-            "Keys: Tab, arrows, R and Enter.",
         ], Vignettes.WaveBonus),
     ];
 
     public static void AddTo(InterfaceArt art)
     {
         Hint(art, InterfaceSprites.HINT_PLACE_PIECE, "Drag a piece onto the board", Vignettes.PlacePiece, 0x4171);
+        ControlsHint(art, InterfaceSprites.HINT_PLACE_PIECE_KEYS, "Lay a piece",
+            [new(["Key:Tab"], "picks"), new(["Arrows"], "move"), new(["Key:Enter"], "drops")], 0x4171);
+        ControlsHint(art, InterfaceSprites.HINT_PLACE_PIECE_PAD, "Lay a piece",
+            [new(["RB"], "picks"), new(["DPad"], "moves"), new(["A"], "drops")], 0x4171);
         Hint(art, InterfaceSprites.HINT_COLLECT_STARS, "Cover the stars to collect them", Vignettes.CollectStars, 0x4172);
         Hint(art, InterfaceSprites.HINT_CLEARS_PIECES, "Use the wave to wash the pieces away", Vignettes.WashPieces, 0x4173);
         for (int i = 0; i < PAGES.Length; i++)
@@ -76,6 +79,25 @@ public static class GuideArt
             {
                 Lettering.Draw(canvas, lines[i], left, top + i * line, BODY_CAP, Lettering.BODY);
             }
+        });
+
+    /// <summary>The place-piece hint for the keys or the pad: the words, and under them the controls that do it.</summary>
+    private static void ControlsHint(InterfaceArt art, string path, string text, PromptArt.Control[] controls, ulong seed) =>
+        art.Add(path, HINT_WIDTH, HINT_HEIGHT, canvas =>
+        {
+            var card = new SKRect(12f, 8f, HINT_WIDTH - 12f, HINT_HEIGHT - 20f);
+            UiKit.Card(canvas, card, 34f, seed, 34f, 0.3f);
+            Vignettes.Place(canvas, new SKRect(card.Left + 18f, card.Top + 20f, card.Left + 238f, card.Bottom - 18f), Vignettes.HINT_BOX, Vignettes.PlacePiece);
+            float left = card.Left + 262f;
+            float width = card.Right - 30f - left;
+            float top = card.MidY - (BODY_CAP + BODY_LINE + 20f) / 2f;
+            if (Lettering.Measure(text, Lettering.BODY) * BODY_CAP > width)
+            {
+                throw new InvalidOperationException($"the hint \"{text}\" runs off its card");
+            }
+            Lettering.Draw(canvas, text, left, top, BODY_CAP, Lettering.BODY);
+            float scale = MathF.Min(1f, width / PromptArt.Width(controls, 1f));
+            PromptArt.Draw(canvas, controls, left, top + BODY_CAP + BODY_LINE - 4f, scale);
         });
 
     private static void PaintPage(SKCanvas canvas, Page page, ulong seed)

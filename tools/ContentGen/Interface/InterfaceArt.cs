@@ -34,6 +34,7 @@ public sealed class InterfaceArt
         BreakCardArt.AddTo(art);
         KeysArt.AddTo(art);
         SettingsArt.AddTo(art);
+        PromptArt.AddTo(art);
         art.Paint(pack);
     }
 

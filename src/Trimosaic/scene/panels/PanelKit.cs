@@ -53,6 +53,18 @@ public static class PanelKit
         });
     }
 
+    /// <summary>A node of prompts, one image for each device, of which the one for the device used last shows.</summary>
+    public static SceneNode InputPrompts(SceneNode parent, Vector3 localPosition, int sortingOrder, string pointer, string keys, string pad)
+    {
+        var node = Node(parent, "Prompts", localPosition);
+        var prompt = Add(node, new InputPrompt());
+        prompt.byDevice = new[] { pointer, keys, pad }.Select(path => Sprite(node, path, Vector3.Zero, sortingOrder).node).ToArray();
+        // One shows until the prompt first follows the device.
+        prompt.byDevice[1].SetActive(false);
+        prompt.byDevice[2].SetActive(false);
+        return node;
+    }
+
     /// <summary>
     /// A button node named by the action it sends, with its image and a box collider the size of the image
     /// (or <see cref="BUTTON_SIZE"/> square when the image is missing).

@@ -20,7 +20,7 @@ public static class PopupSlideTemplates
 
     public static List<SceneNode> Build() => new()
     {
-        Slide(GamePanel.HINT_PLACE_PIECE, InterfaceSprites.HINT_PLACE_PIECE),
+        Slide(GamePanel.HINT_PLACE_PIECE, InterfaceSprites.HINT_PLACE_PIECE, InterfaceSprites.HINT_PLACE_PIECE_KEYS, InterfaceSprites.HINT_PLACE_PIECE_PAD),
         Slide(GamePanel.HINT_COLLECT_STARS, InterfaceSprites.HINT_COLLECT_STARS),
         Slide(GamePanel.HINT_CLEARS_PIECES, InterfaceSprites.HINT_CLEARS_PIECES),
     };
@@ -30,6 +30,16 @@ public static class PopupSlideTemplates
         var root = SceneNode.CreateTemplate(name);
         PanelKit.Add(root, new PopupSlide());
         PanelKit.Sprite(root, spritePath, BANNER_OFFSET, SORTING_ORDER).node.localScale = new Vector3(BANNER_SCALE, BANNER_SCALE, 1f);
+        return root;
+    }
+
+    /// <summary>A hint that says how the pointer, the keys or the pad does it, whichever was used last.</summary>
+    private static SceneNode Slide(string name, string pointer, string keys, string pad)
+    {
+        var root = SceneNode.CreateTemplate(name);
+        PanelKit.Add(root, new PopupSlide());
+        var prompts = PanelKit.InputPrompts(root, BANNER_OFFSET, SORTING_ORDER, pointer, keys, pad);
+        prompts.localScale = new Vector3(BANNER_SCALE, BANNER_SCALE, 1f);
         return root;
     }
 }

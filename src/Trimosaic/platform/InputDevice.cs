@@ -1,0 +1,9 @@
+namespace Trimosaic.Platform;
+
+/// <summary>What the player last used: the prompts on screen follow it.</summary>
+public enum InputDevice
+{
+    Pointer,
+    Keys,
+    Pad,
+}

@@ -1,0 +1,7 @@
+namespace Trimosaic.Platform;
+
+public enum PadStick
+{
+    Left,
+    Right,
+}
