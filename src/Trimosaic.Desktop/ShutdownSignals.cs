@@ -10,7 +10,7 @@ namespace Trimosaic.Desktop;
 /// start; one that comes before the game exists quits it as soon as it does. A file-size limit is no reason to
 /// end: its signal is taken and the write that went past the limit fails like any other.
 /// </summary>
-public sealed class ShutdownSignals : IDisposable
+public sealed partial class ShutdownSignals : IDisposable
 {
     // Linux numbers of the signals the runtime has no names for.
     public const int SIGUSR1 = 10, SIGUSR2 = 12, SIGALRM = 14, SIGXFSZ = 25, SIGVTALRM = 26, SIGPWR = 30;
@@ -29,8 +29,15 @@ public sealed class ShutdownSignals : IDisposable
     public ShutdownSignals()
     {
         foreach (var signal in SIGNALS) registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
-        registrations.Add(PosixSignalRegistration.Create((PosixSignal)SIGXFSZ, context => context.Cancel = true));
+        // Ignored by the system itself, not caught: a caught signal is handed to a managed thread, and on a busy
+        // machine the process could still end by it; ignored, the write simply fails.
+        if (!OperatingSystem.IsWindows()) signal(SIGXFSZ, SIG_IGN);
     }
+
+    private static readonly IntPtr SIG_IGN = 1;
+
+    [LibraryImport("libc", SetLastError = false)]
+    private static partial IntPtr signal(int signum, IntPtr handler);
 
     /// <summary>From now on a signal quits through this clock; one that came already quits at once.</summary>
     public void QuitThrough(FrameClock gameClock)

@@ -77,16 +77,21 @@ public sealed class GameProcess : IDisposable
         get { lock (output) return output.ToString(); }
     }
 
-    /// <summary>The program has put its signal handlers in place (the kernel lists every ending signal and the file-size one as caught).</summary>
+    /// <summary>
+    /// The program has put its signal handlers in place: the kernel lists every ending signal as caught, and the
+    /// file-size one as ignored (set just after them).
+    /// </summary>
     public bool CatchesSignals
     {
         get
         {
             try
             {
-                var line = File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("SigCgt:"));
-                var all = ENDING.Append(ShutdownSignals.SIGXFSZ).Aggregate(0UL, (mask, signal) => mask | 1UL << (signal - 1));
-                return line is not null && (Convert.ToUInt64(line[7..].Trim(), 16) & all) == all;
+                var lines = File.ReadLines($"/proc/{process.Id}/status").ToList();
+                ulong Mask(string name) => lines.FirstOrDefault(l => l.StartsWith(name)) is { } line ? Convert.ToUInt64(line[name.Length..].Trim(), 16) : 0;
+                var ending = ENDING.Aggregate(0UL, (mask, signal) => mask | 1UL << (signal - 1));
+                var fileSize = 1UL << (ShutdownSignals.SIGXFSZ - 1);
+                return (Mask("SigCgt:") & ending) == ending && (Mask("SigIgn:") & fileSize) != 0;
             }
             catch (IOException)
             {
