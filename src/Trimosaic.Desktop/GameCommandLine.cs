@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
@@ -47,6 +48,17 @@ public sealed class GameCommandLine
         {
             development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, checkContent, window, fullscreen, screenshot, script, autoplay, frameTimes, monkey, soak,
         };
+        foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
+    }
+
+    /// <summary>--version says the commit too, in words.</summary>
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Line);
+            return 0;
+        }
     }
 
     private static WindowSize? ParseWindowSize(ArgumentResult result)

@@ -18,6 +18,8 @@ public static class GameRuns
             case RunMode.CheckContent: return ContentChecker.Run(options, new[] { GameWindow.ICON }, Console.Out);
             case RunMode.ListLevels: return LevelLister.Run(options, Console.Out, Console.Error);
         }
+        // A log handed in with a bug report says first which build wrote it.
+        DebugLog.Log(GameVersion.Line);
         var times = plan.frameTimes is null ? null : new FrameTimes();
         try
         {

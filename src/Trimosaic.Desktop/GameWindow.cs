@@ -8,7 +8,8 @@ namespace Trimosaic.Desktop;
 /// <summary>The one window a process can have: opening it, its size, fullscreen and closing.</summary>
 public static partial class GameWindow
 {
-    public const string TITLE = "Trimosaic";
+    /// <summary>The window's title, with the version, so that a screenshot of a bug says which build it was.</summary>
+    public static string Title => "Trimosaic " + GameVersion.Number;
     /// <summary>The window's icon among the content's sprites.</summary>
     public const string ICON = InterfaceSprites.ICON;
 
@@ -36,7 +37,7 @@ public static partial class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // High-DPI: the framebuffer gets the display's own pixels, and the letterbox works in those.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(size.width, size.height, TITLE);
+        Raylib.InitWindow(size.width, size.height, Title);
         ReleaseDisplay();
         if (!Raylib.IsWindowReady()) return null;
         // Escape belongs to the game (back, closing the ad card), not to the window.
