@@ -34,8 +34,20 @@ public sealed class GameOptions
 
     public const string NO_DATA_FOLDER = "the system names no absolute folder for it (on Linux and macOS HOME, and on Linux XDG_DATA_HOME, are no absolute paths); --data-dir chooses a folder";
 
-    /// <summary>The content folder beside the program.</summary>
-    public static string DefaultContentDir() => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder beside the program (see <see cref="ContentDirBeside"/>).</summary>
+    public static string DefaultContentDir() => ContentDirBeside(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The content folder beside a program in this folder; in a macOS application bundle, where the program is in
+    /// Contents/MacOS, the one among the bundle's resources (Contents/Resources/content).
+    /// </summary>
+    public static string ContentDirBeside(string programDir)
+    {
+        var beside = Path.Combine(programDir, "content");
+        var program = new DirectoryInfo(programDir);
+        if (Directory.Exists(beside) || program.Name != "MacOS" || program.Parent?.Name != "Contents") return beside;
+        return Path.Combine(program.Parent.FullName, "Resources", "content");
+    }
 
     /// <summary>This system's data folder for the game (see <see cref="Platform.UserFolders.Data"/>).</summary>
     public static string? DefaultDataDir() => Platform.UserFolders.Data(Platform.UserFolders.Current);

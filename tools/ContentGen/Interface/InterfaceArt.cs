@@ -37,7 +37,8 @@ public sealed class InterfaceArt
     private void Paint(ContentPack pack)
     {
         var missing = new List<string>();
-        foreach (string path in InterfaceSprites.All())
+        // The window's icon is the icon painter's, drawn at the packages' sizes too.
+        foreach (string path in InterfaceSprites.All().Where(p => p != InterfaceSprites.ICON))
         {
             if (entries.Remove(path, out Entry? entry))
             {
