@@ -5,7 +5,9 @@
 #
 # Each holds the program with the content, README.md and LICENSE. Linux adds a share/ tree (the .desktop file,
 # the AppStream metadata and the icon at the hicolor sizes); macOS gets Trimosaic.app with the content among its
-# resources. The code is compiled ahead of time (ReadyToRun), so a start does not wait for the JIT.
+# resources. The code is compiled ahead of time, so a start does not wait for the JIT: for Linux into one
+# native program (NativeAOT, which needs a C toolchain on the building machine), for the others as ReadyToRun
+# code inside the assemblies, since NativeAOT builds only for the system it runs on.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -28,12 +30,18 @@ for rid in "${rids[@]}"; do
     published="$work/published-$rid"
     stage="$work/$name"
     echo "== $name"
+    case "$rid" in
+        linux-x64) compiled=-p:PublishAot=true ;;
+        *) compiled=-p:PublishReadyToRun=true ;;
+    esac
     dotnet publish src/Trimosaic.Desktop/Trimosaic.Desktop.csproj -c Release -r "$rid" --self-contained \
-        -p:PublishReadyToRun=true -o "$published" -v quiet -nologo
+        "$compiled" -o "$published" -v quiet -nologo
     mkdir -p "$stage"
     cp README.md LICENSE "$stage/"
     case "$rid" in
         linux-*)
+            # The native program's debug symbols, and a program database it never reads, stay behind.
+            rm -f "$published"/*.dbg "$published"/*.pdb
             cp -a "$published/." "$stage/"
             install -D -m 644 build/linux/trimosaic.desktop "$stage/share/applications/trimosaic.desktop"
             mkdir -p "$stage/share/metainfo"

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,7 +13,10 @@ public static class CodeWarmer
 {
     private const BindingFlags DECLARED = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    public static Task Start(Assembly assembly) => Task.Run(() =>
+    /// <summary>Compiles on a worker; a build compiled ahead of time has nothing left to compile.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "It reflects over the game library, which trimmed builds keep whole; a build compiled ahead of time skips it.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "It reflects over the game library, which trimmed builds keep whole; a build compiled ahead of time skips it.")]
+    public static Task Start(Assembly assembly) => !RuntimeFeature.IsDynamicCodeCompiled ? Task.CompletedTask : Task.Run(() =>
     {
         foreach (var type in assembly.GetTypes())
         {

@@ -14,7 +14,7 @@ public sealed class GameCommandLine
     private readonly Option<bool> ca = new("--ca") { Description = "Clears the stored settings at start" };
     private readonly Option<bool> screenshots = new("--screenshots") { Description = "Shows level pictures unshaded" };
     private readonly Option<DirectoryInfo> content = new("--content") { Description = "The content folder [beside the program]" };
-    private readonly Option<DirectoryInfo> dataDir = new("--data-dir") { Description = "Where progress and settings are kept [$XDG_DATA_HOME/trimosaic or ~/.local/share/trimosaic]" };
+    private readonly Option<DirectoryInfo> dataDir = new("--data-dir") { Description = "Where progress and settings are kept [the system's: %APPDATA%\\Trimosaic, ~/Library/Application Support/Trimosaic, $XDG_DATA_HOME/trimosaic or ~/.local/share/trimosaic]" };
     private readonly Option<bool> headless = new("--headless") { Description = "Runs without a window" };
     private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames, then exits (headless: frames of 1/60 s)" };
     private readonly Option<int?> seed = new("--seed") { Description = "The random seed [from the clock]" };
