@@ -107,13 +107,9 @@ public class PublishTests(ReleaseArchives archives) : IClassFixture<ReleaseArchi
     [Fact]
     public void TheLinuxArchivesProgramRunsWithoutDotnetOnThePathAndKeepsItsDataInTheXdgFolder()
     {
-        Assert.True(archives.exitCode == 0, archives.log);
-        var unpacked = Path.Combine(archives.folder.path, "unpacked");
-        Directory.CreateDirectory(unpacked);
-        using (var gzip = new GZipStream(File.OpenRead(archives.PathOf("linux-x64")), CompressionMode.Decompress)) TarFile.ExtractToDirectory(gzip, unpacked, overwriteFiles: false);
         var home = Directory.CreateDirectory(Path.Combine(archives.folder.path, "home")).FullName;
         var empty = Directory.CreateDirectory(Path.Combine(archives.folder.path, "no-dotnet")).FullName;
-        var run = new ProcessStartInfo(Path.Combine(unpacked, ReleaseArchives.Name("linux-x64"), "trimosaic"))
+        var run = new ProcessStartInfo(LinuxProgram())
         {
             ArgumentList = { "--headless", "--frames", "200" },
             WorkingDirectory = archives.folder.path,
@@ -126,6 +122,39 @@ public class PublishTests(ReleaseArchives archives) : IClassFixture<ReleaseArchi
         Assert.StartsWith($"Trimosaic {GameVersion.Number} (commit ", said.Split('\n').First(l => l.StartsWith("Trimosaic", StringComparison.Ordinal)));
         Assert.Contains("Loading finished", said);
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "trimosaic", "settings.json")));
+    }
+
+    [Fact]
+    public void TheLinuxArchivesNativeProgramPlaysEveryLevelInTheSameFramesAsTheBuildOfTheTests()
+    {
+        using var data = new TempFolder();
+        string Autoplay(ProcessStartInfo start, string folder)
+        {
+            foreach (var arg in new[] { "--headless", "--autoplay", "--seed", "1", "--data-dir", Path.Combine(data.path, folder) }) start.ArgumentList.Add(arg);
+            var (code, said) = ReleaseArchives.Run(start, 300);
+            Assert.True(code == 0, said);
+            return said.Split('\n').Last(l => l.StartsWith("Completed ", StringComparison.Ordinal) && l.Contains(" levels in "));
+        }
+        var native = Autoplay(new ProcessStartInfo(LinuxProgram()), "native");
+        var built = Autoplay(new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "trimosaic.dll") } }, "built");
+        Assert.Equal(built, native);
+    }
+
+    /// <summary>The program of the Linux archive, unpacked once.</summary>
+    private string LinuxProgram()
+    {
+        Assert.True(archives.exitCode == 0, archives.log);
+        var unpacked = Path.Combine(archives.folder.path, "unpacked");
+        lock (archives)
+        {
+            if (!Directory.Exists(unpacked))
+            {
+                Directory.CreateDirectory(unpacked);
+                using var gzip = new GZipStream(File.OpenRead(archives.PathOf("linux-x64")), CompressionMode.Decompress);
+                TarFile.ExtractToDirectory(gzip, unpacked, overwriteFiles: false);
+            }
+        }
+        return Path.Combine(unpacked, ReleaseArchives.Name("linux-x64"), "trimosaic");
     }
 
     private static (int width, int height) PngSize(byte[] png)
