@@ -6,8 +6,9 @@
 # Each holds the program with the content, README.md and LICENSE. Linux adds a share/ tree (the .desktop file,
 # the AppStream metadata and the icon at the hicolor sizes); macOS gets Trimosaic.app with the content among its
 # resources. The code is compiled ahead of time, so a start does not wait for the JIT: for Linux into one
-# native program (NativeAOT, which needs a C toolchain on the building machine), for the others as ReadyToRun
-# code inside the assemblies, since NativeAOT builds only for the system it runs on.
+# native program (NativeAOT, which needs a C toolchain on the building machine); for the others, since NativeAOT
+# builds only for the system it runs on, as ReadyToRun code inside the assemblies, with the runtime's libraries
+# trimmed to what the game uses.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -31,11 +32,11 @@ for rid in "${rids[@]}"; do
     stage="$work/$name"
     echo "== $name"
     case "$rid" in
-        linux-x64) compiled=-p:PublishAot=true ;;
-        *) compiled=-p:PublishReadyToRun=true ;;
+        linux-x64) compiled=(-p:PublishAot=true) ;;
+        *) compiled=(-p:PublishReadyToRun=true -p:PublishTrimmed=true) ;;
     esac
     dotnet publish src/Trimosaic.Desktop/Trimosaic.Desktop.csproj -c Release -r "$rid" --self-contained \
-        "$compiled" -o "$published" -v quiet -nologo
+        "${compiled[@]}" -o "$published" -v quiet -nologo
     mkdir -p "$stage"
     cp README.md LICENSE "$stage/"
     case "$rid" in

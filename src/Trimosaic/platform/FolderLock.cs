@@ -14,9 +14,11 @@ internal sealed partial class FolderLock : IDisposable
 {
     public static readonly TimeSpan MAX_WAIT = TimeSpan.FromSeconds(2);
 
-    private const int O_RDONLY = 0, O_DIRECTORY = 0x10000, O_CLOEXEC = 0x80000;
-    private const int LOCK_EX = 2, LOCK_NB = 4;
-    private const int EWOULDBLOCK = 11;
+    private const int O_RDONLY = 0, LOCK_EX = 2, LOCK_NB = 4;
+    // macOS numbers these otherwise than Linux.
+    private static readonly int O_DIRECTORY = OperatingSystem.IsMacOS() ? 0x100000 : 0x10000;
+    private static readonly int O_CLOEXEC = OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+    private static readonly int EWOULDBLOCK = OperatingSystem.IsMacOS() ? 35 : 11;
 
     private int descriptor;
     private Mutex? mutex;
