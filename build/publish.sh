@@ -6,7 +6,7 @@
 # Each holds the program with the content, README.md and LICENSE. Linux adds a share/ tree (the .desktop file,
 # the AppStream metadata and the icon at the hicolor sizes); macOS gets Trimosaic.app with the content among its
 # resources. The code is compiled ahead of time, so a start does not wait for the JIT: for Linux into one
-# native program (NativeAOT, which needs a C toolchain on the building machine); for the others, since NativeAOT
+# native program (NativeAOT, which links with clang on the building machine); for the others, since NativeAOT
 # builds only for the system it runs on, as ReadyToRun code inside the assemblies, with the runtime's libraries
 # trimmed to what the game uses.
 set -euo pipefail
