@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,7 +13,15 @@ public static class CodeWarmer
 {
     private const BindingFlags DECLARED = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    public static Task Start(Assembly assembly) => Task.Run(() =>
+    private const string GAME_LIBRARY = "It reflects over the game library, which trimmed builds keep whole; a build compiled ahead of time skips it.";
+
+    /// <summary>Compiles on a worker; a build compiled ahead of time has nothing left to compile.</summary>
+    public static Task Start(Assembly assembly) => !RuntimeFeature.IsDynamicCodeCompiled ? Task.CompletedTask : Task.Run(() => Warm(assembly));
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = GAME_LIBRARY)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = GAME_LIBRARY)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = GAME_LIBRARY)]
+    private static void Warm(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())
         {
@@ -20,7 +29,7 @@ public static class CodeWarmer
             foreach (var method in type.GetMethods(DECLARED)) Prepare(method);
             foreach (var constructor in type.GetConstructors(DECLARED)) Prepare(constructor);
         }
-    });
+    }
 
     private static void Prepare(MethodBase method)
     {

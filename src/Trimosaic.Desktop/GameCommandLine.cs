@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using Trimosaic.Platform;
 using Trimosaic.Play;
@@ -14,7 +15,7 @@ public sealed class GameCommandLine
     private readonly Option<bool> ca = new("--ca") { Description = "Clears the stored settings at start" };
     private readonly Option<bool> screenshots = new("--screenshots") { Description = "Shows level pictures unshaded" };
     private readonly Option<DirectoryInfo> content = new("--content") { Description = "The content folder [beside the program]" };
-    private readonly Option<DirectoryInfo> dataDir = new("--data-dir") { Description = "Where progress and settings are kept [$XDG_DATA_HOME/trimosaic or ~/.local/share/trimosaic]" };
+    private readonly Option<DirectoryInfo> dataDir = new("--data-dir") { Description = "Where progress and settings are kept [the system's: %APPDATA%\\Trimosaic, ~/Library/Application Support/Trimosaic, $XDG_DATA_HOME/trimosaic or ~/.local/share/trimosaic]" };
     private readonly Option<bool> headless = new("--headless") { Description = "Runs without a window" };
     private readonly Option<int?> frames = new("--frames") { Description = "Runs this many frames, then exits (headless: frames of 1/60 s)" };
     private readonly Option<int?> seed = new("--seed") { Description = "The random seed [from the clock]" };
@@ -49,6 +50,17 @@ public sealed class GameCommandLine
         {
             development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, checkContent, window, fullscreen, screenshot, script, autoplay, frameTimes, monkey, soak,
         };
+        foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
+    }
+
+    /// <summary>--version says the commit too, in words.</summary>
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Line);
+            return 0;
+        }
     }
 
     private static WindowSize? ParseWindowSize(ArgumentResult result)

@@ -20,6 +20,8 @@ public static class GameRuns
         }
         using var times = plan.frameTimes is null ? null : FrameTimes.Open(plan.frameTimes, Console.Error);
         if (plan.frameTimes is not null && times is null) return 2;
+        // A log handed in with a bug report says first which build wrote it.
+        DebugLog.Log(GameVersion.Line);
         return plan.headless ? Play(plan, () => Headless(options, signals, times), null) : InWindow(plan, signals, times);
     }
 

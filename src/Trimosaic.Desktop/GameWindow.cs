@@ -7,7 +7,11 @@ namespace Trimosaic.Desktop;
 /// <summary>The one window a process can have: opening it, its size, fullscreen and closing.</summary>
 public static partial class GameWindow
 {
-    public const string TITLE = "Trimosaic";
+    /// <summary>The name the window opens with, which X keeps as its class, the one the desktop entry names (StartupWMClass).</summary>
+    public const string NAME = "Trimosaic";
+
+    /// <summary>The window's title, with the version, so that a screenshot of a bug says which build it was.</summary>
+    public static string Title => NAME + " " + GameVersion.Number;
     /// <summary>The window's icon among the content's sprites.</summary>
     public const string ICON = "Sprites/Icon";
 
@@ -35,9 +39,10 @@ public static partial class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // High-DPI: the framebuffer gets the display's own pixels, and the letterbox works in those.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(size.width, size.height, TITLE);
+        Raylib.InitWindow(size.width, size.height, NAME);
         ReleaseDisplay();
         if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetWindowTitle(Title);
         // Escape belongs to the game (back, closing the ad card), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (contentDir is not null) SetIcon(contentDir);

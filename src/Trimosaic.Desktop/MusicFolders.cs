@@ -37,7 +37,7 @@ public static class MusicFolders
         }
         foreach (var folder in folders)
         {
-            if (OwnerId(Path.GetFileName(folder)) is not int owner || owner == Environment.ProcessId || Directory.Exists("/proc/" + owner.ToString(CultureInfo.InvariantCulture))) continue;
+            if (OwnerId(Path.GetFileName(folder)) is not int owner || owner == Environment.ProcessId || IsRunning(owner)) continue;
             try
             {
                 if (new DirectoryInfo(folder).LinkTarget is not null) continue;
@@ -50,6 +50,19 @@ public static class MusicFolders
             {
                 // Another user's, something else inside, or removed by another game just now.
             }
+        }
+    }
+
+    private static bool IsRunning(int id)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(id);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 

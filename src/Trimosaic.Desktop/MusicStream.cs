@@ -11,22 +11,26 @@ namespace Trimosaic.Desktop;
 /// than the first frame and, once a frame fails to decode, runs on past its sample buffer (noise, then a
 /// crash), whereas its file reader seeks and rewinds correctly. The player keeps the file open for as long as
 /// it streams, so the file's name is removed as soon as it is open: a game killed while it plays leaves
-/// nothing of it behind.
+/// nothing of it behind. Windows removes no open file: there the file goes when the stream is unloaded, and
+/// one a killed game left goes with its folder when the next game starts.
 /// </summary>
 public sealed unsafe class MusicStream : IDisposable
 {
     public readonly AudioClip clip;
     private readonly byte* data;
     private Music music;
+    /// <summary>The streamed file, while it could not be removed as it was opened (Windows).</summary>
+    private readonly string? openFile;
 
     private static string? streamFolder;
     private static int fileCount;
 
-    private MusicStream(AudioClip clip, byte* data, Music music)
+    private MusicStream(AudioClip clip, byte* data, Music music, string? openFile = null)
     {
         this.clip = clip;
         this.data = data;
         this.music = music;
+        this.openFile = openFile;
     }
 
     /// <summary>A stream of the recording's checked bytes, or none when the device cannot play them.</summary>
@@ -78,9 +82,9 @@ public sealed unsafe class MusicStream : IDisposable
             return null;
         }
         var music = Raylib.LoadMusicStream(path);
-        File.Delete(path);
+        var removed = TryDelete(path);
         if (!Raylib.IsMusicValid(music)) return null;
-        return Looped(new MusicStream(clip, null, music));
+        return Looped(new MusicStream(clip, null, music, removed ? null : path));
     }
 
     // The channel keeps time and stops a recording that does not loop; the stream itself never runs dry.
@@ -136,5 +140,19 @@ public sealed unsafe class MusicStream : IDisposable
     {
         Raylib.UnloadMusicStream(music);
         if (data is not null) NativeMemory.Free(data);
+        if (openFile is not null) TryDelete(openFile);
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -14,12 +14,15 @@ public sealed partial class ShutdownSignals : IDisposable
 {
     // Linux numbers of the signals the runtime has no names for.
     public const int SIGUSR1 = 10, SIGUSR2 = 12, SIGALRM = 14, SIGXFSZ = 25, SIGVTALRM = 26, SIGPWR = 30;
+    // macOS numbers the user signals otherwise (the timers and the file-size limit alike) and has no power-failure signal.
+    private const int MAC_SIGUSR1 = 30, MAC_SIGUSR2 = 31;
 
-    private static readonly PosixSignal[] SIGNALS =
-    {
-        PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT,
-        (PosixSignal)SIGUSR1, (PosixSignal)SIGUSR2, (PosixSignal)SIGALRM, (PosixSignal)SIGVTALRM, (PosixSignal)SIGPWR,
-    };
+    // Windows knows only these (Ctrl+C, Ctrl+Break, a closed console, a shutdown), and no file-size limit.
+    private static readonly PosixSignal[] NAMED = { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
+
+    private static readonly PosixSignal[] SIGNALS = OperatingSystem.IsWindows() ? NAMED
+        : OperatingSystem.IsMacOS() ? [.. NAMED, (PosixSignal)MAC_SIGUSR1, (PosixSignal)MAC_SIGUSR2, (PosixSignal)SIGALRM, (PosixSignal)SIGVTALRM]
+        : [.. NAMED, (PosixSignal)SIGUSR1, (PosixSignal)SIGUSR2, (PosixSignal)SIGALRM, (PosixSignal)SIGVTALRM, (PosixSignal)SIGPWR];
 
     private readonly List<PosixSignalRegistration> registrations = new();
     private readonly object gate = new();

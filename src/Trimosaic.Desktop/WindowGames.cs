@@ -29,7 +29,7 @@ public sealed class WindowGames
         var host = new WindowHost(GameSceneBuilder.Build(options, audio), options.development)
         {
             frameTimes = times,
-            screenshotFolder = options.ScreenshotFolder,
+            screenshotFolder = options.screenshotDir,
         };
         host.scene.display = new WindowDisplay();
         // A later game reads the settings file afresh, as a new start of the program would.

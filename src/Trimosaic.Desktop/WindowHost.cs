@@ -35,7 +35,7 @@ public sealed class WindowHost : IGameHost
     private int windowWidth, windowHeight;
     private bool windowFocused, windowMinimized;
 
-    /// <summary>Where F12 saves its screenshots (the data folder's "screenshots"); none: F12 does nothing.</summary>
+    /// <summary>Where F12 saves its screenshots (a Trimosaic folder among the pictures); none: F12 does nothing.</summary>
     public string? screenshotFolder;
     private bool screenshotWanted;
 

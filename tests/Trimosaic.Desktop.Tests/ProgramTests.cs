@@ -109,6 +109,19 @@ public class ProgramTests
         EndsThroughTheShutdown(signal, moment, "--window", "320x200");
 
     [Fact]
+    public void VersionSaysTheVersionAndTheCommitAndARunsLogStartsWithTheSameLine()
+    {
+        using var version = GameProcess.Start(new[] { "--version" });
+        Assert.Equal(0, version.WaitForExit());
+        var line = version.Output.Trim();
+        Assert.Matches(@"^Trimosaic \d+\.\d+\.\d+ \(commit [0-9a-f]{40}\)$", line);
+
+        using var run = GameProcess.Start(new[] { "--headless", "--frames", "2" });
+        Assert.Equal(0, run.WaitForExit());
+        Assert.Equal(line, run.Errors.Split('\n')[0].TrimEnd('\r'));
+    }
+
+    [Fact]
     public void AScreenshotWithoutTheWindowIsAnError()
     {
         using var game = GameProcess.Start(new[] { "--headless", "--frames", "2", "--screenshot", Path.Combine(Path.GetTempPath(), "unused.png") });

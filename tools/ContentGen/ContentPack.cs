@@ -9,7 +9,7 @@ namespace Trimosaic.ContentGen;
 public sealed class ContentPack
 {
     /// <summary>The folders this tool owns; they are emptied first so renamed content leaves nothing behind.</summary>
-    private static readonly string[] OWNED_FOLDERS = ["Sprites", "Levels", "Sounds", "Music"];
+    private static readonly string[] OWNED_FOLDERS = ["Sprites", "Levels", "Sounds", "Music", "Icons"];
 
     private readonly string root;
 
@@ -60,6 +60,8 @@ public sealed class ContentPack
     public void Wav(string resourcePath, byte[] bytes) => Write(resourcePath + ".wav", bytes);
 
     public void Qoa(string resourcePath, byte[] bytes) => Write(resourcePath + ".qoa", bytes);
+
+    public void Icns(string resourcePath, byte[] bytes) => Write(resourcePath + ".icns", bytes);
 
     public static SKImage Render(int width, int height, Action<SKCanvas> paint)
     {

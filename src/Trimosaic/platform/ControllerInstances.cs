@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Trimosaic.Platform;
@@ -11,7 +12,11 @@ public static class ControllerInstances
 {
     private const string FIELD_NAME = "Instance";
 
-    private static readonly FieldInfo[] fields = typeof(NodeBehaviour).Assembly.GetTypes()
+    private static readonly FieldInfo[] fields = FindFields();
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = NodeCopier.ROOTED)]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NodeCopier.ROOTED)]
+    private static FieldInfo[] FindFields() => typeof(NodeBehaviour).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(NodeBehaviour)))
         .Select(type => type.GetField(FIELD_NAME, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
         .Where(field => field is { IsInitOnly: false, IsLiteral: false } && field.FieldType.IsAssignableFrom(field.DeclaringType))

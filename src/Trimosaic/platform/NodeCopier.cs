@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Trimosaic.Platform;
@@ -7,9 +8,13 @@ namespace Trimosaic.Platform;
 /// Copies a node tree from a template. Every component of the copy is a fresh object of its type, so private
 /// state starts anew; its public fields are copied, with references into the copied tree pointing at their
 /// counterparts in the copy and references outside it kept. Objects of plain classes are not copied.
+/// Trimmed and ahead-of-time builds keep the whole game library, so that the reflection finds every component's
+/// constructor and fields there.
 /// </summary>
 public static class NodeCopier
 {
+    internal const string ROOTED = "The program keeps the whole game library in trimmed builds (TrimmerRootAssembly), so none of its types or members is removed.";
+
     private enum FieldKind { Copy, Remap, RemapList, RemapArray, CopyList, CopyArray }
 
     private readonly record struct FieldPlan(FieldInfo field, FieldKind kind);
@@ -52,6 +57,7 @@ public static class NodeCopier
         return node;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ROOTED)]
     private static Component Create(Type type)
     {
         if (!factories.TryGetValue(type, out var factory))
@@ -73,9 +79,9 @@ public static class NodeCopier
             {
                 FieldKind.Copy => value,
                 FieldKind.Remap => Remap(value, nodeMap, componentMap),
-                FieldKind.RemapList => MapList((IList?)value, plan.field.FieldType, v => Remap(v, nodeMap, componentMap)),
+                FieldKind.RemapList => MapList((IList?)value, (IList?)plan.field.GetValue(target), plan.field.FieldType, v => Remap(v, nodeMap, componentMap)),
                 FieldKind.RemapArray => MapArray((Array?)value, v => Remap(v, nodeMap, componentMap)),
-                FieldKind.CopyList => MapList((IList?)value, plan.field.FieldType, v => v),
+                FieldKind.CopyList => MapList((IList?)value, (IList?)plan.field.GetValue(target), plan.field.FieldType, v => v),
                 FieldKind.CopyArray => MapArray((Array?)value, v => v),
                 _ => value,
             });
@@ -89,10 +95,17 @@ public static class NodeCopier
         _ => value,
     };
 
-    private static IList? MapList(IList? list, Type listType, Func<object?, object?> map)
+    /// <summary>
+    /// The list mapped into the fresh component's own list, which its field's initializer made: a build compiled
+    /// ahead of time cannot make a list of a type it has not seen made. Only a field left without one gets a list
+    /// made by reflection.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = ROOTED)]
+    private static IList? MapList(IList? list, IList? fresh, Type listType, Func<object?, object?> map)
     {
         if (list is null) return null;
-        var result = (IList)Activator.CreateInstance(listType, list.Count)!;
+        var result = fresh is not null && fresh != list ? fresh : (IList)Activator.CreateInstance(listType, list.Count)!;
+        result.Clear();
         foreach (var item in list) result.Add(map(item));
         return result;
     }
@@ -100,11 +113,13 @@ public static class NodeCopier
     private static Array? MapArray(Array? array, Func<object?, object?> map)
     {
         if (array is null) return null;
-        var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+        // Of the source's own array type, which exists, so that no new array type has to be made at run time.
+        var result = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
         for (var i = 0; i < array.Length; i++) result.SetValue(map(array.GetValue(i)), i);
         return result;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ROOTED)]
     private static FieldPlan[] PlanFor(Type type)
     {
         if (plans.TryGetValue(type, out var plan)) return plan;

@@ -23,29 +23,30 @@ public sealed class GameOptions
 
     public string? SettingsPath => dataDir is null ? null : Path.Combine(dataDir, "settings.json");
 
-    /// <summary>Where F12 saves its screenshots; none without a data folder.</summary>
-    public string? ScreenshotFolder => dataDir is null ? null : Path.Combine(dataDir, "screenshots");
+    /// <summary>Where F12 saves its screenshots: a Trimosaic folder among the player's pictures; none when no such folder is known.</summary>
+    public string? screenshotDir = Platform.UserFolders.Screenshots();
 
     /// <summary>The settings store of the data folder; without one, a store that plays from defaults and says once that progress is not saved.</summary>
     public Platform.SettingsStore OpenSettings(bool writeOnWorker) =>
         SettingsPath is { } path ? new Platform.SettingsStore(path, writeOnWorker) : Platform.SettingsStore.Unsaved(NO_DATA_FOLDER);
 
-    public const string NO_DATA_FOLDER = "no home folder is known (HOME is not an absolute path) and XDG_DATA_HOME is not set to one; --data-dir chooses a folder";
+    public const string NO_DATA_FOLDER = "the system names no absolute folder for it (on Linux and macOS HOME, and on Linux XDG_DATA_HOME, are no absolute paths); --data-dir chooses a folder";
 
-    /// <summary>The content folder beside the program.</summary>
-    public static string DefaultContentDir() => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder beside the program (see <see cref="ContentDirBeside"/>).</summary>
+    public static string DefaultContentDir() => ContentDirBeside(AppContext.BaseDirectory);
 
     /// <summary>
-    /// $XDG_DATA_HOME/trimosaic, else ~/.local/share/trimosaic (made on the first save if it is not there yet).
-    /// Only absolute paths count: a relative XDG_DATA_HOME is ignored, and a relative HOME gives no folder at
-    /// all rather than one under whatever folder the game was started in. Without HOME the user's entry says.
+    /// The content folder beside a program in this folder; in a macOS application bundle, where the program is in
+    /// Contents/MacOS, the one among the bundle's resources (Contents/Resources/content).
     /// </summary>
-    public static string? DefaultDataDir()
+    public static string ContentDirBeside(string programDir)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "trimosaic");
-        var home = Environment.GetEnvironmentVariable("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", "trimosaic") : null;
+        var beside = Path.Combine(programDir, "content");
+        var program = new DirectoryInfo(programDir);
+        if (Directory.Exists(beside) || program.Name != "MacOS" || program.Parent?.Name != "Contents") return beside;
+        return Path.Combine(program.Parent.FullName, "Resources", "content");
     }
+
+    /// <summary>This system's data folder for the game (see <see cref="Platform.UserFolders.Data"/>).</summary>
+    public static string? DefaultDataDir() => Platform.UserFolders.Data(Platform.UserFolders.Current);
 }

@@ -37,6 +37,21 @@ public class GameOptionsTests
         }
     }
 
+    [Theory]
+    [InlineData("Trimosaic.app/Contents/MacOS", "", "Trimosaic.app/Contents/Resources/content")]
+    // The runtime gives the program's folder with a separator at the end.
+    [InlineData("Trimosaic.app/Contents/MacOS/", "", "Trimosaic.app/Contents/Resources/content")]
+    [InlineData("Trimosaic.app/Contents/MacOS", "Trimosaic.app/Contents/MacOS/content", "Trimosaic.app/Contents/MacOS/content")]
+    [InlineData("trimosaic-1.0.0-linux-x64", "", "trimosaic-1.0.0-linux-x64/content")]
+    [InlineData("MacOS", "", "MacOS/content")]
+    public void TheContentIsBesideTheProgramOrInAnApplicationBundlesResources(string program, string existing, string expected)
+    {
+        using var folder = new TestFolder();
+        Directory.CreateDirectory(Path.Combine(folder.path, program));
+        if (existing != "") Directory.CreateDirectory(Path.Combine(folder.path, existing));
+        Assert.Equal(Path.Combine(folder.path, expected), GameOptions.ContentDirBeside(Path.Combine(folder.path, program)));
+    }
+
     [Fact]
     public void WithoutADataFolderTheGamePlaysAndSaysOnceThatProgressIsNotSaved()
     {

@@ -4,17 +4,34 @@ namespace Trimosaic.ContentGen.Sprites;
 
 /// <summary>
 /// The window's icon: a hexagon of six mosaic triangles, one of them just being laid, on the loading screen's
-/// night-blue tile. Large enough for every size a desktop asks of an icon.
+/// night-blue tile. The window takes the 256-pixel sprite; the packages take it drawn anew at every size a
+/// desktop asks for (Icons/Trimosaic-N.png), and macOS takes those gathered into Icons/Trimosaic.icns.
 /// </summary>
 public static class IconPainter
 {
     public const string PATH = "Sprites/Icon";
     public const int SIZE = 256;
+    public const string PACKAGE_PATH = "Icons/Trimosaic";
+    /// <summary>The sizes Linux desktops look for in the hicolor theme, and those macOS's icon file holds.</summary>
+    public static readonly int[] PACKAGE_SIZES = [16, 32, 48, 64, 128, 256, 512, 1024];
 
     // The six triangles' colours around the hexagon, from the palette the pieces use.
     private static readonly int[] COLOURS = [0, 2, 4, 6, 8, 10];
 
-    public static void Paint(ContentPack pack) => pack.Png(PATH, SIZE, SIZE, PaintIcon);
+    public static void Paint(ContentPack pack)
+    {
+        pack.Png(PATH, SIZE, SIZE, PaintIcon);
+        var sized = new Dictionary<int, byte[]>();
+        foreach (var size in PACKAGE_SIZES)
+        {
+            sized[size] = pack.Png(PACKAGE_PATH + "-" + size, size, size, canvas =>
+            {
+                canvas.Scale(size / (float)SIZE);
+                PaintIcon(canvas);
+            });
+        }
+        pack.Icns(PACKAGE_PATH, IcnsWriter.Write(sized));
+    }
 
     private static void PaintIcon(SKCanvas canvas)
     {
