@@ -18,6 +18,8 @@ public sealed class GamePanel : Panel
     public const string HINT_COLLECT_STARS = "collectStars";
     public const string HINT_CLEARS_PIECES = "clearsPieces";
     private const string HINT_ALBUM = "Album1";
+    private static readonly string[] HINTS = { HINT_PLACE_PIECE, HINT_COLLECT_STARS, HINT_CLEARS_PIECES };
+    private static readonly string[] HINT_TRIGGERS = { "piece_placed", "star_collected", "power_activated" };
 
     public SceneNode? pieceSourceNode;
     public SceneNode? pieceDestinationNode;
@@ -30,6 +32,8 @@ public sealed class GamePanel : Panel
     public SceneNode? buttonNext;
     public SceneNode? buttonComplete;
     public StarJar? completeStarJar;
+    /// <summary>Where the hint chain starts when the level is first played: its beginning, or where a kept board had got to.</summary>
+    public int hintFrom;
 
     public override void Init() => Instance = this;
 
@@ -81,18 +85,30 @@ public sealed class GamePanel : Panel
     public override void OnHide()
     {
         GameController.SetPlaying(false);
+        GameController.Instance?.boards?.KeepLeaving();
         PieceController.Instance?.SetPiecesEnabled(false);
     }
 
     public override void OnReadyToPlay()
     {
         GameController.SetPlaying(true);
-        if (GameController.CheckNewGameInit() && LevelController.GetCurrentLevel() is { order: 0, album: HINT_ALBUM })
+        if (GameController.CheckNewGameInit() && LevelController.GetCurrentLevel() is { order: 0, album: HINT_ALBUM } && hintFrom < HINTS.Length)
         {
-            ShowPopupSlide(HINT_PLACE_PIECE, "piece_placed");
+            ShowPopupSlide(HINTS[hintFrom], HINT_TRIGGERS[hintFrom]);
         }
         starJar?.UpdateMask();
     }
+
+    /// <summary>The hint shown, by its place in the chain; the chain's length when none is.</summary>
+    public int HintReached()
+    {
+        if (!SceneObject.Alive(popupSlide)) return HINTS.Length;
+        var index = Array.IndexOf(HINTS, popupSlide.node.name);
+        return index < 0 ? HINTS.Length : index;
+    }
+
+    /// <summary>Hints in the chain: a kept board's hint is one of them or past them all.</summary>
+    public static int HintCount => HINTS.Length;
 
     /// <summary>Removes the hint; a hint that slid out by itself starts the next one of the chain.</summary>
     public override void ClearPopupSlide(string? name)

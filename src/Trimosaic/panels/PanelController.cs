@@ -114,6 +114,7 @@ public sealed class PanelController : NodeBehaviour
         game.starJar?.ResetMask();
         game.ResetButtons();
         game.ClearPopupSlide(null);
+        game.hintFrom = 0;
     }
 
     /// <summary>The world point of a viewport point on the plane of this node, as the menu camera sees it.</summary>
