@@ -24,9 +24,13 @@ public sealed class BoardKeeper
     // The board in play was thrown away (restart, completion): nothing is kept of it until the next preparation.
     private bool discarded;
 
-    /// <summary>The last resume: the digest of the record read and of the board it made, which must be equal.</summary>
-    public string? resumedRecordDigest { get; private set; }
-    public string? resumedBoardDigest { get; private set; }
+    /// <summary>How many boards this game resumed; the last one's record file and the digest of the board it made.</summary>
+    public int resumes { get; private set; }
+    public string? resumedFile { get; private set; }
+    public string? resumedDigest { get; private set; }
+
+    /// <summary>The records this game handed to the store (or resumed), by file, as long as they are kept.</summary>
+    public IReadOnlyDictionary<string, byte[]> Kept => lastKept;
 
     public BoardKeeper(BoardStore store) => this.store = store;
 
@@ -91,10 +95,12 @@ public sealed class BoardKeeper
             return;
         }
         var now = Capture()!.ToBytes();
-        if (store.PathOf(level.album, level.name) is { } path) lastKept[path] = now;
-        resumedRecordDigest = BoardRecord.Digest(bytes);
-        resumedBoardDigest = BoardRecord.Digest(now);
-        DebugLog.Log($"Resumed {Describe(record!)} (board {resumedBoardDigest})");
+        var path = store.PathOf(level.album, level.name)!;
+        lastKept[path] = now;
+        resumes++;
+        resumedFile = path;
+        resumedDigest = BoardRecord.Digest(now);
+        DebugLog.Log($"Resumed {Describe(record!)} (board {resumedDigest})");
     }
 
     /// <summary>The board in play as a record; none when no level's board is shown.</summary>

@@ -34,6 +34,8 @@ public sealed class GamePanel : Panel
     public StarJar? completeStarJar;
     /// <summary>Where the hint chain starts when the level is first played: its beginning, or where a kept board had got to.</summary>
     public int hintFrom;
+    // Whether the level's first play has started the chain since it was prepared.
+    private bool hintStarted;
 
     public override void Init() => Instance = this;
 
@@ -92,9 +94,10 @@ public sealed class GamePanel : Panel
     public override void OnReadyToPlay()
     {
         GameController.SetPlaying(true);
-        if (GameController.CheckNewGameInit() && LevelController.GetCurrentLevel() is { order: 0, album: HINT_ALBUM } && hintFrom < HINTS.Length)
+        if (GameController.CheckNewGameInit() && IsHintLevel())
         {
-            ShowPopupSlide(HINTS[hintFrom], HINT_TRIGGERS[hintFrom]);
+            hintStarted = true;
+            if (hintFrom < HINTS.Length) ShowPopupSlide(HINTS[hintFrom], HINT_TRIGGERS[hintFrom]);
         }
         starJar?.UpdateMask();
     }
@@ -102,10 +105,21 @@ public sealed class GamePanel : Panel
     /// <summary>The hint shown, by its place in the chain; the chain's length when none is.</summary>
     public int HintReached()
     {
-        if (!SceneObject.Alive(popupSlide)) return HINTS.Length;
+        if (!IsHintLevel()) return HINTS.Length;
+        if (!SceneObject.Alive(popupSlide)) return hintStarted ? HINTS.Length : hintFrom;
         var index = Array.IndexOf(HINTS, popupSlide.node.name);
         return index < 0 ? HINTS.Length : index;
     }
+
+    /// <summary>Where the chain starts anew: a newly prepared level.</summary>
+    public void ResetHints()
+    {
+        ClearPopupSlide(null);
+        hintFrom = 0;
+        hintStarted = false;
+    }
+
+    private static bool IsHintLevel() => LevelController.GetCurrentLevel() is { order: 0, album: HINT_ALBUM };
 
     /// <summary>Hints in the chain: a kept board's hint is one of them or past them all.</summary>
     public static int HintCount => HINTS.Length;
