@@ -39,6 +39,9 @@ public sealed class BoardStore
 
     public string? Folder => folder;
 
+    /// <summary>How many times a failed write has been said: once when writing starts to fail, again only after one succeeded.</summary>
+    public int failuresReported { get; private set; }
+
     /// <summary>The level's file: album and name escaped, so that any name makes one plain file in the folder.</summary>
     public string? PathOf(string album, string name) =>
         folder is null ? null : Path.Combine(folder, Uri.EscapeDataString(album) + "~" + Uri.EscapeDataString(name) + EXTENSION);
@@ -225,6 +228,7 @@ public sealed class BoardStore
     {
         if (failureLogged) return;
         failureLogged = true;
+        failuresReported++;
         DebugLog.Log("Could not save the unfinished board in " + folder + ": " + message);
     }
 }

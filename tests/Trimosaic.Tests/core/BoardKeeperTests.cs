@@ -62,6 +62,9 @@ public class BoardKeeperTests
         Assert.Contains($"Resumed Album1/Starlight: {record.Covered} of {record.cells} triangles covered (board {BoardRecord.Digest(before)})", next.log);
         Assert.Equal(before, Boards.Capture()!.ToBytes());
         Assert.Equal(covered, Coverage());
+        // The picture shows where the pieces lie, on the menu already.
+        var tiles = ShapeController.Instance!.shape!.tiles;
+        for (var i = 0; i < tiles.Count; i++) Assert.Equal(covered[i] is null, tiles[i].node.ActiveSelf);
         var starlight = Level;
         var player = new AutoPlayer(TextWriter.Null);
         for (var frame = 0; frame < 6000 && DataController.GetLevelScore(starlight) == 0; frame++)

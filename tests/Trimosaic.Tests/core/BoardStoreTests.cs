@@ -63,5 +63,6 @@ public class BoardStoreTests
         }
 
         Assert.Single(game.log, line => line.StartsWith("Could not save the unfinished board in " + path + ": ", StringComparison.Ordinal));
+        Assert.Equal(1, store.failuresReported);
     }
 }
