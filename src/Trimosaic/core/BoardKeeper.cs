@@ -20,6 +20,8 @@ public sealed class BoardKeeper
     private readonly Dictionary<string, byte[]> lastKept = new(StringComparer.Ordinal);
     private Shape? indexedShape;
     private readonly Dictionary<Tile, int> tileIndex = new();
+    // The lattice lives for the whole game: its tiles' places are looked up once.
+    private readonly Dictionary<Tile, int> latticeIndex = new();
     private ulong maskDigest;
     // The board in play was thrown away (restart, completion): nothing is kept of it until the next preparation.
     private bool discarded;
@@ -151,7 +153,7 @@ public sealed class BoardKeeper
         var points = PointsController.Instance;
         Index(shape);
         if (record.album != level.album || record.name != level.name) return $"it is the record of {record.album}/{record.name}";
-        if (record.cells != shape.tiles.Count || record.maskDigest != maskDigest) return "the level's board has changed since";
+        if (record.cells != shape.tiles.Count || record.maskDigest != maskDigest) return $"the level's board has changed since ({record.cells} triangles then, {shape.tiles.Count} now)";
         if (Check(record, pieces.Patterns, game, points) is { } wrong) return wrong;
         foreach (var kept in record.placed)
         {
@@ -232,24 +234,28 @@ public sealed class BoardKeeper
         DebugLog.Log($"The kept board of {level.album}/{level.name} {why}; " + (aside is null ? "starting the level afresh" : "kept as " + aside + ", starting the level afresh"));
     }
 
-    /// <summary>The shape's tiles by their place in its list, and a digest of where they lie, once per shape.</summary>
+    /// <summary>
+    /// The shape's tiles by their place in its list, and a digest of which lattice tiles it holds in which order
+    /// (not where they lie: the board moves with the menu's paging), once per shape.
+    /// </summary>
     private void Index(Shape shape)
     {
         if (indexedShape == shape) return;
         indexedShape = shape;
         tileIndex.Clear();
+        if (latticeIndex.Count == 0 && ShapeController.Instance?.gridTiles.GetValueOrDefault(shape.shapeType) is { } grid)
+        {
+            for (var i = 0; i < grid.Count; i++) latticeIndex[grid[i]] = i;
+        }
         var hash = 14695981039346656037UL;
         for (var i = 0; i < shape.tiles.Count; i++)
         {
             var tile = shape.tiles[i];
             tileIndex[tile] = i;
-            var position = tile.node.Position;
-            hash = Mix(Mix(Mix(hash, BitConverter.SingleToInt32Bits(position.X)), BitConverter.SingleToInt32Bits(position.Y)), tile.rotationId);
+            hash = (hash ^ (uint)latticeIndex.GetValueOrDefault(tile, -1)) * 1099511628211UL;
         }
         maskDigest = hash;
     }
-
-    private static ulong Mix(ulong hash, int value) => (hash ^ (uint)value) * 1099511628211UL;
 
     private static string Describe(BoardRecord record) =>
         $"{record.album}/{record.name}: {record.Covered.ToString(CultureInfo.InvariantCulture)} of {record.cells.ToString(CultureInfo.InvariantCulture)} triangles covered";
