@@ -102,6 +102,25 @@ public class BoardKeeperTests
         Assert.False(File.Exists(RecordFile));
     }
 
+    [Fact]
+    public void ResettingTheProgressForgetsEveryKeptBoardTheOneInPlayToo()
+    {
+        using var pack = new ContentPack("Starlight", "Sweetheart");
+        using var data = new TestFolder();
+        using (var game = TestGame.Start(contentDir: pack.path, dataDir: data.path))
+        {
+            PlayUntilCovered(game, 0.2f);
+            Assert.True(File.Exists(RecordFile));
+            File.WriteAllBytes(Boards.store.PathOf("Album1", "Sweetheart")!, [1]);
+
+            DataController.ClearUnfinishedBoards();
+            GamePanel.Instance!.Action("Pause");
+            Assert.True(game.host.StepUntil(() => PanelController.GetCurrentPanel()?.node.name == "Pause"));
+        }
+
+        Assert.Empty(Directory.GetFiles(Path.Combine(data.path, BoardStore.FOLDER)));
+    }
+
     public static TheoryData<string> Damages() => new()
     {
         "empty", "cut to its first byte", "cut to its header", "cut in half", "cut by one byte",
