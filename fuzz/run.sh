@@ -6,7 +6,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-targets="image wav qoa effect settings script levelname"
+targets="image wav qoa effect settings script levelname board"
 target="${1:-}"
 seconds="${2:-300}"
 if [[ " $targets " != *" $target "* ]]; then

@@ -1,4 +1,5 @@
 using System.Text;
+using Trimosaic.Core;
 using Trimosaic.Levels;
 using Trimosaic.Platform;
 using Trimosaic.Play;
@@ -20,6 +21,7 @@ public static class FuzzTargets
         ["settings"] = Settings,
         ["script"] = Script,
         ["levelname"] = LevelName,
+        ["board"] = Board,
     };
 
     private static void Image(byte[] bytes)
@@ -88,6 +90,18 @@ public static class FuzzTargets
         var (name, attribute) = LevelDescriptor.SplitResourceName(resourceName);
         Check(!name.Contains(LevelDescriptor.ATTRIBUTE_SEPARATOR), "a level name holding the separator");
         Check(name + (attribute is null ? "" : LevelDescriptor.ATTRIBUTE_SEPARATOR + attribute) == resourceName, "a split that loses characters");
+    }
+
+    private static void Board(byte[] bytes)
+    {
+        if (BoardRecord.Parse(bytes, out var reason) is not { } record)
+        {
+            Check(reason is not null, "a refusal without a reason");
+            return;
+        }
+        // A record the game took must be the one it would write again.
+        var written = record.ToBytes();
+        Check(BoardRecord.Parse(written, out _)?.ToBytes().AsSpan().SequenceEqual(written) == true, "a record that does not read back as itself");
     }
 
     private static void CheckLength(float seconds) => Check(float.IsFinite(seconds) && seconds > 0, "a length that is not a positive number of seconds");

@@ -21,6 +21,7 @@ public sealed partial class ShapeController
         CommitPlacement(placement);
         GamePanel.Instance?.CollectPieceDust(placement.piece);
         if (IsShapeComplete()) GameController.LevelCompleted();
+        else GameController.BoardChanged();
         return true;
     }
 

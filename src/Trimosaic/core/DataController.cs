@@ -47,6 +47,9 @@ public static class DataController
         return new LevelDescriptor.LevelKey(Settings.GetString(KEY_LEVEL_LAST_ALBUM), Settings.GetString(KEY_LEVEL_LAST_NAME));
     }
 
+    /// <summary>Forgets every unfinished board, the one in play included (it is not kept when left): part of resetting the progress.</summary>
+    public static void ClearUnfinishedBoards() => GameController.Instance?.boards?.DiscardAll();
+
     /// <summary>True the first time ever it is asked, false from then on.</summary>
     public static bool CheckInfoPlay()
     {
@@ -74,5 +77,6 @@ public static class DataController
         settings.DeletePrefix(KEY_LEVEL_LAST_ALBUM);
         settings.DeletePrefix(KEY_LEVEL_LAST_NAME);
         settings.DeletePrefix(KEY_HINTS_SEEN);
+        ClearUnfinishedBoards();
     }
 }

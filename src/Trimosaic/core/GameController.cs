@@ -28,6 +28,8 @@ public sealed class GameController : NodeBehaviour
     public bool playing;
     public bool newGameInit;
     public ParticleFront? pVictory;
+    /// <summary>The unfinished boards' records; none before the scene starts.</summary>
+    public BoardKeeper? boards;
 
     /// <summary>Development, test and ca runs start from cleared settings: nothing stored is kept, not even the window's place.</summary>
     public static bool ClearsSettings(bool development, bool test, bool ca) => development || test || ca;
@@ -66,11 +68,14 @@ public sealed class GameController : NodeBehaviour
     public static void PrepareCurrentLevel()
     {
         if (Instance is null || !Instance.reloadLevel) return;
+        // The board about to be replaced is kept first, unless it was finished or thrown away.
+        Instance.boards?.KeepLeaving();
         LevelController.Instance?.LoadLevelTexture();
         ShapeController.Instance?.PrepareShape();
         PieceController.Instance?.ClearAllPieces();
         PointsController.Instance?.ResetPoints();
         PanelController.Instance?.ResetGamePanel();
+        Instance.boards?.Resume();
         Instance.reloadLevel = false;
         Instance.newGameInit = true;
     }
@@ -83,6 +88,7 @@ public sealed class GameController : NodeBehaviour
     public static void LevelCompleted()
     {
         SetPlaying(false);
+        Instance?.boards?.Discard();
         Instance?.pVictory?.Play();
         var starFull = GamePanel.Instance?.starJar?.IsStarFull() ?? false;
         var level = LevelController.GetCurrentLevel();
@@ -108,8 +114,21 @@ public sealed class GameController : NodeBehaviour
         scene.clock.targetFrameRate = 60;
         scene.clock.ambientLight = new Color(0.5f, 0.5f, 0.5f, 1f);
         if (development) DebugLog.Log("--- DEVELOPMENT MODE ---");
-        if (ClearsSettings(development, test, ca)) scene.settings.DeleteAll();
+        boards = new BoardKeeper(BoardStore.Beside(scene.settings, scene.useWorkers));
+        if (ClearsSettings(development, test, ca))
+        {
+            scene.settings.DeleteAll();
+            boards.DiscardAll();
+        }
+        scene.shuttingDown += () =>
+        {
+            boards.KeepLeaving();
+            boards.store.Flush();
+        };
     }
+
+    /// <summary>After a placement that left the level unfinished: the board is kept as it is now.</summary>
+    public static void BoardChanged() => Instance?.boards?.Keep();
 
     public override void Step()
     {
@@ -123,6 +142,7 @@ public sealed class GameController : NodeBehaviour
             return;
         }
         var scene = Scene.Current;
+        boards?.store.TakeWorkerReport();
         if (!scene.isActive) PauseWhileAway();
         var input = scene.input;
         if (development && playing && (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Menu))) LevelCompleted();

@@ -34,7 +34,8 @@ public sealed class SaveFailedNotice : NodeBehaviour
     public override void Step()
     {
         if (plaque is null) return;
-        var failures = Scene.Current.settings.failuresReported;
+        // The settings and the kept boards fail alike; either is the player's progress not saved.
+        var failures = Scene.Current.settings.failuresReported + (GameController.Instance?.boards?.store.failuresReported ?? 0);
         if (failures != failuresSeen)
         {
             failuresSeen = failures;

@@ -18,6 +18,8 @@ public sealed class GamePanel : Panel
     public const string HINT_COLLECT_STARS = "collectStars";
     public const string HINT_CLEARS_PIECES = "clearsPieces";
     private const string HINT_ALBUM = "Album1";
+    private static readonly string[] HINTS = { HINT_PLACE_PIECE, HINT_COLLECT_STARS, HINT_CLEARS_PIECES };
+    private static readonly string[] HINT_TRIGGERS = { "piece_placed", "star_collected", "power_activated" };
 
     public SceneNode? pieceSourceNode;
     public SceneNode? pieceDestinationNode;
@@ -30,6 +32,10 @@ public sealed class GamePanel : Panel
     public SceneNode? buttonNext;
     public SceneNode? buttonComplete;
     public StarJar? completeStarJar;
+    /// <summary>Where the hint chain starts when the level is first played: its beginning, or where a kept board had got to.</summary>
+    public int hintFrom;
+    // Whether the level's first play has started the chain since it was prepared.
+    private bool hintStarted;
 
     public override void Init() => Instance = this;
 
@@ -81,18 +87,42 @@ public sealed class GamePanel : Panel
     public override void OnHide()
     {
         GameController.SetPlaying(false);
+        GameController.Instance?.boards?.KeepLeaving();
         PieceController.Instance?.SetPiecesEnabled(false);
     }
 
     public override void OnReadyToPlay()
     {
         GameController.SetPlaying(true);
-        if (GameController.CheckNewGameInit() && DataController.HintsDue() && LevelController.GetCurrentLevel() is { order: 0, album: HINT_ALBUM })
+        if (GameController.CheckNewGameInit() && DataController.HintsDue() && IsHintLevel())
         {
-            ShowPopupSlide(HINT_PLACE_PIECE, "piece_placed");
+            hintStarted = true;
+            if (hintFrom < HINTS.Length) ShowPopupSlide(HINTS[hintFrom], HINT_TRIGGERS[hintFrom]);
         }
         starJar?.UpdateMask();
     }
+
+    /// <summary>The hint shown, by its place in the chain; the chain's length when none is.</summary>
+    public int HintReached()
+    {
+        if (!IsHintLevel()) return HINTS.Length;
+        if (!SceneObject.Alive(popupSlide)) return hintStarted ? HINTS.Length : hintFrom;
+        var index = Array.IndexOf(HINTS, popupSlide.node.name);
+        return index < 0 ? HINTS.Length : index;
+    }
+
+    /// <summary>Where the chain starts anew: a newly prepared level.</summary>
+    public void ResetHints()
+    {
+        ClearPopupSlide(null);
+        hintFrom = 0;
+        hintStarted = false;
+    }
+
+    private static bool IsHintLevel() => LevelController.GetCurrentLevel() is { order: 0, album: HINT_ALBUM };
+
+    /// <summary>Hints in the chain: a kept board's hint is one of them or past them all.</summary>
+    public static int HintCount => HINTS.Length;
 
     /// <summary>Removes the hint; a hint that slid out by itself starts the next one of the chain.</summary>
     public override void ClearPopupSlide(string? name)

@@ -114,7 +114,7 @@ public sealed class PanelController : NodeBehaviour
         if (game is null) return;
         game.starJar?.ResetMask();
         game.ResetButtons();
-        game.ClearPopupSlide(null);
+        game.ResetHints();
     }
 
     /// <summary>The world point of a viewport point on the plane of this node, as the menu camera sees it.</summary>

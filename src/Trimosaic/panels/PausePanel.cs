@@ -13,6 +13,7 @@ public sealed class PausePanel : Panel
                 PanelController.SwitchPanel("Game");
                 break;
             case "Repeat":
+                GameController.Instance?.boards?.Discard();
                 GameController.SetReloadLevel();
                 PanelController.SwitchPanel("Game");
                 break;

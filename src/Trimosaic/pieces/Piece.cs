@@ -22,6 +22,8 @@ public sealed class Piece : NodeBehaviour
     private static readonly Color DEBUG_EDGE_COLOR = new(1f, 0f, 0f, 1f);
 
     public ShapeType shapeType;
+    /// <summary>The piece's place in the pattern table, which a kept board names it by.</summary>
+    public int patternId;
     public List<Tile> pieceTiles = new();
     /// <summary>The board tiles the piece covers once placed; none before.</summary>
     public List<Tile>? linkedTiles;
@@ -69,6 +71,34 @@ public sealed class Piece : NodeBehaviour
         rotationId = (rotationId + 1) % (maxRotationId + 1);
         FinishRotation();
         SoundController.PlaySound("rotate");
+    }
+
+    /// <summary>Turned to the step at once and quietly, as a kept board had it.</summary>
+    public void TurnTo(int turn)
+    {
+        while (rotationId != turn)
+        {
+            foreach (var tile in pieceTiles) tile.Rotate();
+            rotationId = (rotationId + 1) % (maxRotationId + 1);
+        }
+        FinishRotation();
+    }
+
+    /// <summary>Whole at once, as a piece that has grown in.</summary>
+    public void ShowWhole()
+    {
+        scaleShow = 0;
+        scaleShowIv = 1f;
+        SetScale(1f);
+    }
+
+    /// <summary>A placed piece of a kept board: faded out at once, the picture showing where it lies.</summary>
+    public void FadedAway()
+    {
+        FadeAway();
+        fade = 1f;
+        SetTransparency(0f);
+        node.SetActive(false);
     }
 
     /// <summary>Sets the node's rotation from the step alone, so that no error builds up over many turns.</summary>

@@ -88,7 +88,9 @@ public sealed partial class PieceController : NodeBehaviour
             trianglePieces.SetActive(false);
         }
         var templates = TriangleTemplates;
-        templates.Add(CreateTemplate(trianglePieces, TRIANGLE_PATTERNS[templates.Count]));
+        var template = CreateTemplate(trianglePieces, TRIANGLE_PATTERNS[templates.Count]);
+        template.patternId = templates.Count;
+        templates.Add(template);
     }
 
     private static Piece CreateTemplate(SceneNode root, PiecePattern pattern)

@@ -11,8 +11,8 @@ namespace Trimosaic.Play;
 
 /// <summary>
 /// What must hold after every frame whatever the player does: one screen at a time, a piece in one place at a
-/// time, the board's links both ways, the jar within its bounds, scores that only rise and a settings file
-/// that is always whole. <see cref="Check"/> names the first rule that is broken. Scores and the settings
+/// time, the board's links both ways, the jar within its bounds, scores that only rise, a settings file that
+/// is always whole, and a kept board that comes back as it was written and goes once its level is completed. <see cref="Check"/> names the first rule that is broken. Scores and the settings
 /// file are remembered between checks, so one instance follows one player's progress, across restarts too.
 /// </summary>
 public sealed class GameInvariants
@@ -21,13 +21,17 @@ public sealed class GameInvariants
     private readonly Dictionary<string, int> scores = new(StringComparer.Ordinal);
     private DateTime settingsWritten;
     private long settingsLength = -1;
+    // The digest of the last record written for each kept board's file, and the game whose resumes were counted.
+    private readonly Dictionary<string, string> keptDigests = new(StringComparer.Ordinal);
+    private BoardKeeper? keeperSeen;
+    private int resumesSeen;
 
     /// <summary>The scores go back to none: the run cleared the player's settings on purpose.</summary>
     public void ForgetScores() => scores.Clear();
 
     /// <summary>The first broken rule after the frame just stepped, or none.</summary>
     public string? Check(Scene scene) =>
-        CheckPanels() ?? CheckHand() ?? CheckBoard() ?? CheckJar() ?? CheckStoredScores(scene) ?? CheckSettingsFile(scene);
+        CheckPanels() ?? CheckHand() ?? CheckBoard() ?? CheckJar() ?? CheckStoredScores(scene) ?? CheckSettingsFile(scene) ?? CheckKeptBoard();
 
     private static string? CheckPanels()
     {
@@ -139,6 +143,39 @@ public sealed class GameInvariants
             return "the settings file does not parse: " + e.Message;
         }
         return null;
+    }
+
+    /// <summary>
+    /// A board resumed in a later game is the board that was on screen when its record was last written (its
+    /// digest is remembered across restarts); a completed level has no record left.
+    /// </summary>
+    private string? CheckKeptBoard()
+    {
+        if (GameController.Instance?.boards is not { } boards) return null;
+        if (boards != keeperSeen)
+        {
+            // The last game's writes after its last check, on its way out, are the ones this game finds.
+            if (keeperSeen is not null) RememberKept(keeperSeen);
+            keeperSeen = boards;
+            resumesSeen = 0;
+        }
+        if (boards.resumes != resumesSeen)
+        {
+            resumesSeen = boards.resumes;
+            if (keptDigests.TryGetValue(boards.resumedFile!, out var written) && written != boards.resumedDigest)
+            {
+                return $"the board resumed from {boards.resumedFile} is {boards.resumedDigest}, but {written} was written";
+            }
+        }
+        RememberKept(boards);
+        if (GameController.IsPlaying() || LevelController.GetCurrentLevel() is not { } level || ShapeController.Instance?.shape is not { } shape) return null;
+        if (shape.levelDesc == level && shape.tiles.Count > 0 && ShapeController.Instance.IsShapeComplete() && boards.HasRecord(level)) return $"the completed level {level.album}/{level.name} still has a kept board";
+        return null;
+    }
+
+    private void RememberKept(BoardKeeper boards)
+    {
+        foreach (var (file, bytes) in boards.Kept) keptDigests[file] = BoardRecord.Digest(bytes);
     }
 
     private static string NameOf(Piece? piece) => SceneObject.Alive(piece) ? piece.node.name : "no piece";

@@ -14,6 +14,8 @@ public sealed class BonusIcon : NodeBehaviour
     public SceneNode? collectRoot;
     public SceneNode? activateRoot;
     public SceneNode? desactivateRoot;
+    /// <summary>The bonus has been used in this level.</summary>
+    public bool used;
 
     /// <summary>Every level starts with its bonus ready.</summary>
     public void ResetButton()
@@ -26,10 +28,18 @@ public sealed class BonusIcon : NodeBehaviour
         if (maskObject is not null) maskObject.localPosition = new Vector3(0f, maskLocalTop, 0f);
     }
 
-    public void ActivateButton() => Show(buttonOn: true, collect: false, activate: true, desactivate: false);
+    public void ActivateButton()
+    {
+        used = false;
+        Show(buttonOn: true, collect: false, activate: true, desactivate: false);
+    }
 
     /// <summary>The bonus has been used: it shows its used look and can no longer be pressed.</summary>
-    public void DesactivateButton() => Show(buttonOn: false, collect: false, activate: false, desactivate: true);
+    public void DesactivateButton()
+    {
+        used = true;
+        Show(buttonOn: false, collect: false, activate: false, desactivate: true);
+    }
 
     private void Show(bool buttonOn, bool collect, bool activate, bool desactivate)
     {

@@ -39,6 +39,23 @@ public sealed class BonusStar : NodeBehaviour
             fill -= 1f;
         }
         if (star is null) TakeStar();
+        ShowFill();
+    }
+
+    /// <summary>As a kept board had it: the dust in, and the waiting star given back to the pool when it held none.</summary>
+    public void Restore(float dust, bool holdsStar)
+    {
+        fill = dust;
+        if (!holdsStar && star is not null)
+        {
+            star.ResetStar();
+            star = null;
+        }
+        ShowFill();
+    }
+
+    private void ShowFill()
+    {
         if (maskObject is not null) maskObject.localPosition = new Vector3(0f, fill >= 1f ? 0f : fill * MASK_TRAVEL + MASK_EMPTY_Y, 0f);
     }
 

@@ -52,4 +52,23 @@ public class SaveFailedNoticeTests
         Assert.True(Showing(notice));
         Assert.Equal(2, game.log.Count(l => l.StartsWith("Could not save settings")));
     }
+
+    [Fact]
+    public void AKeptBoardThatCannotBeWrittenBringsThePlaqueToo()
+    {
+        using var folder = new TestFolder();
+        File.WriteAllBytes(Path.Combine(folder.path, BoardStore.FOLDER), [0]);
+        using var game = TestGame.Start(contentDir: Repository.Content(), dataDir: folder.path);
+        var player = new Trimosaic.Play.AutoPlayer(TextWriter.Null);
+        for (var frame = 0; frame < 3000 && (GameController.Instance?.boards?.store.failuresReported ?? 0) == 0; frame++)
+        {
+            player.NextFrame(game.scene);
+            game.host.Step();
+        }
+        game.host.Step();
+
+        Assert.True(Showing(SaveFailedNotice.Instance!));
+        Assert.Single(game.log, l => l.StartsWith("Could not save the unfinished board", StringComparison.Ordinal));
+        Assert.Equal(0, game.scene.settings.failuresReported);
+    }
 }

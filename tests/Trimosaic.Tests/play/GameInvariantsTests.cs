@@ -107,4 +107,47 @@ public class GameInvariantsTests
 
         Assert.Equal($"the stored score of {name} fell from 2 to 1", invariants.Check(next.scene));
     }
+
+    [Fact]
+    public void AResumedBoardThatIsNotTheOneWrittenIsABreach()
+    {
+        var invariants = new GameInvariants();
+        using var folder = new TestFolder();
+        var data = Path.Combine(folder.path, "data");
+        string file;
+        using (var game = InPlay(invariants, data))
+        {
+            var boards = GameController.Instance!.boards!;
+            file = boards.store.PathOf(Level.album, Level.name)!;
+            Assert.Null(invariants.Check(game.scene));
+        }
+        // A whole record of another board: it restores, but it is not what the game wrote.
+        var record = BoardRecord.Parse(File.ReadAllBytes(file), out _)!;
+        record.jar += 0.125f;
+        File.WriteAllBytes(file, record.ToBytes());
+        using var next = TestGame.Start(contentDir: Repository.Content(), dataDir: data);
+        Assert.True(next.host.StepUntilLoaded());
+
+        Assert.Contains("was written", invariants.Check(next.scene));
+    }
+
+    [Fact]
+    public void ACompletedLevelWithAKeptBoardIsABreach()
+    {
+        var invariants = new GameInvariants();
+        using var game = InPlay(invariants);
+        var level = Level;
+        var player = new AutoPlayer(TextWriter.Null);
+        for (var frame = 0; frame < 3000 && DataController.GetLevelScore(level) == 0; frame++)
+        {
+            player.NextFrame(game.scene);
+            game.host.Step();
+            Assert.Null(invariants.Check(game.scene));
+        }
+        Assert.NotEqual(0, DataController.GetLevelScore(level));
+
+        GameController.Instance!.boards!.store.Write(Level.album, Level.name, [1, 2, 3]);
+
+        Assert.Contains("still has a kept board", invariants.Check(game.scene));
+    }
 }
