@@ -5,10 +5,10 @@ namespace Trimosaic.ContentGen.Tests;
 
 public class ShippedMusicTests
 {
-    private const long MAX_CONTENT_BYTES = 40_000_000;
+    private const long MAX_CONTENT_BYTES = 60_000_000;
 
     [Fact]
-    public void EveryThemeShipsThreeLoopsOfAMinuteAndAHalfAtOneLoudnessInAPackUnder40Mb()
+    public void EveryThemeShipsThreeLoopsOfAMinuteAndAHalfAtOneLoudnessInAPackUnder60Mb()
     {
         var content = Repository.Content();
         var loudness = new List<double>();

@@ -24,6 +24,9 @@ public sealed class ResourceStore
     // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
     private long spritePixels;
 
+    /// <summary>The images painted once per language, and the language they are loaded in.</summary>
+    public readonly WordImages words = new();
+
     public ResourceStore(string contentRoot, IAudioBackend? audio = null)
     {
         this.audio = audio;
@@ -38,6 +41,8 @@ public sealed class ResourceStore
     public void RegisterTemplate(string path, SceneNode template) => templates[path] = template;
 
     public SceneNode? LoadTemplate(string path) => templates.GetValueOrDefault(path);
+
+    public IEnumerable<SceneNode> Templates => templates.Values;
 
     /// <summary>The templates registered directly in a folder, in ordinal order of their names.</summary>
     public List<SceneNode> LoadAllTemplates(string folder)
@@ -61,9 +66,13 @@ public sealed class ResourceStore
     /// </summary>
     public bool IsBroken(string path) => broken.Contains(path);
 
-    /// <summary>The image at the path as a sprite, centred, 100 pixels per unit; loaded once until released.</summary>
+    /// <summary>
+    /// The image at the path as a sprite, centred, 100 pixels per unit; loaded once until released. A word image
+    /// comes in the language of <see cref="words"/>.
+    /// </summary>
     public Sprite? LoadSprite(string path)
     {
+        path = words.Resolve(path, this);
         if (sprites.TryGetValue(path, out var cached)) return cached;
         // A broken image is decoded, and reported, once.
         if (broken.Contains(path)) return null;

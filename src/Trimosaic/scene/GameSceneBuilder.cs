@@ -1,3 +1,4 @@
+using Trimosaic.Core;
 using Trimosaic.Platform;
 using Trimosaic.Scenes.Panels;
 
@@ -23,6 +24,9 @@ public static class GameSceneBuilder
             useWorkers = options.useWorkers,
         });
 
+        // The screens are built in the language they first show.
+        var stored = options.ClearsSettings ? null : scene.settings.GetString(LanguageChoice.KEY);
+        LanguageChoice.Start(scene, LanguageChoice.Choose(LanguageChoice.Available(scene.resources), options.language, stored, options.systemLocale));
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();
         LevelsSceneBuilder.Build();

@@ -10,7 +10,7 @@ namespace Trimosaic.Tests.Scenes;
 /// <summary>The content pack in the repository holds everything the game asks for.</summary>
 public class ShippedContentTests
 {
-    private const long MAX_CONTENT_BYTES = 40L * 1024 * 1024;
+    private const long MAX_CONTENT_BYTES = 60L * 1024 * 1024;
 
     [Fact]
     public void TheGameLoadsTheShippedContentWithoutAMissingResource()
