@@ -83,9 +83,10 @@ public static class GuideArt
     /// <summary>The largest reading size at which the page's points end above the card's foot; none fits: the build stops.</summary>
     private static float PageTextScale(Page page)
     {
+        float bottom = PAGE_POINTS_TOP;
         foreach (float scale in PAGE_TEXT_SCALES)
         {
-            float bottom = PAGE_POINTS_TOP;
+            bottom = PAGE_POINTS_TOP;
             foreach (string paragraph in page.Paragraphs)
             {
                 bottom += Lettering.WrapEvenly(paragraph, PAGE_TEXT_WIDTH - 40f, BODY_CAP * scale, Lettering.BODY).Count * BODY_LINE * scale + POINT_GAP;
@@ -95,7 +96,8 @@ public static class GuideArt
                 return scale;
             }
         }
-        throw new LabelTooLongException(page.Heading, PAGE_TEXT_BOTTOM - PAGE_POINTS_TOP, float.PositiveInfinity);
+        // The room of a page's points is the height down to the card's foot.
+        throw new LabelTooLongException(page.Heading, PAGE_TEXT_BOTTOM - PAGE_POINTS_TOP, bottom - PAGE_POINTS_TOP);
     }
 
     private static void PaintPage(SKCanvas canvas, Page page, ulong seed)

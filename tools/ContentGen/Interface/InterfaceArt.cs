@@ -39,7 +39,14 @@ public sealed class InterfaceArt
         List<Strings> languages = Strings.All();
         foreach (Strings words in languages)
         {
-            Offer(words).Paint(pack);
+            try
+            {
+                Offer(words).Paint(pack);
+            }
+            catch (LabelTooLongException tooLong) when (tooLong.Language is null)
+            {
+                throw new LabelTooLongException(tooLong.Text, tooLong.Room, tooLong.Needed) { Language = words.Code };
+            }
         }
         pack.Text(WordImages.LIST, string.Join("\n", languages.Select(l => l.Code)) + "\n");
     }
