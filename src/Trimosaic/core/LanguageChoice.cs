@@ -93,7 +93,10 @@ public static class LanguageChoice
         return available[(at + 1) % available.Count];
     }
 
-    /// <summary>Stores the choice and swaps every word image on the screens, and the buttons' reach with them.</summary>
+    /// <summary>
+    /// Stores the choice and swaps every word image on the screens, and the buttons' reach with them; the images of
+    /// the language left are released, so that going round the languages holds one language's images at a time.
+    /// </summary>
     public static void Set(Scene scene, string language)
     {
         scene.settings.SetString(KEY, language);
@@ -101,7 +104,7 @@ public static class LanguageChoice
         var shown = new Dictionary<Sprite, string>();
         foreach (var path in resources.words.EnglishPaths)
         {
-            if (resources.LoadSprite(path) is { } sprite) shown[sprite] = path;
+            if (resources.LoadedSprite(path) is { } sprite) shown[sprite] = path;
         }
         resources.words.Choose(language);
         var views = new List<SpriteView>(scene.SpriteViews);
@@ -110,12 +113,16 @@ public static class LanguageChoice
         {
             if (view.sprite is not { } old || !shown.TryGetValue(old, out var path)) continue;
             var now = ToolkitUtils.GetResourceSprite(path);
-            if (now is null) continue;
+            if (now is null || now == old) continue;
             if (view.node.GetComponent<Button>() is { buttonCollider: BoxCollider collider } && collider.size.X == old.WorldSize.X)
             {
                 collider.size = new System.Numerics.Vector3(now.WorldSize.X, now.WorldSize.Y, collider.size.Z);
             }
             view.sprite = now;
+        }
+        foreach (var (old, path) in shown)
+        {
+            if (resources.LoadedSprite(path) != old) resources.Release(old);
         }
     }
 }

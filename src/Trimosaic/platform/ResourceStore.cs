@@ -91,6 +91,9 @@ public sealed class ResourceStore
         return sprite;
     }
 
+    /// <summary>The sprite at the path if it is loaded now (a word image in the language of <see cref="words"/>); none, and nothing loaded, if not.</summary>
+    public Sprite? LoadedSprite(string path) => sprites.GetValueOrDefault(words.Resolve(path, this));
+
     /// <summary>A readable file is there at the path (what it holds is not looked at).</summary>
     public bool Exists(string path) => FindFile(path).file is not null;
 

@@ -69,11 +69,22 @@ public class ShippedLanguagesTests
             var views = game.scene.SpriteViews.Select(v => v.sprite).ToList();
             Assert.Contains(germanTitle, views);
             Assert.DoesNotContain(englishTitle, views);
+            Assert.True(englishTitle!.image.released);
             Assert.Same(resources.LoadSprite(InterfaceSprites.CHOICE_LANGUAGE), choice.node.GetComponent<SpriteView>()!.sprite);
             // The reset's German words are longer: the button reaches as far as its new image.
             var germanReset = resources.LoadSprite(InterfaceSprites.RESET)!;
             Assert.True(germanReset.WorldSize.X > englishWidth);
             Assert.Equal(germanReset.WorldSize.X, ((BoxCollider)reset.buttonCollider!).size.X);
+
+            // Round the other four and back to English: the title is English again, and nothing fell back.
+            for (var i = 0; i < 5; i++) settings.Action("Language");
+            game.host.Step();
+            Assert.Equal("en", resources.words.language);
+            var title = resources.LoadSprite(InterfaceSprites.SETTINGS_TITLE)!;
+            Assert.Equal(englishTitle.width, title.width);
+            Assert.Contains(title, game.scene.SpriteViews.Select(v => v.sprite));
+            Assert.DoesNotContain(game.log, l => l.StartsWith(WordImages.FALLBACK_LINE) || l.StartsWith(ToolkitUtils.MISSING_SPRITE_LINE));
+            settings.Action("Language");
             game.scene.settings.Flush();
         }
         using var again = TestGame.Start(contentDir: Repository.Content(), dataDir: data);
