@@ -142,10 +142,9 @@ public static class SettingsArt
         Lettering.DrawCentred(canvas, question, rect.MidX, rect.Top + 44f + (56f - cap) / 2f, cap, Lettering.HEADING);
         // The answers sit below: the words keep to three lines.
         List<string> lines = Lettering.WrapInto(words["settings.reset_detail"], room, 3, 27f, Lettering.BODY);
-        float top = rect.Top + 140f - (lines.Count - 2) * 22f;
         for (int i = 0; i < lines.Count; i++)
         {
-            Lettering.DrawCentred(canvas, lines[i], rect.MidX, top + i * 44f, 27f, Lettering.BODY);
+            Lettering.DrawCentred(canvas, lines[i], rect.MidX, rect.Top + 140f + i * 44f, 27f, Lettering.BODY);
         }
     }
 
