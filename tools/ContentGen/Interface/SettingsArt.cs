@@ -21,8 +21,8 @@ public static class SettingsArt
     private const float PILL_ROOM = 380f;
     /// <summary>The reset sits alone under the rows, in the card's middle.</summary>
     private const float RESET_ROOM = 640f;
-    /// <summary>A name runs from the row's left end to the controls, 6 units along; short of the sliders on theirs.</summary>
-    private const float NAME_ROOM = 570f;
+    /// <summary>A name runs from the row's left end to a gap before the widest control; short of the sliders on theirs.</summary>
+    private const float NAME_ROOM = 540f;
     private const float SLIDER_NAME_ROOM = 430f;
     /// <summary>The track is as long as the slider's reach, 3.6 units; the knob overhangs it.</summary>
     private const int TRACK_WIDTH = 360;
