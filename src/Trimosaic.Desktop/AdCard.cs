@@ -42,10 +42,11 @@ public sealed class AdCard : IDisposable
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
-    /// <summary>Uploads the card's picture on first use and keeps it for later cards.</summary>
+    /// <summary>Uploads the card's picture on first use and keeps it for later cards, until a new language lets go of it.</summary>
     private unsafe bool Load(Scene scene)
     {
-        if (image is not null) return true;
+        if (image is { released: false }) return true;
+        Dispose();
         if (missing) return false;
         var sprite = scene.resources.LoadSprite(InterfaceSprites.BREAK_CARD);
         if (sprite is null)

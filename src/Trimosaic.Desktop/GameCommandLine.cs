@@ -36,6 +36,7 @@ public sealed class GameCommandLine
     private readonly Option<int?> monkey = new("--monkey") { Description = "Plays N frames of seeded random input (see --seed) on every screen, checking the game's rules after each; exit code 1 and the broken rule on the first breach" };
     private readonly Option<int?> soak = new("--soak") { Description = "Plays the whole album N times through the autoplayer, each time a new game on a cleared data folder, and writes what stays alive after each round (with --frames N, at most N frames a round); needs --data-dir" };
     private readonly Option<FileInfo> frameTimes = new("--frame-times") { Description = "Writes one tab-separated line per frame as it goes: frame, step ms, draw ms, drawn or skipped" };
+    private readonly Option<string?> language = new("--language") { Description = "Shows the game in this language for this run, by code: en, de, es, fr, it, pt-BR [the settings' choice, else the system's]" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
 
     public const string AUTOPLAY_KEYBOARD = "keyboard";
@@ -48,7 +49,7 @@ public sealed class GameCommandLine
         autoplay.AcceptOnlyFromAmong(AUTOPLAY_KEYBOARD, AUTOPLAY_GAMEPAD);
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
-            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, checkContent, window, fullscreen, screenshot, script, autoplay, frameTimes, monkey, soak,
+            development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, checkContent, window, fullscreen, screenshot, script, autoplay, frameTimes, monkey, soak, language,
         };
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
     }
@@ -79,6 +80,7 @@ public sealed class GameCommandLine
             test = result.GetValue(test),
             ca = result.GetValue(ca),
             screenshots = result.GetValue(screenshots),
+            language = result.GetValue(language),
         };
         if (result.GetValue(content) is { } contentDir) options.contentDir = contentDir.FullName;
         if (result.GetValue(dataDir) is { } data) options.dataDir = data.FullName;

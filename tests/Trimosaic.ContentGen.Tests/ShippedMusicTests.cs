@@ -5,10 +5,11 @@ namespace Trimosaic.ContentGen.Tests;
 
 public class ShippedMusicTests
 {
-    private const long MAX_CONTENT_BYTES = 60_000_000;
+    // Two albums of pictures and music, and the word images of six languages.
+    private const long MAX_CONTENT_BYTES = 80_000_000;
 
     [Fact]
-    public void EveryThemeShipsThreeLoopsOfAMinuteAndAHalfAtOneLoudnessInAPackUnder60Mb()
+    public void EveryThemeShipsThreeLoopsOfAMinuteAndAHalfAtOneLoudnessInAPackUnder80Mb()
     {
         var content = Repository.Content();
         var loudness = new List<double>();

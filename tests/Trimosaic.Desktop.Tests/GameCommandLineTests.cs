@@ -63,6 +63,7 @@ public class GameCommandLineTests
         Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "pack"), options.contentDir);
         Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "saves"), options.dataDir);
         Assert.Equal(42, options.seed);
+        Assert.Equal("pt-BR", Plan("--language", "pt-BR").options.language);
         Assert.True(given.headless);
         Assert.Equal((RunMode.Script, scriptPath, 1), (given.mode, given.script?.file, given.script?.lines.Count));
         Assert.Equal(RunMode.ListLevels, Plan("--list-levels", "--script", "runs/menu.txt").mode);
@@ -70,6 +71,7 @@ public class GameCommandLineTests
         var plain = defaults.options;
         Assert.Equal(GameOptions.DefaultContentDir(), plain.contentDir);
         Assert.Equal(GameOptions.DefaultDataDir(), plain.dataDir);
+        Assert.Null(plain.language);
         Assert.False(defaults.headless);
         Assert.Equal(RunMode.Play, defaults.mode);
         Assert.Null(defaults.script);

@@ -23,6 +23,8 @@ public sealed class TestGame : IDisposable
             contentDir = contentDir ?? Directory.CreateDirectory(Path.Combine(root.path, "content")).FullName,
             dataDir = dataDir ?? Path.Combine(root.path, "data"),
             seed = 1234,
+            // The machine's own language would change what the screens show.
+            systemLocale = null,
         };
         configure?.Invoke(options);
         return new TestGame(root, new HeadlessHost(options, audio: audio));

@@ -57,6 +57,9 @@ public sealed class ContentPack
         Write(resourcePath + ".png", data.ToArray());
     }
 
+    /// <summary>Stores a text file, UTF-8 and line ends of its own.</summary>
+    public void Text(string resourcePath, string text) => Write(resourcePath + ".txt", System.Text.Encoding.UTF8.GetBytes(text));
+
     public void Wav(string resourcePath, byte[] bytes) => Write(resourcePath + ".wav", bytes);
 
     public void Qoa(string resourcePath, byte[] bytes) => Write(resourcePath + ".qoa", bytes);

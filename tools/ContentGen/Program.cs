@@ -23,7 +23,15 @@ public static class Program
 
         BackTrianglePainter.Paint(pack);
         PieceSpritePainter.PaintAll(pack);
-        InterfaceArt.PaintAll(pack);
+        try
+        {
+            InterfaceArt.PaintAll(pack);
+        }
+        catch (LabelTooLongException tooLong)
+        {
+            Console.Error.WriteLine("ContentGen: " + tooLong.Message);
+            return 1;
+        }
         LoadingScreenPainter.Paint(pack);
         IconPainter.Paint(pack);
 

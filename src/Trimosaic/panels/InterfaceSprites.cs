@@ -111,7 +111,8 @@ public static class InterfaceSprites
     public const string SWITCH_ON = UI + "SwitchOn";
     public const string SWITCH_OFF = UI + "SwitchOff";
     public const string CHOICE_BLANK = UI + "ChoiceBlank";
-    public const string CHOICE_ENGLISH = UI + "ChoiceEnglish";
+    /// <summary>The language shown, by its own name; pressed to take the next language.</summary>
+    public const string CHOICE_LANGUAGE = UI + "ChoiceLanguage";
     public const string HINTS_AGAIN = UI + "ButtonHintsAgain";
     public const string HINTS_DUE = UI + "ChoiceHintsDue";
     public const string RESET = UI + "ButtonReset";
@@ -143,6 +144,16 @@ public static class InterfaceSprites
         for (var i = 0; i < paths.Length; i++) paths[i] = path + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return paths;
     }
+
+    /// <summary>The images that carry words: painted once per language, each language's in a folder of its own.</summary>
+    public static readonly string[] WORDS =
+    [
+        LEVEL_LABEL, PAUSE_CARD, COMPLETE_CARD, ALBUM_TITLE, CONGRATULATIONS, ALL_LEVELS_COMPLETED, INFO_TITLE,
+        BREAK_CARD, SAVE_FAILED_CARD, HINT_PLACE_PIECE, HINT_COLLECT_STARS, HINT_CLEARS_PIECES, SETTINGS_TITLE,
+        WORD_MUSIC, WORD_EFFECTS, WORD_FULLSCREEN, WORD_WINDOW_SIZE, WORD_REDUCED_MOTION, WORD_LANGUAGE, WORD_HINTS,
+        CHOICE_LANGUAGE, HINTS_AGAIN, HINTS_DUE, RESET, RESET_CARD, RESET_YES, RESET_CANCEL, .. INFO_PAGES,
+        HINT_PLACE_PIECE_KEYS, HINT_PLACE_PIECE_PAD, PROMPTS_POINTER, PROMPTS_KEYS, PROMPTS_PAD, .. ALBUM_TITLES,
+    ];
 
     public static IEnumerable<string> All()
     {

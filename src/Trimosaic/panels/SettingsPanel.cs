@@ -78,6 +78,9 @@ public sealed class SettingsPanel : Panel
                 ReducedMotion.Set(!ReducedMotion.IsOn());
                 UpdateSwitches();
                 break;
+            case "Language":
+                LanguageChoice.Set(Scene.Current, LanguageChoice.Next(Scene.Current.resources));
+                break;
             case "HintsAgain":
                 DataController.ShowHintsAgain();
                 UpdateSwitches();

@@ -25,6 +25,9 @@ public sealed class ResourceStore
     // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
     private long spritePixels;
 
+    /// <summary>The images painted once per language, and the language they are loaded in.</summary>
+    public readonly WordImages words = new();
+
     public ResourceStore(string contentRoot, IAudioBackend? audio = null)
     {
         this.audio = audio;
@@ -39,6 +42,8 @@ public sealed class ResourceStore
     public void RegisterTemplate(string path, SceneNode template) => templates[path] = template;
 
     public SceneNode? LoadTemplate(string path) => templates.GetValueOrDefault(path);
+
+    public IEnumerable<SceneNode> Templates => templates.Values;
 
     /// <summary>The templates registered directly in a folder, in ordinal order of their names.</summary>
     public List<SceneNode> LoadAllTemplates(string folder)
@@ -62,9 +67,13 @@ public sealed class ResourceStore
     /// </summary>
     public bool IsBroken(string path) => broken.Contains(path);
 
-    /// <summary>The image at the path as a sprite, centred, 100 pixels per unit; loaded once until released.</summary>
+    /// <summary>
+    /// The image at the path as a sprite, centred, 100 pixels per unit; loaded once until released. A word image
+    /// comes in the language of <see cref="words"/>.
+    /// </summary>
     public Sprite? LoadSprite(string path)
     {
+        path = words.Resolve(path, this);
         if (sprites.TryGetValue(path, out var cached)) return cached;
         // A broken image is decoded, and reported, once.
         if (broken.Contains(path)) return null;
@@ -82,6 +91,9 @@ public sealed class ResourceStore
         sprites[path] = sprite;
         return sprite;
     }
+
+    /// <summary>The sprite at the path if it is loaded now (a word image in the language of <see cref="words"/>); none, and nothing loaded, if not.</summary>
+    public Sprite? LoadedSprite(string path) => sprites.GetValueOrDefault(words.Resolve(path, this));
 
     /// <summary>A readable file is there at the path (what it holds is not looked at).</summary>
     public bool Exists(string path) => FindFile(path).file is not null;

@@ -5,6 +5,7 @@ using Trimosaic.Board;
 using Trimosaic.Core;
 using Trimosaic.Fx;
 using Trimosaic.Levels;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Scenes;
@@ -52,6 +53,7 @@ public static class ContentChecker
             CheckAlbumFolders(resources, host.scene.albumsCount, problems);
             levelCount = CheckLevels(resources, host.scene.albumsCount, options, attributes, problems);
             CheckSprites(startLog, resources, hostSprites, windowIcon, problems);
+            CheckLanguages(resources, problems);
             CheckSounds(problems);
             CheckTracks(resources, attributes, problems);
             // Files the game had to leave out, at its start or in the checks above, each said once by the store.
@@ -235,6 +237,19 @@ public static class ContentChecker
             {
                 problems.Add(string.Create(CultureInfo.InvariantCulture,
                     $"{path}: the window icon is {sprite.image.width}x{sprite.image.height}; windows take {DecodeLimits.ICON_SIZE}x{DecodeLimits.ICON_SIZE} at most, so it is scaled down"));
+            }
+        }
+    }
+
+    /// <summary>Every language the pack lists has every word image, in its own folder.</summary>
+    private static void CheckLanguages(ResourceStore resources, List<string> problems)
+    {
+        foreach (var language in LanguageChoice.Available(resources))
+        {
+            foreach (var path in InterfaceSprites.WORDS)
+            {
+                var local = WordImages.PathIn(language, path);
+                if (!resources.Exists(local)) problems.Add(local + ": missing word image (" + language + ")");
             }
         }
     }

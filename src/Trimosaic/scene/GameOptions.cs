@@ -15,6 +15,10 @@ public sealed class GameOptions
     public int screenHeight = 800;
     /// <summary>The settings store when the host has opened it already (the window reads its place before the game starts); none: the game opens it.</summary>
     public Platform.SettingsStore? settings;
+    /// <summary>The language asked for this run (<c>--language</c>); none: the stored choice, else the system's.</summary>
+    public string? language;
+    /// <summary>The system's locale name, as <see cref="Core.LanguageChoice.SystemLocale"/> reads it.</summary>
+    public string? systemLocale = Core.LanguageChoice.SystemLocale(Environment.GetEnvironmentVariable);
     /// <summary>Pictures are decoded and settings written on workers (the window); headless runs do both within the frame, to repeat exactly.</summary>
     public bool useWorkers;
 

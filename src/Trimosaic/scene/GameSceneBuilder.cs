@@ -1,3 +1,4 @@
+using Trimosaic.Core;
 using Trimosaic.Levels;
 using Trimosaic.Platform;
 using Trimosaic.Scenes.Panels;
@@ -24,6 +25,9 @@ public static class GameSceneBuilder
         });
         scene.albumsCount = AlbumFolders.Count(scene.resources);
 
+        // The screens are built in the language they first show.
+        var stored = options.ClearsSettings ? null : scene.settings.GetString(LanguageChoice.KEY);
+        LanguageChoice.Start(scene, LanguageChoice.Choose(LanguageChoice.Available(scene.resources), options.language, stored, options.systemLocale));
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();
         LevelsSceneBuilder.Build();

@@ -49,6 +49,25 @@ public class ContentCheckerTests
     }
 
     [Fact]
+    public void AWordImageMissingFromALanguageIsNamedWithItsLanguage()
+    {
+        using var folder = new TestFolder();
+        var content = Path.Combine(folder.path, "content");
+        CopyFolder(Repository.Content(), content);
+        var texts = Path.Combine(content, "Sprites", "Texts");
+        File.Delete(Path.Combine(texts, "de", "PauseCard.png"));
+        Directory.Delete(Path.Combine(texts, "it"), recursive: true);
+
+        var (code, lines) = Check(content);
+
+        Assert.Equal(1, code);
+        var missing = lines.Where(l => l.Contains("missing word image")).ToList();
+        Assert.Contains("Sprites/Texts/de/PauseCard: missing word image (de)", missing);
+        Assert.Equal(1 + Trimosaic.Panels.InterfaceSprites.WORDS.Length, missing.Count);
+        Assert.All(missing.Skip(1), l => Assert.EndsWith("(it)", l));
+    }
+
+    [Fact]
     public void APackWithOneOfEachProblemHasEveryOneListedAndFails()
     {
         using var folder = new TestFolder();

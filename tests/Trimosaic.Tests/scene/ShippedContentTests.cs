@@ -10,7 +10,7 @@ namespace Trimosaic.Tests.Scenes;
 /// <summary>The content pack in the repository holds everything the game asks for.</summary>
 public class ShippedContentTests
 {
-    private const long MAX_CONTENT_BYTES = 60_000_000;
+    private const long MAX_CONTENT_BYTES = 80_000_000;
 
     [Fact]
     public void TheGameLoadsTheShippedContentWithoutAMissingResource()

@@ -11,7 +11,17 @@ public static class BreakCardArt
     public const int WIDTH = 1280;
     public const int HEIGHT = 800;
 
-    public static void AddTo(InterfaceArt art) => art.Add(InterfaceSprites.BREAK_CARD, WIDTH, HEIGHT, Paint);
+    /// <summary>The words keep clear of the card's sides, which a narrower screen crops.</summary>
+    private const float ROOM = WIDTH - 200f;
+
+    public static void AddTo(InterfaceArt art)
+    {
+        string title = art.Words["break.title"];
+        string more = art.Words["break.continue"];
+        float titleCap = Lettering.Fit(title, Lettering.HEADING, 58f, ROOM);
+        float moreCap = Lettering.Fit(more, Lettering.BODY, 34f, ROOM);
+        art.Add(InterfaceSprites.BREAK_CARD, WIDTH, HEIGHT, c => Paint(c, title, titleCap, more, moreCap));
+    }
 
     /// <summary>A waxing moon cut as a shape, so the sky behind shows through its dark side.</summary>
     private static void Crescent(SKCanvas canvas, SKPoint centre, float r)
@@ -24,7 +34,7 @@ public static class BreakCardArt
         canvas.DrawPath(moon, paint);
     }
 
-    private static void Paint(SKCanvas canvas)
+    private static void Paint(SKCanvas canvas, string title, float titleCap, string more, float moreCap)
     {
         const float horizon = 500f;
         Reflect(canvas, horizon, s =>
@@ -50,7 +60,7 @@ public static class BreakCardArt
         paint.Shader = null;
         UiKit.MosaicField(canvas, new SKRect(0f, 700f, WIDTH, 860f), 64f, 0xB4ED, p => (p.Y - 700f) / 110f, 0.2f, 0.45f);
 
-        Lettering.DrawCentred(canvas, "Time for a short break", WIDTH / 2f, 604f, 58f, Lettering.HEADING);
-        Lettering.DrawCentred(canvas, "Click to continue", WIDTH / 2f, 696f, 34f, Lettering.BODY with { Ink = ColorMath.Hex(0xC9D3F0) });
+        Lettering.DrawCentred(canvas, title, WIDTH / 2f, 604f + (58f - titleCap) / 2f, titleCap, Lettering.HEADING);
+        Lettering.DrawCentred(canvas, more, WIDTH / 2f, 696f + (34f - moreCap) / 2f, moreCap, Lettering.BODY with { Ink = ColorMath.Hex(0xC9D3F0) });
     }
 }

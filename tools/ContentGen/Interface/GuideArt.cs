@@ -17,62 +17,53 @@ public static class GuideArt
 
     private sealed record Page(string Heading, string[] Paragraphs, Action<SKCanvas> Drawing);
 
-    private static readonly Page[] PAGES =
-    [
-        new("Lay the pieces",
-        [
-            "Drag a piece from the slider onto the board.",
-            "Right click, Space or the rotate button turns it.",
-            "Drop it where every triangle fits.",
-            "Fill the whole shape to finish the level.",
-        ], Vignettes.LayPieces),
-        new("Catch the stars",
-        [
-            "Every piece you place fills the gold meters.",
-            "A full meter launches a star onto the board.",
-            "Cover it with your next piece to collect it.",
-            "Miss it, and every star on the board breaks.",
-        ], Vignettes.CatchStars),
-        new("Fill the jar",
-        [
-            "Collected stars fly into the star jar.",
-            "Finish a level with a full jar for the best score.",
-            "Its card then shows a gold star.",
-        ], Vignettes.FillJar),
-        new("The wave",
-        [
-            "Once in every level, the wave washes all the pieces off the slider.",
-            "New pieces follow at once.",
-            "Save it for when nothing fits.",
-        ], Vignettes.WaveBonus),
-    ];
+    private static readonly Action<SKCanvas>[] DRAWINGS = [Vignettes.LayPieces, Vignettes.CatchStars, Vignettes.FillJar, Vignettes.WaveBonus];
+
+    /// <summary>Page n's heading is "page.n.heading" and its points "page.n.1", "page.n.2" and on, as many as the language has.</summary>
+    private static Page PageOf(Strings words, int number)
+    {
+        var points = new List<string>();
+        for (int i = 1; words.Has($"page.{number}.{i}"); i++)
+        {
+            points.Add(words[$"page.{number}.{i}"]);
+        }
+        return new Page(words[$"page.{number}.heading"], [.. points], DRAWINGS[number - 1]);
+    }
 
     public static void AddTo(InterfaceArt art)
     {
-        Hint(art, InterfaceSprites.HINT_PLACE_PIECE, "Drag a piece onto the board", Vignettes.PlacePiece, 0x4171);
-        ControlsHint(art, InterfaceSprites.HINT_PLACE_PIECE_KEYS, "Lay a piece",
-            [new(["Key:Tab"], "picks"), new(["Arrows"], "move"), new(["Key:Enter"], "drops")], 0x4171);
-        ControlsHint(art, InterfaceSprites.HINT_PLACE_PIECE_PAD, "Lay a piece",
-            [new(["RB"], "picks"), new(["DPad"], "moves"), new(["A"], "drops")], 0x4171);
-        Hint(art, InterfaceSprites.HINT_COLLECT_STARS, "Cover the stars to collect them", Vignettes.CollectStars, 0x4172);
-        Hint(art, InterfaceSprites.HINT_CLEARS_PIECES, "Use the wave to wash the pieces away", Vignettes.WashPieces, 0x4173);
-        for (int i = 0; i < PAGES.Length; i++)
+        Strings words = art.Words;
+        Hint(art, InterfaceSprites.HINT_PLACE_PIECE, words["hint.place_piece"], Vignettes.PlacePiece, 0x4171);
+        ControlsHint(art, InterfaceSprites.HINT_PLACE_PIECE_KEYS, words["hint.lay_piece"],
+            [new(["Key:Tab"], words["control.picks"]), new(["Arrows"], words["control.move"]), new(["Key:Enter"], words["control.drops"])], 0x4171);
+        ControlsHint(art, InterfaceSprites.HINT_PLACE_PIECE_PAD, words["hint.lay_piece"],
+            [new(["RB"], words["control.picks"]), new(["DPad"], words["control.moves"]), new(["A"], words["control.drops"])], 0x4171);
+        Hint(art, InterfaceSprites.HINT_COLLECT_STARS, words["hint.collect_stars"], Vignettes.CollectStars, 0x4172);
+        Hint(art, InterfaceSprites.HINT_CLEARS_PIECES, words["hint.clears_pieces"], Vignettes.WashPieces, 0x4173);
+        for (int i = 0; i < InterfaceSprites.INFO_PAGES.Length; i++)
         {
-            Page page = PAGES[i];
+            Page page = PageOf(words, i + 1);
             ulong seed = 0x1AF0 + (ulong)i;
             art.Add(InterfaceSprites.INFO_PAGES[i], PAGE_WIDTH, PAGE_HEIGHT, c => PaintPage(c, page, seed));
         }
     }
 
-    private static void Hint(InterfaceArt art, string path, string text, Action<SKCanvas> drawing, ulong seed) =>
+    /// <summary>A hint's words, wrapped beside its drawing, keep to the lines its card has room for.</summary>
+    private const int HINT_LINES = 3;
+
+    private static readonly SKRect HINT_CARD = new(12f, 8f, HINT_WIDTH - 12f, HINT_HEIGHT - 20f);
+    private static readonly float HINT_TEXT_LEFT = HINT_CARD.Left + 262f;
+    private static readonly float HINT_TEXT_WIDTH = HINT_CARD.Right - 30f - HINT_TEXT_LEFT;
+
+    private static void Hint(InterfaceArt art, string path, string text, Action<SKCanvas> drawing, ulong seed)
+    {
+        List<string> lines = Lettering.WrapInto(text, HINT_TEXT_WIDTH, HINT_LINES, BODY_CAP, Lettering.BODY);
         art.Add(path, HINT_WIDTH, HINT_HEIGHT, canvas =>
         {
-            var card = new SKRect(12f, 8f, HINT_WIDTH - 12f, HINT_HEIGHT - 20f);
+            SKRect card = HINT_CARD;
             UiKit.Card(canvas, card, 34f, seed, 34f, 0.3f);
             Vignettes.Place(canvas, new SKRect(card.Left + 18f, card.Top + 20f, card.Left + 238f, card.Bottom - 18f), Vignettes.HINT_BOX, drawing);
-            float left = card.Left + 262f;
-            float width = card.Right - 30f - left;
-            List<string> lines = Lettering.WrapEvenly(text, width, BODY_CAP, Lettering.BODY);
+            float left = HINT_TEXT_LEFT;
             const float line = BODY_LINE;
             float top = card.MidY - ((lines.Count - 1) * line + BODY_CAP) / 2f - 4f;
             for (int i = 0; i < lines.Count; i++)
@@ -80,6 +71,38 @@ public static class GuideArt
                 Lettering.Draw(canvas, lines[i], left, top + i * line, BODY_CAP, Lettering.BODY);
             }
         });
+    }
+
+    private static readonly SKRect PAGE_CARD = new(14f, 12f, PAGE_WIDTH - 14f, PAGE_HEIGHT - 22f);
+    private const float PAGE_MOSAIC_REACH = 0.16f;
+    private static readonly float PAGE_LEFT = PAGE_CARD.Left + 450f;
+    private static readonly float PAGE_TEXT_WIDTH = PAGE_CARD.Right - 44f - PAGE_LEFT;
+    private static readonly float PAGE_POINTS_TOP = PAGE_CARD.Top + 42f + 52f + 40f;
+    /// <summary>The words end above the mosaic along the card's foot.</summary>
+    private static readonly float PAGE_TEXT_BOTTOM = PAGE_CARD.Bottom - PAGE_CARD.Height * PAGE_MOSAIC_REACH * 0.5f;
+    private const float POINT_GAP = 12f;
+    /// <summary>Reading text too long for its page is set smaller by these steps, never below the last.</summary>
+    private static readonly float[] PAGE_TEXT_SCALES = [1f, 0.94f, 0.88f];
+
+    /// <summary>The largest reading size at which the page's points end above the card's foot; none fits: the build stops.</summary>
+    private static float PageTextScale(Page page)
+    {
+        float bottom = PAGE_POINTS_TOP;
+        foreach (float scale in PAGE_TEXT_SCALES)
+        {
+            bottom = PAGE_POINTS_TOP;
+            foreach (string paragraph in page.Paragraphs)
+            {
+                bottom += Lettering.WrapEvenly(paragraph, PAGE_TEXT_WIDTH - 40f, BODY_CAP * scale, Lettering.BODY).Count * BODY_LINE * scale + POINT_GAP;
+            }
+            if (bottom <= PAGE_TEXT_BOTTOM)
+            {
+                return scale;
+            }
+        }
+        // The room of a page's points is the height down to the card's foot.
+        throw new LabelTooLongException(page.Heading, PAGE_TEXT_BOTTOM - PAGE_POINTS_TOP, bottom - PAGE_POINTS_TOP);
+    }
 
     /// <summary>The place-piece hint for the keys or the pad: the words, and under them the controls that do it.</summary>
     private static void ControlsHint(InterfaceArt art, string path, string text, PromptArt.Control[] controls, ulong seed) =>
@@ -102,27 +125,23 @@ public static class GuideArt
 
     private static void PaintPage(SKCanvas canvas, Page page, ulong seed)
     {
-        var card = new SKRect(14f, 12f, PAGE_WIDTH - 14f, PAGE_HEIGHT - 22f);
-        const float mosaicReach = 0.16f;
-        UiKit.Card(canvas, card, 44f, seed, 52f, mosaicReach);
+        float scale = PageTextScale(page);
+        SKRect card = PAGE_CARD;
+        UiKit.Card(canvas, card, 44f, seed, 52f, PAGE_MOSAIC_REACH);
         Vignettes.Place(canvas, new SKRect(card.Left + 30f, card.Top + 40f, card.Left + 420f, card.Bottom - 40f), Vignettes.PAGE_BOX, page.Drawing);
 
-        float left = card.Left + 450f;
-        float width = card.Right - 44f - left;
-        const float headingCap = 52f;
+        float left = PAGE_LEFT;
+        float width = PAGE_TEXT_WIDTH;
+        float headingCap = Lettering.Fit(page.Heading, Lettering.GOLD, 52f, width);
         float top = card.Top + 42f;
-        Lettering.Draw(canvas, page.Heading, left - 6f, top, headingCap, Lettering.GOLD);
-        top += headingCap + 40f;
+        Lettering.Draw(canvas, page.Heading, left - 6f, top + 52f - headingCap, headingCap, Lettering.GOLD);
+        top = PAGE_POINTS_TOP;
+        float cap = BODY_CAP * scale;
         foreach (string paragraph in page.Paragraphs)
         {
             // Each point starts with a small mosaic tile instead of a bullet.
-            UiKit.Tile(canvas, new SKPoint(left + 12f, top + BODY_CAP / 2f + 2f), 26f, true, ColorMath.Hex(0xF0C43F));
-            top += Lettering.Paragraph(canvas, paragraph, left + 40f, top, width - 40f, BODY_CAP, BODY_LINE, Lettering.BODY) + 12f;
-        }
-        // The words must end above the mosaic along the card's foot.
-        if (top > card.Bottom - card.Height * mosaicReach * 0.5f)
-        {
-            throw new InvalidOperationException($"the page \"{page.Heading}\" runs off its card, to {top} px");
+            UiKit.Tile(canvas, new SKPoint(left + 12f, top + cap / 2f + 2f), 26f * scale, true, ColorMath.Hex(0xF0C43F));
+            top += Lettering.Paragraph(canvas, paragraph, left + 40f, top, width - 40f, cap, BODY_LINE * scale, Lettering.BODY) + POINT_GAP;
         }
     }
 }

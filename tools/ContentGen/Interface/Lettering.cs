@@ -28,6 +28,10 @@ public static class Lettering
     /// <summary>White headline with a soft shadow.</summary>
     public static readonly LetterStyle HEADING = new(0.17f, 0.18f, SKColors.White, ShadowAlpha: 160, ShadowBlur: 0.05f, ShadowDrop: 0.07f);
 
+    /// <summary>The smallest share of its own cap height a label may be set at to fit its room.</summary>
+    public const float MIN_SCALE = 0.8f;
+    private const int FIT_STEPS = 10;
+
     /// <summary>Gap between the words' ink (outlines apart) in em, whatever the style's tracking.</summary>
     private const float WORD_GAP = 0.48f;
 
@@ -57,6 +61,28 @@ public static class Lettering
     {
         Positions(text, style, out float width);
         return width + style.Weight + style.Outline;
+    }
+
+    /// <summary>
+    /// The cap height at which <paramref name="text"/> fits <paramref name="room"/> pixels: <paramref name="cap"/>, or
+    /// smaller by steps of 2 % of it down to <see cref="MIN_SCALE"/>; a label that fits at none stops the build.
+    /// </summary>
+    public static float Fit(string text, LetterStyle style, float cap, float room) =>
+        TryFit(text, style, cap, room) ?? throw new LabelTooLongException(text, room, Measure(text, style) * cap * MIN_SCALE);
+
+    /// <summary>As <see cref="Fit"/>, but none when the label fits at no size its rule allows.</summary>
+    public static float? TryFit(string text, LetterStyle style, float cap, float room)
+    {
+        float width = Measure(text, style);
+        for (int step = 0; step <= FIT_STEPS; step++)
+        {
+            float size = cap * (1f - step * (1f - MIN_SCALE) / FIT_STEPS);
+            if (width * size <= room)
+            {
+                return size;
+            }
+        }
+        return null;
     }
 
     /// <summary>Inks <paramref name="text"/> with its cap top at <paramref name="top"/>, starting where its ink starts.</summary>
@@ -123,6 +149,20 @@ public static class Lettering
         Draw(canvas, text, centreX - width / 2f, top, capHeight, style);
     }
 
+    /// <summary>
+    /// <see cref="WrapEvenly"/> into at most <paramref name="maxLines"/> lines, or the build stops: the room a
+    /// screen gives a wrapped text is its width and its number of lines.
+    /// </summary>
+    public static List<string> WrapInto(string text, float maxWidth, int maxLines, float capHeight, LetterStyle style)
+    {
+        List<string> lines = WrapEvenly(text, maxWidth, capHeight, style);
+        if (lines.Count > maxLines)
+        {
+            throw new LabelTooLongException(text, maxWidth * maxLines, Measure(text, style) * capHeight);
+        }
+        return lines;
+    }
+
     /// <summary>Breaks <paramref name="text"/> at spaces into lines no wider than <paramref name="maxWidth"/> pixels.</summary>
     public static List<string> Wrap(string text, float maxWidth, float capHeight, LetterStyle style)
     {
@@ -130,7 +170,7 @@ public static class Lettering
         string? tooWide = lines.FirstOrDefault(l => Measure(l, style) * capHeight > maxWidth);
         if (tooWide is not null)
         {
-            throw new InvalidOperationException($"\"{tooWide}\" does not fit in {maxWidth} px at cap height {capHeight}");
+            throw new LabelTooLongException(tooWide, maxWidth, Measure(tooWide, style) * capHeight);
         }
         return lines;
     }

@@ -29,6 +29,17 @@ public static class PanelArt
     private const float DIGIT_CAP = 59f;
     private const float DIGIT_WEIGHT = 0.17f;
     private const int LEVEL_HEIGHT = InterfaceSpritePainter.DIGIT_HEIGHT / 2;
+    /// <summary>The menu centres the word 2.25 units left of the level's number: this keeps it clear of the digits.</summary>
+    private const float LEVEL_ROOM = 340f;
+
+    /// <summary>The widest a plaque or a line of words may be: the screen is 16 units across at its narrowest aspect.</summary>
+    private const float PLAQUE_ROOM = 1200f;
+    private const float WORDS_ROOM = 1300f;
+    private const float PLAQUE_CAP = 70f;
+    /// <summary>A plaque's words too long for one line at <see cref="PLAQUE_CAP"/> take two, smaller.</summary>
+    private const float PLAQUE_TWO_LINE_CAP = 46f;
+    private const float PLAQUE_LINE = 62f;
+    private const float PLAQUE_SIDES = 2 * 80;
 
     public static void AddTo(InterfaceArt art)
     {
@@ -37,19 +48,22 @@ public static class PanelArt
         art.Add(InterfaceSprites.PAGE_DOT, DOT_SIZE, DOT_SIZE, PaintDot);
         art.Add(InterfaceSprites.PAGE_POINTER, POINTER_SIZE, POINTER_SIZE, PaintPointer);
 
+        Strings words = art.Words;
         var level = new LetterStyle(DIGIT_WEIGHT, 0.2f, SKColors.White);
-        int levelWidth = (int)MathF.Ceiling(Lettering.Measure("Level", level) * DIGIT_CAP) + 6;
+        string levelWord = words["menu.level"];
+        float levelCap = Lettering.Fit(levelWord, level, DIGIT_CAP, LEVEL_ROOM);
+        int levelWidth = (int)MathF.Ceiling(Lettering.Measure(levelWord, level) * levelCap) + 6;
         art.Add(InterfaceSprites.LEVEL_LABEL, levelWidth, LEVEL_HEIGHT,
-            c => Lettering.Draw(c, "Level", 3f, (LEVEL_HEIGHT - DIGIT_CAP) / 2f, DIGIT_CAP, level));
+            c => Lettering.Draw(c, levelWord, 3f, (LEVEL_HEIGHT - levelCap) / 2f, levelCap, level));
 
-        Plaque(art, InterfaceSprites.PAUSE_CARD, "Paused", Lettering.HEADING, 0x9A05);
-        Plaque(art, InterfaceSprites.COMPLETE_CARD, "Level complete!", Lettering.GOLD, 0xC0DE);
-        Plaque(art, InterfaceSprites.SAVE_FAILED_CARD, "Progress could not be saved", Lettering.HEADING, 0x5A7E);
-        Words(art, InterfaceSprites.ALBUM_TITLE, "Albums", 76f, Lettering.HEADING, ornament: true);
+        Plaque(art, InterfaceSprites.PAUSE_CARD, words["plaque.paused"], Lettering.HEADING, 0x9A05);
+        Plaque(art, InterfaceSprites.COMPLETE_CARD, words["plaque.level_complete"], Lettering.GOLD, 0xC0DE);
+        Plaque(art, InterfaceSprites.SAVE_FAILED_CARD, words["plaque.save_failed"], Lettering.HEADING, 0x5A7E);
+        Words(art, InterfaceSprites.ALBUM_TITLE, words["albums"], 76f, Lettering.HEADING, ornament: true);
         for (int i = 0; i < InterfaceSprites.NUMBERED_ALBUMS; i++)
         {
-            Words(art, InterfaceSprites.ALBUM_TITLES[i], "Album " + (i + 1), 76f, Lettering.HEADING, ornament: true);
             string number = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Words(art, InterfaceSprites.ALBUM_TITLES[i], words["album"] + " " + number, 76f, Lettering.HEADING, ornament: true);
             art.Add(InterfaceSprites.ALBUM_BADGES[i], BADGE_WIDTH, BADGE_HEIGHT, c =>
             {
                 c.Scale(BADGE_SCALE);
@@ -58,10 +72,10 @@ public static class PanelArt
                 Lettering.DrawCentred(c, number, 130f, 118f - 22f, 44f, BADGE_NUMBER);
             });
         }
-        Words(art, InterfaceSprites.CONGRATULATIONS, "Congratulations!", 96f, Lettering.TITLE);
-        Words(art, InterfaceSprites.ALL_LEVELS_COMPLETED, "All levels completed", 60f, Lettering.GOLD);
-        Words(art, InterfaceSprites.INFO_TITLE, "How to play", 76f, Lettering.TITLE);
-        Words(art, InterfaceSprites.SETTINGS_TITLE, "Settings", 76f, Lettering.TITLE);
+        Words(art, InterfaceSprites.CONGRATULATIONS, words["completed.congratulations"], 96f, Lettering.TITLE);
+        Words(art, InterfaceSprites.ALL_LEVELS_COMPLETED, words["completed.all_levels"], 60f, Lettering.GOLD);
+        Words(art, InterfaceSprites.INFO_TITLE, words["info.title"], 76f, Lettering.TITLE);
+        Words(art, InterfaceSprites.SETTINGS_TITLE, words["settings.title"], 76f, Lettering.TITLE);
         art.Add(InterfaceSprites.ALBUM_BADGE, BADGE_WIDTH, BADGE_HEIGHT, c =>
         {
             c.Scale(BADGE_SCALE);
@@ -185,13 +199,21 @@ public static class PanelArt
     /// <summary>A title plaque: a glass card with one line of lettering, as wide as the words need.</summary>
     private static void Plaque(InterfaceArt art, string path, string text, LetterStyle style, ulong seed)
     {
-        const float cap = 70f;
-        int width = Math.Max(520, (int)MathF.Ceiling(Lettering.Measure(text, style) * cap) + 2 * 80);
+        float room = PLAQUE_ROOM - PLAQUE_SIDES;
+        float? oneLine = Lettering.TryFit(text, style, PLAQUE_CAP, room);
+        float cap = oneLine ?? PLAQUE_TWO_LINE_CAP;
+        List<string> lines = oneLine is null ? Lettering.WrapInto(text, room, 2, cap, style) : [text];
+        float widest = lines.Max(l => Lettering.Measure(l, style)) * cap;
+        int width = Math.Max(520, (int)MathF.Ceiling(widest + PLAQUE_SIDES));
         art.Add(path, width, PLAQUE_HEIGHT, canvas =>
         {
             var rect = new SKRect(14f, 10f, width - 14f, PLAQUE_HEIGHT - 22f);
             UiKit.Card(canvas, rect, 40f, seed, 40f, 0.55f);
-            Lettering.DrawCentred(canvas, text, rect.MidX, rect.MidY - cap / 2f - 2f, cap, style);
+            float top = rect.MidY - ((lines.Count - 1) * PLAQUE_LINE + cap) / 2f - 2f;
+            for (int i = 0; i < lines.Count; i++)
+            {
+                Lettering.DrawCentred(canvas, lines[i], rect.MidX, top + i * PLAQUE_LINE, cap, style);
+            }
         });
     }
 
@@ -200,21 +222,21 @@ public static class PanelArt
     {
         float margin = cap * 0.3f;
         float ornamentWidth = ornament ? cap * 1.6f : 0f;
-        float foot = text.IndexOfAny(DESCENDERS) >= 0 ? 1.3f : 1f;
+        cap = Lettering.Fit(text, style, cap, WORDS_ROOM - 2f * margin - 2f * ornamentWidth);
+        float rise = StrokeFont.Rise(text) * cap;
+        float foot = StrokeFont.Foot(text);
         int width = (int)MathF.Ceiling(Lettering.Measure(text, style) * cap + 2f * margin + 2f * ornamentWidth);
-        int height = (int)MathF.Ceiling(cap * (foot + 0.6f));
+        int height = (int)MathF.Ceiling(cap * (foot + 0.6f) + rise);
         art.Add(path, width, height, c =>
         {
-            Lettering.Draw(c, text, margin + ornamentWidth, margin, cap, style);
+            Lettering.Draw(c, text, margin + ornamentWidth, margin + rise, cap, style);
             if (ornament)
             {
-                Ornament(c, new SKPoint(margin + ornamentWidth * 0.42f, cap * 0.8f), cap * 0.5f, false);
-                Ornament(c, new SKPoint(width - margin - ornamentWidth * 0.42f, cap * 0.8f), cap * 0.5f, true);
+                Ornament(c, new SKPoint(margin + ornamentWidth * 0.42f, cap * 0.8f + rise), cap * 0.5f, false);
+                Ornament(c, new SKPoint(width - margin - ornamentWidth * 0.42f, cap * 0.8f + rise), cap * 0.5f, true);
             }
         });
     }
-
-    private static readonly char[] DESCENDERS = ['g', 'j', 'p', 'q', 'y', ',', '(', ')'];
 
     /// <summary>Three small mosaic tiles in a row, flanking a title.</summary>
     private static void Ornament(SKCanvas canvas, SKPoint centre, float side, bool right)

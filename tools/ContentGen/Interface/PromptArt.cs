@@ -24,41 +24,44 @@ public static class PromptArt
     private static readonly SKColor PAD_X = ColorMath.Hex(0x3F8FE5);
     private static readonly SKColor PAD_Y = ColorMath.Hex(0xF0C43F);
 
-    /// <summary>One control: its drawings side by side, then its words.</summary>
+    /// <summary>One control: its drawings side by side, then its words (a key of the strings files, once offered).</summary>
     public sealed record Control(string[] Glyphs, string Words);
 
     public static readonly Control[] POINTER =
     [
-        new(["MouseLeft"], "drag a piece onto the board"),
-        new(["MouseRight"], "right click turns it"),
-        new(["Key:Esc"], "pauses"),
+        new(["MouseLeft"], "prompt.drag"),
+        new(["MouseRight"], "prompt.right_click"),
+        new(["Key:Esc"], "control.pauses"),
     ];
 
     public static readonly Control[] KEYS =
     [
-        new(["Key:Tab"], "picks"),
-        new(["Arrows"], "move"),
-        new(["Key:R"], "turns"),
-        new(["Key:Enter"], "drops"),
-        new(["Key:Backspace"], "puts back"),
+        new(["Key:Tab"], "control.picks"),
+        new(["Arrows"], "control.move"),
+        new(["Key:R"], "control.turns"),
+        new(["Key:Enter"], "control.drops"),
+        new(["Key:Backspace"], "control.puts_back"),
     ];
 
     public static readonly Control[] PAD =
     [
-        new(["LB", "RB"], "pick"),
-        new(["DPad"], "moves"),
-        new(["X", "Y"], "turn"),
-        new(["A"], "drops"),
-        new(["B"], "puts back"),
-        new(["Start"], "pauses"),
+        new(["LB", "RB"], "control.pick"),
+        new(["DPad"], "control.moves"),
+        new(["X", "Y"], "control.turn"),
+        new(["A"], "control.drops"),
+        new(["B"], "control.puts_back"),
+        new(["Start"], "control.pauses"),
     ];
 
     public static void AddTo(InterfaceArt art)
     {
-        Strip(art, InterfaceSprites.PROMPTS_POINTER, POINTER);
-        Strip(art, InterfaceSprites.PROMPTS_KEYS, KEYS);
-        Strip(art, InterfaceSprites.PROMPTS_PAD, PAD);
+        Strip(art, InterfaceSprites.PROMPTS_POINTER, Lettered(art, POINTER));
+        Strip(art, InterfaceSprites.PROMPTS_KEYS, Lettered(art, KEYS));
+        Strip(art, InterfaceSprites.PROMPTS_PAD, Lettered(art, PAD));
     }
+
+    private static Control[] Lettered(InterfaceArt art, Control[] controls) =>
+        [.. controls.Select(c => c with { Words = art.Words[c.Words] })];
 
     private static void Strip(InterfaceArt art, string path, Control[] controls) =>
         art.Add(path, STRIP_WIDTH, STRIP_HEIGHT, canvas =>
@@ -72,12 +75,16 @@ public static class PromptArt
             {
                 canvas.DrawRoundRect(band, band.Height / 2f, band.Height / 2f, rim);
             }
-            float width = Width(controls, 1f);
-            if (width > band.Width - 40f)
+            // As every label: a longer language sets its row smaller, in steps, down to 80 %, and never cuts it.
+            float room = band.Width - 40f;
+            float scale = 1f;
+            while (Width(controls, scale) > room && scale > 0.81f) scale -= 0.02f;
+            float width = Width(controls, scale);
+            if (width > room)
             {
                 throw new InvalidOperationException($"the prompts for {path} run {width} px, wider than their strip");
             }
-            Draw(canvas, controls, STRIP_WIDTH / 2f - width / 2f, STRIP_HEIGHT / 2f, 1f);
+            Draw(canvas, controls, STRIP_WIDTH / 2f - width / 2f, STRIP_HEIGHT / 2f, scale);
         });
 
     /// <summary>The controls' width in pixels at this scale.</summary>

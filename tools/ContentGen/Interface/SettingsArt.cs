@@ -17,6 +17,13 @@ public static class SettingsArt
     private const int PILL_WIDTH = 300;
     private const int PILL_HEIGHT = 80;
     private const float PILL_CAP = 30f;
+    /// <summary>The widest a choice may be: it is centred 3.9 units in from the card's right edge.</summary>
+    private const float PILL_ROOM = 380f;
+    /// <summary>The reset sits alone under the rows, in the card's middle.</summary>
+    private const float RESET_ROOM = 640f;
+    /// <summary>A name runs from the row's left end to a gap before the widest control; short of the sliders on theirs.</summary>
+    private const float NAME_ROOM = 540f;
+    private const float SLIDER_NAME_ROOM = 430f;
     /// <summary>The track is as long as the slider's reach, 3.6 units; the knob overhangs it.</summary>
     private const int TRACK_WIDTH = 360;
     private const int TRACK_HEIGHT = 36;
@@ -29,6 +36,7 @@ public static class SettingsArt
     /// <summary>The reset's question on a card, 10 x 4.4 units, with room at its foot for the two answers.</summary>
     private const int QUESTION_WIDTH = 1000;
     private const int QUESTION_HEIGHT = 440;
+    private const float QUESTION_SIDE = 40f;
 
     private static readonly LetterStyle PILL_TEXT = Lettering.HEADING;
     private static readonly LetterStyle DIM_TEXT = Lettering.HEADING with { Ink = ColorMath.Hex(0xC9D2EC) };
@@ -37,13 +45,14 @@ public static class SettingsArt
     {
         art.Add(InterfaceSprites.SETTINGS_CARD, CARD_WIDTH, CARD_HEIGHT, c =>
             UiKit.Card(c, new SKRect(10f, 8f, CARD_WIDTH - 10f, CARD_HEIGHT - 14f), 44f, 0x5E77, 44f, 0.22f));
-        Name(art, InterfaceSprites.WORD_MUSIC, "Music");
-        Name(art, InterfaceSprites.WORD_EFFECTS, "Effects");
-        Name(art, InterfaceSprites.WORD_FULLSCREEN, "Fullscreen");
-        Name(art, InterfaceSprites.WORD_WINDOW_SIZE, "Window size");
-        Name(art, InterfaceSprites.WORD_REDUCED_MOTION, "Reduced motion");
-        Name(art, InterfaceSprites.WORD_LANGUAGE, "Language");
-        Name(art, InterfaceSprites.WORD_HINTS, "First level hints");
+        Strings words = art.Words;
+        Name(art, InterfaceSprites.WORD_MUSIC, words["settings.music"], SLIDER_NAME_ROOM);
+        Name(art, InterfaceSprites.WORD_EFFECTS, words["settings.effects"], SLIDER_NAME_ROOM);
+        Name(art, InterfaceSprites.WORD_FULLSCREEN, words["settings.fullscreen"], NAME_ROOM);
+        Name(art, InterfaceSprites.WORD_WINDOW_SIZE, words["settings.window_size"], NAME_ROOM);
+        Name(art, InterfaceSprites.WORD_REDUCED_MOTION, words["settings.reduced_motion"], NAME_ROOM);
+        Name(art, InterfaceSprites.WORD_LANGUAGE, words["settings.language"], NAME_ROOM);
+        Name(art, InterfaceSprites.WORD_HINTS, words["settings.hints"], NAME_ROOM);
 
         art.Add(InterfaceSprites.VOLUME_TRACK, TRACK_WIDTH, TRACK_HEIGHT, PaintTrack);
         art.Add(InterfaceSprites.VOLUME_FILL, TRACK_WIDTH, TRACK_HEIGHT, PaintFill);
@@ -53,17 +62,17 @@ public static class SettingsArt
         int signHeight = (int)MathF.Ceiling(PERCENT_CAP) + 8;
         art.Add(InterfaceSprites.PERCENT, signWidth, signHeight, c => Lettering.Draw(c, "%", 3f, 4f, PERCENT_CAP, sign));
 
-        art.Add(InterfaceSprites.RESET_CARD, QUESTION_WIDTH, QUESTION_HEIGHT, PaintQuestion);
+        art.Add(InterfaceSprites.RESET_CARD, QUESTION_WIDTH, QUESTION_HEIGHT, c => PaintQuestion(c, words));
         art.Add(InterfaceSprites.SWITCH_ON, SWITCH_WIDTH, SWITCH_HEIGHT, c => PaintSwitch(c, true));
         art.Add(InterfaceSprites.SWITCH_OFF, SWITCH_WIDTH, SWITCH_HEIGHT, c => PaintSwitch(c, false));
 
         Pill(art, InterfaceSprites.CHOICE_BLANK, PILL_WIDTH, ButtonArt.BLUE, null, PILL_TEXT);
-        Pill(art, InterfaceSprites.CHOICE_ENGLISH, PILL_WIDTH, ButtonArt.SPENT, "English", PILL_TEXT);
-        Pill(art, InterfaceSprites.HINTS_AGAIN, PILL_WIDTH, ButtonArt.BLUE, "Show again", PILL_TEXT);
-        Pill(art, InterfaceSprites.HINTS_DUE, PILL_WIDTH, ButtonArt.SPENT, "Will show", DIM_TEXT);
-        Pill(art, InterfaceSprites.RESET, PILL_WIDTH, ButtonArt.CORAL, "Reset progress", PILL_TEXT);
-        Pill(art, InterfaceSprites.RESET_YES, PILL_WIDTH, ButtonArt.CORAL, "Yes, reset", PILL_TEXT);
-        Pill(art, InterfaceSprites.RESET_CANCEL, PILL_WIDTH, ButtonArt.BLUE, "Cancel", PILL_TEXT);
+        Pill(art, InterfaceSprites.CHOICE_LANGUAGE, PILL_WIDTH, ButtonArt.BLUE, words["language.name"], PILL_TEXT);
+        Pill(art, InterfaceSprites.HINTS_AGAIN, PILL_WIDTH, ButtonArt.BLUE, words["settings.hints_again"], PILL_TEXT);
+        Pill(art, InterfaceSprites.HINTS_DUE, PILL_WIDTH, ButtonArt.SPENT, words["settings.hints_due"], DIM_TEXT);
+        Pill(art, InterfaceSprites.RESET, PILL_WIDTH, ButtonArt.CORAL, words["settings.reset"], PILL_TEXT, RESET_ROOM);
+        Pill(art, InterfaceSprites.RESET_YES, PILL_WIDTH, ButtonArt.CORAL, words["settings.reset_yes"], PILL_TEXT);
+        Pill(art, InterfaceSprites.RESET_CANCEL, PILL_WIDTH, ButtonArt.BLUE, words["settings.reset_cancel"], PILL_TEXT);
         for (int i = 0; i < WindowSizes.PRESETS.Length; i++)
         {
             string text = WindowSizes.PRESETS[i].ToString();
@@ -71,20 +80,24 @@ public static class SettingsArt
         }
     }
 
-    /// <summary>A row's name, left to right from the image's left edge, white on nothing.</summary>
-    private static void Name(InterfaceArt art, string path, string text)
+    /// <summary>
+    /// A row's name, left to right from the image's left edge, white on nothing, in an image as wide as the widest
+    /// name may be, so that the screen places every language's name alike.
+    /// </summary>
+    private static void Name(InterfaceArt art, string path, string text, float room)
     {
-        float foot = text.IndexOfAny(['g', 'j', 'p', 'q', 'y']) >= 0 ? 1.3f : 1f;
-        int width = (int)MathF.Ceiling(Lettering.Measure(text, Lettering.BODY) * NAME_CAP) + 10;
-        int height = (int)MathF.Ceiling(NAME_CAP * (foot + 0.5f));
-        art.Add(path, width, height, c => Lettering.Draw(c, text, 4f, NAME_CAP * 0.25f, NAME_CAP, Lettering.BODY));
+        float cap = Lettering.Fit(text, Lettering.BODY, NAME_CAP, room);
+        int height = (int)MathF.Ceiling(NAME_CAP * 1.8f);
+        float top = (height - NAME_CAP * 1.3f) / 2f + (NAME_CAP - cap) * 0.5f;
+        art.Add(path, (int)NAME_ROOM + 10, height, c => Lettering.Draw(c, text, 4f, top, cap, Lettering.BODY));
     }
 
     /// <summary>A pill in a white rim with a glossy face of the button's colours, lettered in its middle.</summary>
-    private static void Pill(InterfaceArt art, string path, int width, ButtonArt.Face face, string? text, LetterStyle style)
+    private static void Pill(InterfaceArt art, string path, int width, ButtonArt.Face face, string? text, LetterStyle style, float room = PILL_ROOM)
     {
-        // Room for the words and the round ends.
-        if (text is not null) width = Math.Max(width, (int)MathF.Ceiling(Lettering.Measure(text, style) * PILL_CAP) + PILL_HEIGHT);
+        // Room for the words and the round ends, up to the widest a control may be.
+        float cap = text is null ? PILL_CAP : Lettering.Fit(text, style, PILL_CAP, room - PILL_HEIGHT);
+        if (text is not null) width = Math.Max(width, (int)MathF.Ceiling(Lettering.Measure(text, style) * cap) + PILL_HEIGHT);
         art.Add(path, width, PILL_HEIGHT, canvas =>
         {
             var rect = new SKRect(6f, 5f, width - 6f, PILL_HEIGHT - 11f);
@@ -108,7 +121,7 @@ public static class SettingsArt
                 [SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
             var gloss = new SKRect(body.Left + radius * 0.5f, body.Top + 1f, body.Right - radius * 0.5f, body.MidY);
             canvas.DrawRoundRect(gloss, gloss.Height / 2f, gloss.Height / 2f, paint);
-            if (text is not null) Lettering.DrawCentred(canvas, text, rect.MidX, rect.MidY - PILL_CAP / 2f, PILL_CAP, style);
+            if (text is not null) Lettering.DrawCentred(canvas, text, rect.MidX, rect.MidY - cap / 2f, cap, style);
         });
     }
 
@@ -119,13 +132,20 @@ public static class SettingsArt
         Lettering.DrawCentred(canvas, text, rect.MidX, rect.MidY - PILL_CAP / 2f, PILL_CAP, style);
     }
 
-    private static void PaintQuestion(SKCanvas canvas)
+    private static void PaintQuestion(SKCanvas canvas, Strings words)
     {
         var rect = new SKRect(12f, 10f, QUESTION_WIDTH - 12f, QUESTION_HEIGHT - 20f);
         UiKit.Card(canvas, rect, 44f, 0x5E7A, 40f, 0.18f);
-        Lettering.DrawCentred(canvas, "Reset all progress?", rect.MidX, rect.Top + 44f, 56f, Lettering.HEADING);
-        Lettering.DrawCentred(canvas, "The scores, the level played last and the hints", rect.MidX, rect.Top + 140f, 27f, Lettering.BODY);
-        Lettering.DrawCentred(canvas, "start again. The settings stay as they are.", rect.MidX, rect.Top + 184f, 27f, Lettering.BODY);
+        float room = rect.Width - 2f * QUESTION_SIDE;
+        string question = words["settings.reset_question"];
+        float cap = Lettering.Fit(question, Lettering.HEADING, 56f, room);
+        Lettering.DrawCentred(canvas, question, rect.MidX, rect.Top + 44f + (56f - cap) / 2f, cap, Lettering.HEADING);
+        // The answers sit below: the words keep to three lines.
+        List<string> lines = Lettering.WrapInto(words["settings.reset_detail"], room, 3, 27f, Lettering.BODY);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            Lettering.DrawCentred(canvas, lines[i], rect.MidX, rect.Top + 140f + i * 44f, 27f, Lettering.BODY);
+        }
     }
 
     private static void PaintTrack(SKCanvas canvas)

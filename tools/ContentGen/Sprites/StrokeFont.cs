@@ -6,11 +6,55 @@ namespace Trimosaic.ContentGen.Sprites;
 /// The game's own lettering: a geometric monoline face described as centre lines in an em
 /// of cap height 1 (y down, baseline at 1), stroked with round ends. Lower case has its x-height
 /// at 0.3 and descends to 1.3; every letter, the digits and the punctuation of the interface
-/// words exist.
+/// words exist, and the accented letters of the game's languages are their base letters with a mark.
 /// </summary>
 public static class StrokeFont
 {
     private sealed record Glyph(float Width, Action<SKPathBuilder> Draw);
+
+    private enum Mark { Diaeresis, Acute, Grave, Circumflex, Tilde, Cedilla }
+
+    /// <summary>Each accented letter and the letter it is built on (ı, the dotless i, under i's marks).</summary>
+    private static readonly (Mark Mark, string Pairs)[] ACCENTED =
+    [
+        (Mark.Diaeresis, "äaöoüuëeïıÄAÖOÜUËEÏI"),
+        (Mark.Acute, "éeáaíıóoúuÉEÁAÍIÓOÚU"),
+        (Mark.Grave, "èeàaùuìıòoÈEÀAÙUÌIÒO"),
+        (Mark.Circumflex, "êeâaîıôoûuÊEÂAÎIÔOÛU"),
+        (Mark.Tilde, "ñnãaõoÑNÃAÕO"),
+        (Mark.Cedilla, "çcÇC"),
+    ];
+
+    /// <summary>A capital's mark sits this far higher than a small letter's, above the cap top.</summary>
+    private const float CAP_MARK_LIFT = -0.3f;
+
+    /// <summary>How far above the cap top, in em, a capital's mark reaches with a heavy stroke.</summary>
+    private const float CAP_MARK_RISE = 0.46f;
+
+    private const string DESCENDERS = "gjpqy,()çÇ¡¿";
+
+    /// <summary>The capitals with a mark above them.</summary>
+    private static readonly HashSet<char> RAISED = [];
+
+    static StrokeFont()
+    {
+        foreach ((Mark mark, string pairs) in ACCENTED)
+        {
+            for (int i = 0; i < pairs.Length; i += 2)
+            {
+                char letter = pairs[i];
+                Glyph under = GLYPHS[pairs[i + 1]];
+                bool raised = char.IsUpper(letter) && mark != Mark.Cedilla;
+                if (raised) RAISED.Add(letter);
+                float lift = raised ? CAP_MARK_LIFT : 0f;
+                GLYPHS[letter] = new(under.Width, p =>
+                {
+                    under.Draw(p);
+                    Accent(p, mark, under.Width / 2f, lift);
+                });
+            }
+        }
+    }
 
     private static readonly Dictionary<char, Glyph> GLYPHS = new()
     {
@@ -463,7 +507,103 @@ public static class StrokeFont
             p.MoveTo(0f, -0.06f);
             p.CubicTo(0.25f, 0.22f, 0.25f, 0.86f, 0f, 1.14f);
         }),
+        ['ı'] = new(0f, p =>
+        {
+            p.MoveTo(0f, X_TOP);
+            p.LineTo(0f, 1f);
+        }),
+        ['ß'] = new(0.6f, p =>
+        {
+            p.MoveTo(0f, 1.02f);
+            p.LineTo(0f, 0.26f);
+            p.CubicTo(0f, 0.08f, 0.12f, 0f, 0.26f, 0f);
+            p.CubicTo(0.42f, 0f, 0.5f, 0.1f, 0.5f, 0.22f);
+            p.CubicTo(0.5f, 0.34f, 0.4f, 0.41f, 0.26f, 0.43f);
+            p.CubicTo(0.46f, 0.46f, 0.6f, 0.58f, 0.6f, 0.72f);
+            p.CubicTo(0.6f, 0.9f, 0.46f, 1f, 0.3f, 1f);
+            p.LineTo(0.22f, 1f);
+        }),
+        // The ligatures share a stroke: the o's right side is where the e begins.
+        ['œ'] = new(1.22f, p =>
+        {
+            Part(p, 'o', 0f);
+            Part(p, 'e', 0.54f);
+        }),
+        ['Œ'] = new(0.96f, p =>
+        {
+            p.MoveTo(0.46f, 1f);
+            p.ArcTo(new SKRect(0f, 0f, 0.92f, 1f), 90f, 180f, false);
+            p.LineTo(0.96f, 0f);
+            p.MoveTo(0.46f, 0f);
+            p.LineTo(0.46f, 1f);
+            p.LineTo(0.96f, 1f);
+            p.MoveTo(0.46f, 0.5f);
+            p.LineTo(0.88f, 0.5f);
+        }),
+        // Spanish opens a question or an exclamation with its mark turned over, hanging below the line.
+        ['¡'] = new(0f, p => Turned(p, '!', 0f)),
+        ['¿'] = new(0.62f, p => Turned(p, '?', 0.31f)),
     };
+
+    /// <summary>Another glyph's centre lines, moved right by <paramref name="dx"/>.</summary>
+    private static void Part(SKPathBuilder p, char c, float dx)
+    {
+        using var builder = new SKPathBuilder();
+        GLYPHS[c].Draw(builder);
+        using SKPath path = builder.Detach();
+        p.AddPath(path, dx, 0f, SKPathAddMode.Append);
+    }
+
+    /// <summary>Another glyph turned half round its centre line at x = <paramref name="cx"/>, so that it hangs to 1.3.</summary>
+    private static void Turned(SKPathBuilder p, char c, float cx)
+    {
+        using var builder = new SKPathBuilder();
+        GLYPHS[c].Draw(builder);
+        using SKPath path = builder.Detach();
+        path.Transform(SKMatrix.CreateRotationDegrees(180f, cx, 0.65f));
+        p.AddPath(path, 0f, 0f, SKPathAddMode.Append);
+    }
+
+    /// <summary>A mark over (or, the cedilla, under) a letter centred on <paramref name="cx"/>, raised by <paramref name="lift"/> over a capital.</summary>
+    private static void Accent(SKPathBuilder p, Mark mark, float cx, float lift)
+    {
+        float y = lift;
+        switch (mark)
+        {
+            case Mark.Diaeresis:
+                Dot(p, cx - 0.14f, y + 0.07f);
+                Dot(p, cx + 0.14f, y + 0.07f);
+                break;
+            case Mark.Acute:
+                p.MoveTo(cx - 0.07f, y + 0.1f);
+                p.LineTo(cx + 0.09f, y - 0.05f);
+                break;
+            case Mark.Grave:
+                p.MoveTo(cx + 0.07f, y + 0.1f);
+                p.LineTo(cx - 0.09f, y - 0.05f);
+                break;
+            case Mark.Circumflex:
+                p.MoveTo(cx - 0.14f, y + 0.1f);
+                p.LineTo(cx, y - 0.04f);
+                p.LineTo(cx + 0.14f, y + 0.1f);
+                break;
+            case Mark.Tilde:
+                p.MoveTo(cx - 0.2f, y + 0.07f);
+                p.CubicTo(cx - 0.1f, y - 0.05f, cx + 0.1f, y + 0.12f, cx + 0.2f, y);
+                break;
+            case Mark.Cedilla:
+                p.MoveTo(cx, 1f);
+                p.LineTo(cx, 1.08f);
+                p.CubicTo(cx + 0.13f, 1.09f, cx + 0.12f, 1.25f, cx - 0.08f, 1.23f);
+                break;
+        }
+    }
+
+    /// <summary>How far above the cap top <paramref name="text"/> reaches, in em: a capital's mark.</summary>
+    public static float Rise(string text) => text.Any(RAISED.Contains) ? CAP_MARK_RISE : 0f;
+
+    /// <summary>How far down <paramref name="text"/> reaches, in em: 1.3 with a descender, else the baseline.</summary>
+    public static float Foot(string text) => text.IndexOfAny(DESCENDERS.ToCharArray()) >= 0 ? 1.3f : 1f;
 
     /// <summary>Top of the lower-case letters; their bowls span from here to the baseline.</summary>
     private const float X_TOP = 0.3f;

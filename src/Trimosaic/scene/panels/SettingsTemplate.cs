@@ -60,7 +60,7 @@ public static class SettingsTemplate
         settings.motionOff = PanelKit.Button(motion, "MotionOff", InterfaceSprites.SWITCH_OFF, new Vector3(CONTROL_X, 0f, 0f), PanelLayers.SCREEN).node;
         y -= ROW_STEP;
         var language = Row(rows, InterfaceSprites.WORD_LANGUAGE, y);
-        PanelKit.Sprite(language, InterfaceSprites.CHOICE_ENGLISH, new Vector3(CONTROL_X, 0f, 0f), PanelLayers.SCREEN);
+        PanelKit.Button(language, "Language", InterfaceSprites.CHOICE_LANGUAGE, new Vector3(CONTROL_X, 0f, 0f), PanelLayers.SCREEN);
         y -= ROW_STEP;
         var hints = Row(rows, InterfaceSprites.WORD_HINTS, y);
         settings.hintsAgain = PanelKit.Button(hints, "HintsAgain", InterfaceSprites.HINTS_AGAIN, new Vector3(CONTROL_X, 0f, 0f), PanelLayers.SCREEN).node;
