@@ -5,7 +5,7 @@ namespace Trimosaic.Platform;
 /// <summary>
 /// Passes text on with its control characters written out (ESC as \x1B), so that a file name, a level name or
 /// a script line can never drive the terminal it is printed on. Line breaks and tabs pass: lines and
-/// tab-separated listings are made of them. The program's standard output and error go through one each.
+/// tab-separated listings are made of them, and on Windows a line ends in a carriage return and a line feed. The program's standard output and error go through one each.
 /// </summary>
 public sealed class PrintableWriter : TextWriter
 {
@@ -38,6 +38,7 @@ public sealed class PrintableWriter : TextWriter
         {
             var c = buffer[i];
             if (c is '\n' or '\t' || !char.IsControl(c)) continue;
+            if (c == '\r' && i + 1 < buffer.Length && buffer[i + 1] == '\n') continue;
             inner.Write(buffer[start..i]);
             ((int)c).TryFormat(escaped[2..], out _, "X2");
             inner.Write(escaped);

@@ -21,4 +21,17 @@ public class PrintableWriterTests
 
         Assert.Equal(printed + "\n" + printed + printed, inner.ToString());
     }
+
+    /// <summary>Windows ends a line in CR LF: the pair is the line's end, while a lone CR is still written out.</summary>
+    [Fact]
+    public void AWindowsLineEndPassesAndALoneCarriageReturnDoesNot()
+    {
+        var inner = new StringWriter();
+        var writer = new PrintableWriter(inner) { NewLine = "\r\n" };
+
+        writer.WriteLine("Completed 56 levels");
+        writer.WriteLine("back\rspace");
+
+        Assert.Equal("Completed 56 levels\r\nback\\x0Dspace\r\n", inner.ToString());
+    }
 }
