@@ -14,9 +14,7 @@ public class FocusRingFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new GameOptions { contentDir = Repository.Content(), dataDir = BenchContent.NewDataFolder(), seed = 1 });
-        host.StepUntilLoaded();
-        host.Step(120);
+        host = BenchPlay.StartMenu();
         host.TapKey(Key.Right);
         host.TapKey(Key.Right);
         if (FocusRing.Instance?.ringView?.node.ActiveSelf != true) throw new InvalidOperationException("the ring is not shown");

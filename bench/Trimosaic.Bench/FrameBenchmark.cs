@@ -12,9 +12,7 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new GameOptions { contentDir = Repository.Content(), dataDir = BenchContent.NewDataFolder(), seed = 1 });
-        host.StepUntilLoaded();
-        host.Step(120);
+        host = BenchPlay.StartMenu();
     }
 
     [Benchmark]

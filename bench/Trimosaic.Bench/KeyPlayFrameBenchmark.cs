@@ -18,10 +18,8 @@ public class KeyPlayFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchPlay.StartLargestLevel();
+        host = BenchPlay.StartLargestLevelWithFullSlider();
         var pieces = PieceController.Instance!;
-        host.StepUntil(() => pieces.sliderPieces.Count == PieceController.MAX_SLIDER_PIECES, 600);
-        host.StepSeconds(1f);
         host.TapKey(Key.Tab);
         host.TapKey(Key.Down);
         // One more second for the slot the piece left to fill again and the new piece to grow in.

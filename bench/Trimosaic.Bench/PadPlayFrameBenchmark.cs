@@ -19,10 +19,8 @@ public class PadPlayFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchPlay.StartLargestLevel();
+        host = BenchPlay.StartLargestLevelWithFullSlider();
         var pieces = PieceController.Instance!;
-        host.StepUntil(() => pieces.sliderPieces.Count == PieceController.MAX_SLIDER_PIECES, 600);
-        host.StepSeconds(1f);
         host.TapPad(PadButton.RightBumper);
         host.TapPad(PadButton.Down);
         host.Stick(PadStick.Left, new Vector2(0.1f, -0.05f));

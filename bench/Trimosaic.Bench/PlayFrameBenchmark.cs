@@ -16,10 +16,8 @@ public class PlayFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchPlay.StartLargestLevel();
+        host = BenchPlay.StartLargestLevelWithFullSlider();
         var pieces = PieceController.Instance!;
-        host.StepUntil(() => pieces.sliderPieces.Count == PieceController.MAX_SLIDER_PIECES, 600);
-        host.StepSeconds(1f);
         // Hold the second piece, and one more second for the slot it left to fill again.
         host.PressWorld(pieces.sliderPieces[1].node.Position);
         host.Step(3);

@@ -15,9 +15,7 @@ public class SettingsFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new GameOptions { contentDir = Repository.Content(), dataDir = BenchContent.NewDataFolder(), seed = 1 });
-        host.StepUntilLoaded();
-        host.Step(120);
+        host = BenchPlay.StartMenu();
         PanelController.SwitchPanel(SettingsPanel.NAME);
         host.Step(60);
         host.TapKey(Key.Tab);

@@ -142,14 +142,10 @@ public sealed partial class LevelController
         if (creator is null || GameController.Instance?.gameCamera is null) return true;
         // The board's own lattice is built later in the loading; the same lattice, built apart, says what a mask covers.
         var root = ToolkitUtils.CreateNode("BoardCellsCheck", node);
-        var lattice = creator.CreateGridTiles(root);
-        // Which pixels lie on the board depends only on a mask's size, and most masks share one.
-        var boardPixels = new Dictionary<(int, int), bool[,]>();
+        var coverage = new MaskCoverage(creator, creator.CreateGridTiles(root));
         foreach (var level in levels.Values.ToList())
         {
-            var size = (level.mask.GetLength(0), level.mask.GetLength(1));
-            if (!boardPixels.TryGetValue(size, out var onBoard)) boardPixels[size] = onBoard = creator.BoardPixels(lattice, size.Item1, size.Item2);
-            if (CoversAny(level.mask, onBoard)) continue;
+            if (coverage.CoversBoard(level.mask)) continue;
             DebugLog.Log(ERROR_LINE + MasksFolder(album) + level.name + " has no board cells; left out");
             Scene.Current.resources.Release(level.sprite);
             levels.Remove(level.name);
@@ -158,18 +154,6 @@ public sealed partial class LevelController
         if (levels.Count > 0) return true;
         DebugLog.Log(ERROR_LINE + album + " has no level with board cells");
         RemoveAlbum(album);
-        return false;
-    }
-
-    private static bool CoversAny(bool[,] mask, bool[,] onBoard)
-    {
-        for (var x = 0; x < mask.GetLength(0); x++)
-        {
-            for (var y = 0; y < mask.GetLength(1); y++)
-            {
-                if (mask[x, y] && onBoard[x, y]) return true;
-            }
-        }
         return false;
     }
 

@@ -90,8 +90,7 @@ public static class ContentChecker
     private static int CheckLevels(ResourceStore resources, int albums, GameOptions options, HashSet<string> attributes, List<string> problems)
     {
         var lattice = ShapeController.Instance?.gridTiles.GetValueOrDefault(ShapeType.Triangle);
-        var creator = Creator.GetShapeCreator(ShapeType.Triangle);
-        var boardPixels = new Dictionary<(int, int), bool[,]>();
+        var coverage = lattice is not null && Creator.GetShapeCreator(ShapeType.Triangle) is { } creator ? new MaskCoverage(creator, lattice) : null;
         var names = new Dictionary<string, string>(StringComparer.Ordinal);
         var count = 0;
         for (var i = 1; i <= albums; i++)
@@ -113,7 +112,7 @@ public static class ContentChecker
 
                 var level = new LevelDescriptor { album = album, name = name, attribute = attribute, shapeType = ShapeType.Triangle };
                 if (!level.LoadMask(file.bytes, path)) problems.Add(path + ": the mask" + (ImageDecoder.SizeProblem(file.bytes, DecodeLimits.MASK_PIXELS) is { } size ? " is " + size : " is not an image that can be decoded"));
-                else if (level.maskBlackAmount == 0 || (lattice is not null && creator is not null && !OnBoard(level.mask, lattice, creator, boardPixels)))
+                else if (level.maskBlackAmount == 0 || coverage?.CoversBoard(level.mask) == false)
                 {
                     problems.Add(path + ": the level has no board cells (no pixel darker than mid grey on the board)");
                 }
@@ -123,21 +122,6 @@ public static class ContentChecker
             CheckPictures(resources, pictures, options, problems);
         }
         return count;
-    }
-
-    /// <summary>Some dark pixel of the mask lies on the board; which pixels do depends only on the mask's size.</summary>
-    private static bool OnBoard(bool[,] mask, List<Tile> lattice, Creator creator, Dictionary<(int, int), bool[,]> boardPixels)
-    {
-        var size = (mask.GetLength(0), mask.GetLength(1));
-        if (!boardPixels.TryGetValue(size, out var onBoard)) boardPixels[size] = onBoard = creator.BoardPixels(lattice, size.Item1, size.Item2);
-        for (var x = 0; x < size.Item1; x++)
-        {
-            for (var y = 0; y < size.Item2; y++)
-            {
-                if (mask[x, y] && onBoard[x, y]) return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>A picture to check, and where among the problems its own go (after its level's mask problems).</summary>
@@ -158,8 +142,9 @@ public static class ContentChecker
         {
             var batch = pictures.GetRange(start, System.Math.Min(PICTURE_BATCH, pictures.Count - start));
             foreach (var picture in batch) picture.bytes = resources.LoadBytes(picture.path);
-            // Each worker decodes into the pixels of its last picture of the same size, keeping the heap small.
-            Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, () => new Dictionary<long, byte[]>(), (picture, _, spare) =>
+            // Each worker decodes into the pixels of its last picture of the same kind (most are of one size), keeping
+            // the heap small.
+            Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, () => new Dictionary<string, byte[]>(StringComparer.Ordinal), (picture, _, spare) =>
             {
                 picture.problem = PictureProblem(picture, options, spare);
                 return spare;
@@ -173,13 +158,12 @@ public static class ContentChecker
         }
     }
 
-    private static string? PictureProblem(PictureCheck picture, GameOptions options, Dictionary<long, byte[]> spare)
+    private static string? PictureProblem(PictureCheck picture, GameOptions options, Dictionary<string, byte[]> spare)
     {
         var (path, what, maxPixels) = (picture.path, picture.what, picture.maxPixels);
         if (picture.bytes is not { } bytes) return path + ": missing " + what;
-        var declared = ImageDecoder.DeclaredSize(bytes) is var (w, h) ? 4L * w * h : 0;
-        var image = ImageDecoder.TryDecode(bytes, maxPixels, spare.GetValueOrDefault(declared));
-        if (image is not null) spare[image.pixels.Length] = image.pixels;
+        var image = ImageDecoder.TryDecode(bytes, maxPixels, spare.GetValueOrDefault(what));
+        if (image is not null) spare[what] = image.pixels;
         if (image is null)
         {
             return path + ": the " + what + (ImageDecoder.SizeProblem(bytes, maxPixels) is { } size ? " is " + size : " is not an image that can be decoded");
