@@ -30,7 +30,8 @@ public class SoakTests
         // anything of the one before would add a scene's worth of images and megabytes of heap.
         Assert.Equal(rounds[1].nodes, rounds[2].nodes);
         Assert.Equal(rounds[1].images, rounds[2].images);
-        Assert.InRange(rounds[2].heapBytes - rounds[1].heapBytes, -(512L << 10), 512L << 10);
+        // Only growth tells of something kept: the heap may also shrink, when garbage of the tests before is collected.
+        Assert.InRange(rounds[2].heapBytes - rounds[1].heapBytes, long.MinValue, 512L << 10);
         Assert.Equal(0, soak.ExitCode);
     }
 }
