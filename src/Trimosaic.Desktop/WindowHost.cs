@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Trimosaic.Core;
 using Trimosaic.Platform;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
@@ -201,10 +202,16 @@ public sealed class WindowHost : IGameHost
         return changed;
     }
 
+    /// <summary>
+    /// The loader still hands out its slots: each of its frames does a piece of the start-up, so they follow each
+    /// other as fast as that work allows (the fade that follows is paced again, and keeps its length in seconds).
+    /// </summary>
+    public static bool Loading => LoadController.Instance is { IsFinished: false };
+
     /// <summary>Sleeps to the next live frame's time; the times are kept on a fixed beat, so sleeps that overrun a little even out.</summary>
     private void WaitForNextFrame()
     {
-        var target = uncapped ? 0 : scene.clock.targetFrameRate;
+        var target = uncapped || Loading ? 0 : scene.clock.targetFrameRate;
         var now = clock.Now;
         if (target <= 0)
         {
