@@ -123,21 +123,16 @@ public sealed class WindowHost : IGameHost
         var stepped = Stopwatch.GetTimestamp();
 
         var view = scene.viewCamera is { } found && found.IsAlive ? found : null;
+        var card = scene.ads.isShowing ? breakCard : null;
         // Prepared in any case: it also says whether this frame differs from the one on the screen.
-        var changed = view is not null && renderer.Prepare(scene, view, box, debugLines);
-        var draw = changed | WindowChanged() | capture | screenshotWanted | redrawStill | view is null | scene.ads.isShowing;
+        var changed = view is not null && renderer.Prepare(scene, view, box, debugLines, card);
+        var draw = changed | WindowChanged() | capture | screenshotWanted | redrawStill | view is null;
         ScreenCapture? shot = null;
         if (draw)
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            if (view is not null) renderer.Draw(debugLines);
-            if (scene.ads.isShowing)
-            {
-                breakCard.Draw(scene, box);
-                // The card covers the scene: the frame after it closes has to draw the scene again.
-                renderer.Invalidate();
-            }
+            Raylib.ClearBackground(view is null ? Raylib_cs.Color.Black : renderer.Background);
+            if (view is not null) renderer.Draw(debugLines && card is null);
             if (capture || screenshotWanted) shot = ScreenCapture.Take();
             Raylib.EndDrawing();
             framesDrawn++;
@@ -230,7 +225,6 @@ public sealed class WindowHost : IGameHost
     public void Dispose()
     {
         scene.Shutdown();
-        breakCard.Dispose();
         renderer.Dispose();
     }
 }
