@@ -48,9 +48,14 @@ public static class GameMeasures
     /// A still screen at 60 frames a second, through the game's window host or through the raw loop redrawing
     /// the game's frame: the process's processor time over the wall time, in per cent of one core.
     /// </summary>
-    public static int Still(bool largestLevel, bool raw, TimeSpan measured, TextWriter output)
+    public static int Still(string screen, bool raw, TimeSpan measured, TextWriter output)
     {
-        using var game = new GameLoop(largestLevel);
+        using var game = new GameLoop(largestLevel: screen != "menu");
+        if (screen == "card")
+        {
+            game.host.scene.ads.Initialize("bench");
+            game.host.scene.ads.Show();
+        }
         Action frame;
         if (raw)
         {
@@ -81,7 +86,7 @@ public static class GameMeasures
         var main = (MainThreadTime() - mainBefore).TotalSeconds / wall * 100;
         var drawn = raw ? frames : game.host.framesDrawn - drawnBefore;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"still\t{(largestLevel ? "level" : "menu")}\t{(raw ? "raw" : "game")}\tfps {frames / wall:0.0}\tdrawn {drawn}/{frames}\tcpu {cpu:0.0} % of a core\tmain thread {main:0.0} %"));
+            $"still\t{screen}\t{(raw ? "raw" : "game")}\tfps {frames / wall:0.0}\tdrawn {drawn}/{frames}\tcpu {cpu:0.0} % of a core\tmain thread {main:0.0} %"));
         return 0;
     }
 

@@ -12,8 +12,8 @@ using Trimosaic.RaylibLoop;
 // exits: what a start costs before any game work, beside the game's own start timed as a whole process.
 var mode = new Argument<string>("mode") { Description = "raw: DrawTexturePro in a plain loop; scene: the game's window host and renderer; level: the game's largest level against a raw loop of its frame, alternating; still: processor time of a still screen at 60 FPS; start: one raw frame, then exit" };
 mode.AcceptOnlyFromAmong("raw", "scene", "level", "still", "start");
-var screen = new Option<string>("--screen") { Description = "still: menu or level (the largest)", DefaultValueFactory = _ => "menu" };
-screen.AcceptOnlyFromAmong("menu", "level");
+var screen = new Option<string>("--screen") { Description = "still: menu, level (the largest) or card (the break card over that level)", DefaultValueFactory = _ => "menu" };
+screen.AcceptOnlyFromAmong("menu", "level", "card");
 var through = new Option<string>("--loop") { Description = "still: game (the window host) or raw (a raw loop redrawing the game's frame)", DefaultValueFactory = _ => "game" };
 through.AcceptOnlyFromAmong("game", "raw");
 var sprites = new Option<int>("--sprites") { Description = "Sprites on the screen, the picture included", DefaultValueFactory = _ => 300 };
@@ -33,7 +33,7 @@ root.SetAction(result =>
     {
         var measured = TimeSpan.FromSeconds(result.GetValue(seconds));
         if (result.GetValue(mode) == "level") return GameMeasures.Level(measured, Console.Out);
-        if (result.GetValue(mode) == "still") return GameMeasures.Still(result.GetValue(screen) == "level", result.GetValue(through) == "raw", measured, Console.Out);
+        if (result.GetValue(mode) == "still") return GameMeasures.Still(result.GetValue(screen)!, result.GetValue(through) == "raw", measured, Console.Out);
         if (result.GetValue(mode) == "start")
         {
             using var first = new RawLoop(layout);
