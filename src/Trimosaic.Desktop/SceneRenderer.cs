@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private const int DOT_SIZE = 32;
 
     public readonly TextureCache textures = new();
+    private readonly AdCard breakCard = new();
     private readonly Texture2D dot;
     private DrawItem[] items = new DrawItem[256];
     // The views' quads by the items' sequence, taken once a frame.
@@ -63,10 +64,10 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Collects what the scene shows through the camera into the letterbox; true when that differs from the
-    /// frame drawn last (or nothing was drawn yet), so that it has to be drawn. With a break card the frame is
-    /// the card alone, which covers the scene; the scene's images keep their textures all the same.
+    /// frame drawn last (or nothing was drawn yet), so that it has to be drawn. While the break card shows the
+    /// frame is the card alone, which covers the scene; the scene's images keep their textures all the same.
     /// </summary>
-    public bool Prepare(Scene scene, ViewCamera camera, Letterbox letterbox, bool debugLines, AdCard? card = null)
+    public bool Prepare(Scene scene, ViewCamera camera, Letterbox letterbox, bool debugLines)
     {
         this.scene = scene;
         box = letterbox;
@@ -84,7 +85,9 @@ public sealed class SceneRenderer : IDisposable
         CollectMasks(scene);
         Background = Raylib_cs.Color.Black;
         fallback = false;
-        if (card is not null) CollectCard(card, scene);
+        if (scene.ads.isShowing) CollectCard(scene);
+        // The card's picture is uploaded ahead and kept, as a hidden panel's are.
+        else if (breakCard.Picture(scene) is { } card) textures.Mark(card.image);
         Array.Sort(items, 0, itemCount);
         return moving || !SameAsPresented();
     }
@@ -130,6 +133,7 @@ public sealed class SceneRenderer : IDisposable
         if (fallback) AdCard.DrawFallback(box);
         RememberPresented();
         textures.Sweep();
+        textures.UploadAhead();
     }
 
     /// <summary>
@@ -151,7 +155,11 @@ public sealed class SceneRenderer : IDisposable
     public (float left, float right, float bottom, float top) View => (left, right, bottom, top);
 
     /// <summary>The prepared frame is not drawn (the window still shows the last one); textures nothing uses go all the same.</summary>
-    public void Skip() => textures.Sweep();
+    public void Skip()
+    {
+        textures.Sweep();
+        textures.UploadAhead();
+    }
 
     /// <summary>Forgets the frame drawn last, so that the next one is drawn whatever it shows.</summary>
     public void Invalidate() => presentedCount = -1;
@@ -182,6 +190,8 @@ public sealed class SceneRenderer : IDisposable
         if (presented.Length < itemCount) Array.Resize(ref presented, quads.Length);
         if (presentedMasks.Length < maskCount) Array.Resize(ref presentedMasks, masks.Length);
         for (var i = 0; i < itemCount; i++) presented[i] = quads[items[i].sequence];
+        // What the last frame showed beyond this one's count must not keep released images alive.
+        Array.Clear(presented, itemCount, presented.Length - itemCount);
         Array.Copy(masks, presentedMasks, maskCount);
         presentedCount = itemCount;
         presentedMaskCount = maskCount;
@@ -191,13 +201,14 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The card in place of the scene: its picture as large as fits the view, centred, or its words when the pack has no picture.</summary>
-    private void CollectCard(AdCard card, Scene scene)
+    private void CollectCard(Scene scene)
     {
+        Array.Clear(quads, 0, itemCount);
         itemCount = 0;
         maskCount = 0;
         moving = false;
         Background = AdCard.BACKGROUND;
-        if (card.Picture(scene) is not { } picture)
+        if (breakCard.Picture(scene) is not { } picture)
         {
             fallback = true;
             return;
@@ -221,6 +232,8 @@ public sealed class SceneRenderer : IDisposable
 
     private void CollectItems(Scene scene)
     {
+        // Last frame's quads let go of their sprites, so that an image no view shows any more can be collected.
+        Array.Clear(quads, 0, itemCount);
         itemCount = 0;
         var views = scene.SpriteViews;
         for (var i = 0; i < views.Count; i++)
@@ -228,7 +241,8 @@ public sealed class SceneRenderer : IDisposable
             var view = views[i];
             var sprite = view.sprite;
             if (sprite is null || !view.IsAlive) continue;
-            // Hidden views keep their textures: a panel shown again must not upload its images anew.
+            // Hidden views keep their textures, and get them before they first show: a panel shown must not
+            // upload its images then.
             textures.Mark(sprite.image);
             if (sprite.image.released || view.color.a <= 0f || !view.IsActiveInScene) continue;
             var world = view.node.WorldMatrix;

@@ -27,7 +27,6 @@ public sealed class WindowHost : IGameHost
     public readonly SceneRenderer renderer = new();
     public readonly InputPoller poller = new();
     public readonly WindowFocus focus = new();
-    private readonly AdCard breakCard = new();
     private readonly bool debugLines;
     private readonly IWallClock clock;
     private TimeSpan frameStart;
@@ -123,16 +122,15 @@ public sealed class WindowHost : IGameHost
         var stepped = Stopwatch.GetTimestamp();
 
         var view = scene.viewCamera is { } found && found.IsAlive ? found : null;
-        var card = scene.ads.isShowing ? breakCard : null;
         // Prepared in any case: it also says whether this frame differs from the one on the screen.
-        var changed = view is not null && renderer.Prepare(scene, view, box, debugLines, card);
+        var changed = view is not null && renderer.Prepare(scene, view, box, debugLines);
         var draw = changed | WindowChanged() | capture | screenshotWanted | redrawStill | view is null;
         ScreenCapture? shot = null;
         if (draw)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(view is null ? Raylib_cs.Color.Black : renderer.Background);
-            if (view is not null) renderer.Draw(debugLines && card is null);
+            if (view is not null) renderer.Draw(debugLines && !scene.ads.isShowing);
             if (capture || screenshotWanted) shot = ScreenCapture.Take();
             Raylib.EndDrawing();
             framesDrawn++;
