@@ -28,6 +28,8 @@ public sealed class GameLoop : IDisposable
             screenHeight = BenchLayout.HEIGHT,
             useWorkers = true,
         };
+        // As the program does: the sprites decode while the window would open.
+        options.sprites = SpritePrefetch.Start(options.contentDir, InterfaceSprites.FOLDER);
         host = new WindowHost(GameSceneBuilder.Build(options), debugLines: false);
         while (LoadController.Instance is not { IsScreenGone: true }) host.RunFrame();
         if (largestLevel && LevelController.Instance is { } levels)

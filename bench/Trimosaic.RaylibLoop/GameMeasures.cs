@@ -90,6 +90,44 @@ public static class GameMeasures
         return 0;
     }
 
+    /// <summary>The game brought to its largest level (the same start as the program's), then played live for the time given.</summary>
+    public static int Peak(TimeSpan measured)
+    {
+        using var game = new GameLoop(largestLevel: true);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < measured) game.host.RunFrame();
+        return 0;
+    }
+
+    /// <summary>
+    /// Every sprite of the pack and one level picture, each decoded by the window library, uploaded and its
+    /// pixels freed at once, then drawn at 60 frames a second for the time given: the floor under the game's memory.
+    /// </summary>
+    public static int Hold(TimeSpan measured)
+    {
+        var content = GameLoop.ContentFolder();
+        var files = Directory.GetFiles(Path.Combine(content, "Sprites"), "*.png", SearchOption.AllDirectories).ToList();
+        files.Add(Directory.GetFiles(Path.Combine(content, "Levels", "Album1"), "*.jpg").Order().First());
+        var textures = new List<Texture2D>();
+        foreach (var file in files)
+        {
+            var image = Raylib.LoadImage(file);
+            textures.Add(Raylib.LoadTextureFromImage(image));
+            Raylib.UnloadImage(image);
+        }
+        Raylib.SetTargetFPS(60);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < measured)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            for (var i = 0; i < textures.Count; i++) Raylib.DrawTexture(textures[i], i % 8 * 150, i / 8 * 70, Color.White);
+            Raylib.EndDrawing();
+        }
+        foreach (var texture in textures) Raylib.UnloadTexture(texture);
+        return 0;
+    }
+
     private static double Rate(Action frame)
     {
         var clock = Stopwatch.StartNew();

@@ -1,3 +1,4 @@
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
@@ -47,6 +48,8 @@ public static class GameRuns
             kept = WindowPlacement.Read(options.settings);
         }
         var placement = WindowPlacement.Choose(kept, plan.window, plan.fullscreen, kept is null ? [] : GameWindow.Monitors());
+        // The interface's images decode on workers while the window opens and the scene is built.
+        options.sprites = SpritePrefetch.Start(options.contentDir, InterfaceSprites.FOLDER);
         if (GameWindow.Open(placement, options.contentDir) is not { } opened)
         {
             Console.Error.WriteLine("No window could be opened (is there a display that can show OpenGL?); --headless runs without one.");

@@ -16,6 +16,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>What uploading ahead may add to a frame; at least one image is uploaded in any frame that has one waiting.</summary>
     public static readonly TimeSpan AHEAD_BUDGET = TimeSpan.FromMilliseconds(3);
 
+    /// <summary>How many bytes of pixels let go of make a full collection worth its few milliseconds.</summary>
+    public const long COLLECT_AFTER_BYTES = 8L << 20;
+
     private sealed class Entry
     {
         public Texture2D texture;
@@ -29,6 +32,8 @@ public sealed class TextureCache : IDisposable
     private readonly HashSet<DecodedImage> ahead = new(ReferenceEqualityComparer.Instance);
     private readonly List<DecodedImage> aheadOrder = new();
     private int frame;
+    // The pixels let go of since the last full collection.
+    private long releasedBytes;
 
     public int Count => entries.Count + parked.Count;
 
@@ -64,10 +69,12 @@ public sealed class TextureCache : IDisposable
         return (Unpark(image) ?? Upload(image)).texture;
     }
 
-    /// <summary>Uploads images waiting for their first showing, oldest first, until the budget is spent.</summary>
+    /// <summary>
+    /// Uploads images waiting for their first showing, oldest first, until the budget is spent; then, when
+    /// enough pixels have been let go of, collects them.
+    /// </summary>
     public void UploadAhead()
     {
-        if (aheadOrder.Count == 0) return;
         var start = Stopwatch.GetTimestamp();
         var done = 0;
         while (done < aheadOrder.Count && (done == 0 || Stopwatch.GetElapsedTime(start) < AHEAD_BUDGET))
@@ -77,6 +84,11 @@ public sealed class TextureCache : IDisposable
             if (!image.released && !image.pixelsReleased && !entries.ContainsKey(image)) Upload(image);
         }
         aheadOrder.RemoveRange(0, done);
+        // The pixels let go of are large arrays that only a full collection takes back: without one they
+        // would stay in the heap beside their textures, and the next ones would be added to them.
+        if (releasedBytes < COLLECT_AFTER_BYTES) return;
+        releasedBytes = 0;
+        GC.Collect();
     }
 
     private unsafe Entry Upload(DecodedImage image)
@@ -98,6 +110,7 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         // Nothing in the window reads an image's pixels but its upload.
+        releasedBytes += image.pixels.Length;
         image.ReleasePixels();
         var entry = new Entry { texture = texture, seenFrame = frame };
         entries[image] = entry;

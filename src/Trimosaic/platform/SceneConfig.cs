@@ -19,4 +19,6 @@ public sealed class SceneConfig
     /// when a frame ends.
     /// </summary>
     public bool useWorkers;
+    /// <summary>Sprites being decoded ahead for this scene (the window starts it before it opens); none: each is decoded when asked for.</summary>
+    public SpritePrefetch? sprites;
 }

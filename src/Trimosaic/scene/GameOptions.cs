@@ -19,6 +19,8 @@ public sealed class GameOptions
     public Platform.SettingsStore? settings;
     /// <summary>Pictures are decoded and settings written on workers (the window); headless runs do both within the frame, to repeat exactly.</summary>
     public bool useWorkers;
+    /// <summary>The sprites decoding ahead for the next scene built; the scene takes them and later games decode their own.</summary>
+    public Platform.SpritePrefetch? sprites;
 
     /// <summary>The run starts from cleared settings (see <see cref="Core.GameController.ClearsSettings"/>).</summary>
     public bool ClearsSettings => Core.GameController.ClearsSettings(development, test, ca);

@@ -21,7 +21,9 @@ public static class GameSceneBuilder
             seed = options.seed,
             albumsCount = options.albumsCount,
             useWorkers = options.useWorkers,
+            sprites = options.sprites,
         });
+        options.sprites = null;
 
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();
