@@ -29,8 +29,10 @@ public sealed class GameLoop : IDisposable
             useWorkers = true,
         };
         // As the program does: the sprites decode while the window would open.
-        options.sprites = SpritePrefetch.Start(options.contentDir, InterfaceSprites.FOLDER);
-        host = new WindowHost(GameSceneBuilder.Build(options), debugLines: false);
+        if (Environment.GetEnvironmentVariable("NOPF") is null) options.sprites = SpritePrefetch.Start(options.contentDir, InterfaceSprites.FOLDER);
+        var renderer = new SceneRenderer();
+        options.spriteLoaded = renderer.textures.Adopt;
+        host = new WindowHost(GameSceneBuilder.Build(options), debugLines: false, renderer: renderer);
         while (LoadController.Instance is not { IsScreenGone: true }) host.RunFrame();
         if (largestLevel && LevelController.Instance is { } levels)
         {

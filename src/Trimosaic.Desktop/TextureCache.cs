@@ -84,8 +84,21 @@ public sealed class TextureCache : IDisposable
             if (!image.released && !image.pixelsReleased && !entries.ContainsKey(image)) Upload(image);
         }
         aheadOrder.RemoveRange(0, done);
-        // The pixels let go of are large arrays that only a full collection takes back: without one they
-        // would stay in the heap beside their textures, and the next ones would be added to them.
+        CollectReleased();
+    }
+
+    /// <summary>Makes the texture of an image just decoded, before any view shows it: its pixels go at once.</summary>
+    public void Adopt(DecodedImage image)
+    {
+        if (entries.ContainsKey(image) || image.released || image.pixelsReleased) return;
+        Upload(image);
+        CollectReleased();
+    }
+
+    // The pixels let go of are large arrays that only a full collection takes back: without one they would
+    // stay in the heap beside their textures, and the next ones would be added to them.
+    private void CollectReleased()
+    {
         if (releasedBytes < COLLECT_AFTER_BYTES) return;
         releasedBytes = 0;
         GC.Collect();

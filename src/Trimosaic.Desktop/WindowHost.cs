@@ -24,7 +24,7 @@ public sealed class WindowHost : IGameHost
     public const float MAX_FRAME_TIME = 0.1f;
 
     public Scene scene { get; }
-    public readonly SceneRenderer renderer = new();
+    public readonly SceneRenderer renderer;
     public readonly InputPoller poller = new();
     public readonly WindowFocus focus = new();
     private readonly bool debugLines;
@@ -54,8 +54,10 @@ public sealed class WindowHost : IGameHost
     public int framesDrawn { get; private set; }
 
     /// <param name="clock">What live frames are timed and paced by; the machine's clock when none.</param>
-    public WindowHost(Scene scene, bool debugLines, IWallClock? clock = null)
+    /// <param name="renderer">The renderer made before the scene, which has its textures already; a new one when none.</param>
+    public WindowHost(Scene scene, bool debugLines, IWallClock? clock = null, SceneRenderer? renderer = null)
     {
+        this.renderer = renderer ?? new SceneRenderer();
         this.scene = scene;
         this.debugLines = debugLines;
         this.clock = clock ?? new SystemWallClock();

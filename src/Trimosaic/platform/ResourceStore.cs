@@ -23,6 +23,8 @@ public sealed class ResourceStore
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
     // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
     private long spritePixels;
+    /// <summary>Hears every sprite image as it is decoded.</summary>
+    public Action<DecodedImage>? spriteLoaded;
     // Sprites decoded on workers before they were asked for; none headless.
     private SpritePrefetch? prefetch;
 
@@ -92,6 +94,7 @@ public sealed class ResourceStore
         spritePixels += (long)image.width * image.height;
         var sprite = ImageDecoder.CreateSprite(image);
         sprites[path] = sprite;
+        spriteLoaded?.Invoke(image);
         return sprite;
     }
 

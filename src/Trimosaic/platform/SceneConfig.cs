@@ -21,4 +21,6 @@ public sealed class SceneConfig
     public bool useWorkers;
     /// <summary>Sprites being decoded ahead for this scene (the window starts it before it opens); none: each is decoded when asked for.</summary>
     public SpritePrefetch? sprites;
+    /// <summary>Hears every sprite image the store decodes, as it is decoded: the window makes its texture then.</summary>
+    public Action<DecodedImage>? spriteLoaded;
 }

@@ -22,8 +22,10 @@ public static class GameSceneBuilder
             albumsCount = options.albumsCount,
             useWorkers = options.useWorkers,
             sprites = options.sprites,
+            spriteLoaded = options.spriteLoaded,
         });
         options.sprites = null;
+        options.spriteLoaded = null;
 
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();
