@@ -29,7 +29,7 @@ public sealed class GameLoop : IDisposable
             useWorkers = true,
         };
         // As the program does: the sprites decode while the window would open.
-        if (Environment.GetEnvironmentVariable("NOPF") is null) options.sprites = SpritePrefetch.Start(options.contentDir, InterfaceSprites.FOLDER);
+        options.sprites = SpritePrefetch.Start(options.contentDir, InterfaceSprites.FOLDER);
         var renderer = new SceneRenderer();
         options.spriteLoaded = renderer.textures.Adopt;
         host = new WindowHost(GameSceneBuilder.Build(options), debugLines: false, renderer: renderer);

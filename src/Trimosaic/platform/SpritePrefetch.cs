@@ -4,12 +4,33 @@ namespace Trimosaic.Platform;
 /// The images of a content folder and the folders in it, decoded on workers before the scene asks for them:
 /// the window starts this before it opens, so that the window's opening and the scene's building do not wait
 /// for the decoding one image after the other. The files are read on the calling thread; the workers only
-/// decode (each image within the one sprite's cap) and say nothing. The store that takes an image says what
-/// there is to say about it.
+/// decode (each image within the one sprite's cap) and say nothing, and stop while the images decoded and
+/// not yet taken hold <see cref="HELD_PIXELS"/>, so that the pack is never all decoded at once. An image
+/// asked for before a worker came to it is decoded by the one asking. The store that takes an image says
+/// what there is to say about it.
 /// </summary>
 public sealed class SpritePrefetch
 {
-    private readonly Dictionary<string, (byte[] bytes, Task<DecodedImage?> decoding)> images = new(StringComparer.Ordinal);
+    /// <summary>Pixels decoded ahead and not yet taken, above which the workers wait (8 MB).</summary>
+    public const long HELD_PIXELS = 2L << 20;
+
+    /// <summary>
+    /// Decoding threads at most: the decoder's buffers come from the C heap, which keeps an arena for every
+    /// thread that used it, and freed arenas are not given back: more threads cost memory for good.
+    /// </summary>
+    public const int WORKERS = 4;
+
+    private sealed class Item
+    {
+        public required byte[] bytes;
+        public bool claimed;
+        public readonly TaskCompletionSource<DecodedImage?> decoded = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    private readonly Dictionary<string, Item> byPath = new(StringComparer.Ordinal);
+    private readonly List<Item> order = new();
+    private readonly object gate = new();
+    private long held;
 
     private SpritePrefetch() { }
 
@@ -37,34 +58,94 @@ public sealed class SpritePrefetch
         {
             foreach (var file in files.LoadAllBytes(inner))
             {
-                var bytes = file.bytes;
-                prefetch.images[inner + "/" + file.name] = (bytes, Task.Run(() => ImageDecoder.TryDecode(bytes, DecodeLimits.SPRITE_PIXELS)));
+                var item = new Item { bytes = file.bytes };
+                prefetch.byPath[inner + "/" + file.name] = item;
+                prefetch.order.Add(item);
             }
         }
+        var workers = System.Math.Clamp(Environment.ProcessorCount - 1, 1, System.Math.Min(WORKERS, prefetch.order.Count));
+        for (var i = 0; i < workers; i++) Task.Run(prefetch.Work);
         return prefetch;
     }
 
-    /// <summary>Hands over the file's bytes and its decoding, once; false when the file was not prefetched.</summary>
+    private void Work()
+    {
+        while (Next() is { } item)
+        {
+            DecodedImage? image = null;
+            try
+            {
+                image = ImageDecoder.TryDecode(item.bytes, DecodeLimits.SPRITE_PIXELS);
+            }
+            finally
+            {
+                lock (gate) held += Pixels(image);
+                item.decoded.SetResult(image);
+            }
+        }
+    }
+
+    /// <summary>The next image nobody has claimed, once there is room for it; none when there is none left.</summary>
+    private Item? Next()
+    {
+        lock (gate)
+        {
+            while (true)
+            {
+                var next = order.Find(i => !i.claimed);
+                if (next is null) return null;
+                if (held < HELD_PIXELS)
+                {
+                    next.claimed = true;
+                    return next;
+                }
+                Monitor.Wait(gate);
+            }
+        }
+    }
+
+    private static long Pixels(DecodedImage? image) => image is null ? 0 : (long)image.width * image.height;
+
+    /// <summary>Hands over the file's bytes and its decoded image, once; false when the file was not prefetched.</summary>
     public bool Take(string path, out byte[] bytes, out DecodedImage? image)
     {
-        if (!images.Remove(path, out var found))
+        Item? item;
+        bool mine;
+        lock (gate)
         {
-            bytes = Array.Empty<byte>();
-            image = null;
-            return false;
+            if (!byPath.Remove(path, out item))
+            {
+                bytes = Array.Empty<byte>();
+                image = null;
+                return false;
+            }
+            mine = !item.claimed;
+            item.claimed = true;
         }
-        bytes = found.bytes;
-        try
+        bytes = item.bytes;
+        if (mine)
         {
-            image = found.decoding.Result;
+            image = ImageDecoder.TryDecode(item.bytes, DecodeLimits.SPRITE_PIXELS);
+            return true;
         }
-        catch (AggregateException)
+        image = item.decoded.Task.Result;
+        lock (gate)
         {
-            image = null;
+            held -= Pixels(image);
+            Monitor.PulseAll(gate);
         }
         return true;
     }
 
-    /// <summary>Lets go of whatever was never taken.</summary>
-    public void Clear() => images.Clear();
+    /// <summary>Lets go of whatever was never taken; the workers stop.</summary>
+    public void Clear()
+    {
+        lock (gate)
+        {
+            foreach (var item in order) item.claimed = true;
+            byPath.Clear();
+            order.Clear();
+            Monitor.PulseAll(gate);
+        }
+    }
 }
