@@ -29,6 +29,7 @@ public sealed class GameLoop : IDisposable
             useWorkers = true,
         };
         // As the program does: the sprites decode while the window would open.
+        NativeHeap.GiveLargeBlocksBack();
         options.sprites = SpritePrefetch.Start(options.contentDir, InterfaceSprites.FOLDER);
         var renderer = new SceneRenderer();
         options.spriteLoaded = renderer.textures.Adopt;

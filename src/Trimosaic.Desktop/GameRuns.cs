@@ -48,6 +48,7 @@ public static class GameRuns
             kept = WindowPlacement.Read(options.settings);
         }
         var placement = WindowPlacement.Choose(kept, plan.window, plan.fullscreen, kept is null ? [] : GameWindow.Monitors());
+        NativeHeap.GiveLargeBlocksBack();
         // The interface's images decode on workers while the window opens and the scene is built.
         options.sprites = SpritePrefetch.Start(options.contentDir, InterfaceSprites.FOLDER);
         if (GameWindow.Open(placement, options.contentDir) is not { } opened)
