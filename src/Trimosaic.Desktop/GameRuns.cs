@@ -1,4 +1,3 @@
-using Trimosaic.Panels;
 using Trimosaic.Platform;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
@@ -50,7 +49,7 @@ public static class GameRuns
         var placement = WindowPlacement.Choose(kept, plan.window, plan.fullscreen, kept is null ? [] : GameWindow.Monitors());
         NativeHeap.GiveLargeBlocksBack();
         // The interface's images decode on workers while the window opens and the scene is built.
-        options.sprites = SpritePrefetch.Start(options.contentDir, InterfaceSprites.FOLDER);
+        options.sprites = SpritePrefetch.Start(options.contentDir, SpritePrefetch.SPRITES_FOLDER);
         if (GameWindow.Open(placement, options.contentDir) is not { } opened)
         {
             Console.Error.WriteLine("No window could be opened (is there a display that can show OpenGL?); --headless runs without one.");

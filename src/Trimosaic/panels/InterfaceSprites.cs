@@ -6,10 +6,7 @@ namespace Trimosaic.Panels;
 /// </summary>
 public static class InterfaceSprites
 {
-    /// <summary>Where every sprite of the game is, in this folder or one within it.</summary>
-    public const string FOLDER = "Sprites";
-
-    private const string UI = FOLDER + "/UI/";
+    private const string UI = "Sprites/UI/";
 
     /// <summary>The window's icon, read by the desktop host.</summary>
     public const string ICON = "Sprites/Icon";

@@ -11,6 +11,9 @@ namespace Trimosaic.Platform;
 /// </summary>
 public sealed class SpritePrefetch
 {
+    /// <summary>The folder every sprite of the game is in, or in a folder within it.</summary>
+    public const string SPRITES_FOLDER = "Sprites";
+
     /// <summary>Pixels decoded ahead and not yet taken, above which the workers wait (8 MB).</summary>
     public const long HELD_PIXELS = 2L << 20;
 
