@@ -7,7 +7,7 @@ namespace Trimosaic.Desktop;
 
 /// <summary>
 /// The desktop's interstitial: a "take a break" card in the game's own art over the whole window, until a
-/// click or Escape closes it (the scene's input step does that, so headless runs close it the same way).
+/// click, Escape, Enter or Space closes it (the scene's input step does that, so headless runs close it the same way).
 /// </summary>
 public sealed class AdCard : IDisposable
 {

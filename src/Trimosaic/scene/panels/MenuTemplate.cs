@@ -63,7 +63,7 @@ public static class MenuTemplate
         menu.nextButton = PanelKit.Button(next, "Next", InterfaceSprites.NEXT, Vector3.Zero, PanelLayers.SCREEN).node;
 
         AlbumButtons(root, System.Math.Min(LevelController.ALBUMS_COUNT, MAX_ALBUM_BUTTONS));
-        PanelKit.Button(root, "Play", InterfaceSprites.PLAY, new Vector3(0f, BOTTOM, 0f), PanelLayers.SCREEN).node.localScale = new Vector3(1.25f, 1.25f, 1f);
+        PanelKit.Button(root, "Play", InterfaceSprites.PLAY, new Vector3(0f, BOTTOM, 0f), PanelLayers.SCREEN, main: true).node.localScale = new Vector3(1.25f, 1.25f, 1f);
         PanelKit.Button(root, "Completed", InterfaceSprites.TROPHY, new Vector3(2.4f, BOTTOM, 0f), PanelLayers.SCREEN);
 
         var jar = PanelKit.Anchored(root, "JarCorner", AnchoirType.BOTTOM_LEFT, new Vector3(SIDE_IN, ToolkitUtils.CAMERA_SIZE - 3.6f, 0f)).node;
