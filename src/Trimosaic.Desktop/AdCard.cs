@@ -6,8 +6,8 @@ namespace Trimosaic.Desktop;
 
 /// <summary>
 /// The desktop's interstitial: a "take a break" card in the game's own art over the whole window, until a
-/// click or Escape closes it (the scene's input step does that, so headless runs close it the same way). The
-/// renderer draws it as the frame's only quad, so a card that stays as it is is not drawn again.
+/// click, Escape, Enter or Space closes it (the scene's input step does that, so headless runs close it the same
+/// way). The renderer draws it as the frame's only quad, so a card that stays as it is is not drawn again.
 /// </summary>
 public sealed class AdCard
 {

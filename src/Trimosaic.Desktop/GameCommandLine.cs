@@ -84,6 +84,7 @@ public sealed class GameCommandLine
         };
         if (result.GetValue(content) is { } contentDir) options.contentDir = contentDir.FullName;
         if (result.GetValue(dataDir) is { } data) options.dataDir = data.FullName;
+        else if (options.development) options.dataDir = GameOptions.DevelopmentDataDir(options.dataDir);
         if (result.GetValue(seed) is int s) options.seed = s;
         return options;
     }

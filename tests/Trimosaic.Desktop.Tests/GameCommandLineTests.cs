@@ -51,6 +51,21 @@ public class GameCommandLineTests
     }
 
     [Fact]
+    public void DevelopmentKeepsItsDataInAFolderOfItsOwnUnlessOneIsGiven()
+    {
+        var player = GameOptions.DefaultDataDir();
+
+        var development = Plan("--development").options.dataDir;
+        var given = Plan("--development", "--data-dir", "saves").options.dataDir;
+
+        Assert.NotNull(player);
+        Assert.Equal(Path.Combine(player, GameOptions.DEVELOPMENT_FOLDER), development);
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "saves"), given);
+        // The other switches that clear the settings keep the player's folder, as before.
+        Assert.Equal(player, Plan("--test").options.dataDir);
+    }
+
+    [Fact]
     public void TheFoldersSeedAndRunModesAreReadWithTheirDefaults()
     {
         using var folder = new TempFolder();

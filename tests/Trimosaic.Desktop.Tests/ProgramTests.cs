@@ -121,6 +121,40 @@ public class ProgramTests
         Assert.Equal(line, run.Errors.Split('\n')[0].TrimEnd('\r'));
     }
 
+    /// <summary>A development run clears its settings and scores at random: in a folder of its own, never the player's.</summary>
+    [Fact]
+    public async Task DevelopmentModeLeavesThePlayersProgressAsItWas()
+    {
+        var home = Path.Combine(Path.GetTempPath(), "trimosaic-tests", Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(home, "share", "trimosaic");
+        Directory.CreateDirectory(data);
+        var progress = "{\"key_score_Starlight\": 2}";
+        File.WriteAllText(Path.Combine(data, "settings.json"), progress);
+        try
+        {
+            var start = new ProcessStartInfo("dotnet")
+            {
+                ArgumentList = { Path.Combine(AppContext.BaseDirectory, "trimosaic.dll"), "--development", "--headless", "--frames", "300", "--seed", "1" },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "share");
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = await process.StandardError.ReadToEndAsync();
+            await process.WaitForExitAsync();
+            await output;
+
+            Assert.True(process.ExitCode == 0, errors);
+            Assert.Equal(progress, File.ReadAllText(Path.Combine(data, "settings.json")));
+            Assert.True(File.Exists(Path.Combine(data, "development", "settings.json")), errors);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
     [Fact]
     public void AScreenshotWithoutTheWindowIsAnError()
     {

@@ -11,6 +11,8 @@ public class Button : NodeBehaviour
     public Collider? buttonCollider;
     /// <summary>While this button has the focus, Left and Right are its own (a slider's) rather than the ring's.</summary>
     public bool ownsSideKeys;
+    /// <summary>The screen's main action: the focus ring starts on it.</summary>
+    public bool main;
 
     /// <summary>Whether a screen point, through the menu camera, still lies on this button's own collider.</summary>
     public bool RaycastHitForButton(Vector3 screenPos)

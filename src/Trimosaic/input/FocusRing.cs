@@ -101,7 +101,8 @@ public sealed class FocusRing : NodeBehaviour, IKeyHandler
     public void EndKeys()
     {
         if (!active || panel is not { } current) return;
-        if (focused is not null && !IsPressable(focused, current)) focused = NearestPressable(current, focused);
+        // A pane that takes over the screen (the finished level's) brings its main action into focus.
+        if (focused is not null && !IsPressable(focused, current)) focused = MainPressable(current) ?? NearestPressable(current, focused);
         ShowRing(shown && !quiet && focused is not null);
     }
 
@@ -114,8 +115,8 @@ public sealed class FocusRing : NodeBehaviour, IKeyHandler
     }
 
     /// <summary>
-    /// Steps the focus: by reading order (step ±1) or by rows (rows ±1). The first key only calls the ring up,
-    /// on the first button (the last going backwards), or where it was.
+    /// Steps the focus: by reading order (step ±1) or by rows (rows ±1). The first key only calls the ring up:
+    /// where it was, else on the screen's main action, else on the first button (the last going backwards).
     /// </summary>
     private void Move(Panel current, int step, int rows)
     {
@@ -125,7 +126,7 @@ public sealed class FocusRing : NodeBehaviour, IKeyHandler
         if (!shown || at < 0)
         {
             shown = true;
-            if (at < 0) focused = order[step < 0 || rows < 0 ? order.Count - 1 : 0];
+            if (at < 0) focused = MainOf(order) ?? order[step < 0 || rows < 0 ? order.Count - 1 : 0];
             return;
         }
         if (step != 0)
@@ -185,6 +186,24 @@ public sealed class FocusRing : NodeBehaviour, IKeyHandler
     /// <summary>What a click could press now: an alive, enabled button on an active node of this panel.</summary>
     private static bool IsPressable(Button button, Panel current) =>
         SceneObject.Alive(button) && button.IsButtonEnabled() && button.buttonCollider is { IsActiveInScene: true } && current.buttons.Contains(button);
+
+    private static Button? MainOf(List<Button> pressable)
+    {
+        foreach (var button in pressable)
+        {
+            if (button.main) return button;
+        }
+        return null;
+    }
+
+    private static Button? MainPressable(Panel current)
+    {
+        foreach (var button in current.buttons)
+        {
+            if (button.main && IsPressable(button, current)) return button;
+        }
+        return null;
+    }
 
     /// <summary>When the focused button goes (a used bonus, the last level's "Next"), the nearest one takes the focus.</summary>
     private static Button? NearestPressable(Panel current, Button gone)

@@ -27,6 +27,8 @@ public static class InterfaceSprites
     public const string LEVELS = UI + "ButtonLevels";
     public const string INFO = UI + "ButtonInfo";
     public const string EXIT = UI + "ButtonExit";
+    /// <summary>The exit button once pressed: the next press quits, as the line under it says.</summary>
+    public const string EXIT_AGAIN = UI + "ButtonExitAgain";
     public const string BACK = UI + "ButtonBack";
     public const string ROTATE = UI + "ButtonRotate";
     public const string SOUND_ON = UI + "ButtonSoundOn";
@@ -74,6 +76,7 @@ public static class InterfaceSprites
     public const string INFO_TITLE = UI + "WordHowToPlay";
     public const string BREAK_CARD = UI + "BreakCard";
     public const string SAVE_FAILED_CARD = UI + "SaveFailedCard";
+    public const string EXIT_AGAIN_LINE = UI + "WordExitAgain";
 
     // The first level's hints.
     public const string HINT_PLACE_PIECE = UI + "HintPlacePiece";
@@ -149,7 +152,7 @@ public static class InterfaceSprites
     public static readonly string[] WORDS =
     [
         LEVEL_LABEL, PAUSE_CARD, COMPLETE_CARD, ALBUM_TITLE, CONGRATULATIONS, ALL_LEVELS_COMPLETED, INFO_TITLE,
-        BREAK_CARD, SAVE_FAILED_CARD, HINT_PLACE_PIECE, HINT_COLLECT_STARS, HINT_CLEARS_PIECES, SETTINGS_TITLE,
+        BREAK_CARD, SAVE_FAILED_CARD, EXIT_AGAIN_LINE, HINT_PLACE_PIECE, HINT_COLLECT_STARS, HINT_CLEARS_PIECES, SETTINGS_TITLE,
         WORD_MUSIC, WORD_EFFECTS, WORD_FULLSCREEN, WORD_WINDOW_SIZE, WORD_REDUCED_MOTION, WORD_LANGUAGE, WORD_HINTS,
         CHOICE_LANGUAGE, HINTS_AGAIN, HINTS_DUE, RESET, RESET_CARD, RESET_YES, RESET_CANCEL, .. INFO_PAGES,
         HINT_PLACE_PIECE_KEYS, HINT_PLACE_PIECE_PAD, PROMPTS_POINTER, PROMPTS_KEYS, PROMPTS_PAD, .. ALBUM_TITLES,

@@ -34,6 +34,9 @@ public sealed class MenuPanel : Panel, ISwipePaged
     public SceneNode? MusicOn;
     public SceneNode? MusicOff;
     public int exitCount;
+    /// <summary>The exit button before the first press, and after it with its "press again to quit" line.</summary>
+    public SceneNode? exitFirst;
+    public SceneNode? exitAgain;
 
     public override void OnShow()
     {
@@ -45,6 +48,7 @@ public sealed class MenuPanel : Panel, ISwipePaged
         fadeSprite.node.SetActive(false);
         UpdateLevelDisplay();
         UpdateSoundDisplay();
+        UpdateExitDisplay();
         SoundController.PlayMusicTheme("menu");
         if (completeStarJar is not null && LevelController.Instance is { } levels)
         {
@@ -89,6 +93,7 @@ public sealed class MenuPanel : Panel, ISwipePaged
                     DebugLog.Log("Bye");
                     Scene.Current.clock.Quit();
                 }
+                UpdateExitDisplay();
                 break;
             default:
                 // An album button opens the browser only for an album the catalogue built.
@@ -137,6 +142,13 @@ public sealed class MenuPanel : Panel, ISwipePaged
         SoundOff?.SetActive(!playSound);
         MusicOn?.SetActive(playMusic);
         MusicOff?.SetActive(!playMusic);
+    }
+
+    /// <summary>The count stands for the whole run, so from the first press on the button says the next one quits.</summary>
+    public void UpdateExitDisplay()
+    {
+        exitFirst?.SetActive(exitCount == 0);
+        exitAgain?.SetActive(exitCount > 0);
     }
 
     public void UpdatePrevNextButtons()

@@ -13,7 +13,8 @@ namespace Trimosaic.Pieces;
 /// hand sits on the board's lattice, and the arrow keys move it one lattice step at a time, never off the
 /// lattice; Space or R turns it (Shift+R the other way), and it goes back onto the lattice after any turn; Enter drops it where it lies
 /// (placed if the board takes it, else it stays in the hand); Backspace puts it back into the slider by its x.
-/// While such a piece is in the hand, its landing is outlined. The first of the key router's handlers: in play
+/// The landing of the piece in the hand is outlined at the end of the keys' turn in the frame, whichever hand
+/// holds it (the keys, or a pointer, which moved it earlier in the frame). The first of the key router's handlers: in play
 /// Tab is its, and Space is while any piece is in the hand (a pointer's piece turns with Space in the pointer's
 /// own step, and only its piece's). The pad plays through it too: the router hands its buttons out as keys.
 /// </summary>
@@ -32,7 +33,7 @@ public sealed class KeyboardHand : NodeBehaviour, IKeyHandler
     /// <summary>The lattice cell under the key piece's first triangle.</summary>
     public int anchorX;
     public int anchorY;
-    /// <summary>Where the key piece would land.</summary>
+    /// <summary>Where the piece in the hand would land: the piece controller's one outline.</summary>
     public LandingOutline landing = null!;
 
     // The column that Up and Down zig-zag about, so that going straight up stays in place.
@@ -51,7 +52,7 @@ public sealed class KeyboardHand : NodeBehaviour, IKeyHandler
     public static KeyboardHand Create(PieceController pieces)
     {
         var hand = ToolkitUtils.CreateScriptedNode<KeyboardHand>(null, "KeyboardHand");
-        hand.landing = new LandingOutline(hand.node);
+        hand.landing = pieces.landing;
         pieces.Turned += hand.OnTurned;
         return hand;
     }
@@ -119,7 +120,7 @@ public sealed class KeyboardHand : NodeBehaviour, IKeyHandler
 
     public void EndKeys()
     {
-        if (active && lattice is not null) landing.Show(HoldsPiece() ? keyPiece : null);
+        if (active && lattice is not null) landing.Show(HoldsPiece() ? keyPiece : PieceController.Instance?.PointerHeld());
     }
 
     private static bool PointerHolds() => InputController.Instance?.GetAnySelectedPieceHolder() is not null;

@@ -36,6 +36,8 @@ public sealed class LandingOutline
         for (var i = 0; i < largest; i++)
         {
             views[i] = ToolkitUtils.CreateSpriteView(parent, SPRITE);
+            // With the piece in the hand, in front of everything on the game screen.
+            views[i].sortingOrder = PieceController.HELD_SORTING_ORDER;
             views[i].node.SetActive(false);
         }
     }

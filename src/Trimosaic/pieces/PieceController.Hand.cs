@@ -20,6 +20,18 @@ public sealed partial class PieceController
     /// <summary>The piece in the hand, held or let go; never on the slider.</summary>
     public Piece? selectedPiece;
 
+    /// <summary>
+    /// The piece in the hand draws above the game screen's every picture, the hint banners included, while the
+    /// level is played; paused or placed it goes back among the others.
+    /// </summary>
+    public const int HELD_SORTING_ORDER = 6;
+
+    /// <summary>Where the piece in the hand would land, whichever hand holds it.</summary>
+    public LandingOutline landing = null!;
+
+    // The piece drawn in front, so that it is put back among the others once it leaves the hand.
+    private Piece? frontPiece;
+
     /// <summary>The piece in the hand, for the hands that act on it through the verbs.</summary>
     public Piece? Held => selectedPiece;
 
@@ -172,6 +184,48 @@ public sealed partial class PieceController
         if (camera is null || source is null) return;
         var world = camera.ScreenToWorldPoint(ih.screenPosition);
         p.node.Position = new Vector3(world.X + PIECE_OFFSET.X, world.Y + PIECE_OFFSET.Y, source.Position.Z - 1f);
+        KeepInView(p, camera);
+    }
+
+    /// <summary>
+    /// Pushes the piece back inside the view where its offset from the pointer would take part of it past an
+    /// edge (a piece taken at the row's left end): at the edges it stays whole, everywhere else the offset holds.
+    /// </summary>
+    private static void KeepInView(Piece p, ViewCamera camera)
+    {
+        var low = camera.ViewportToWorldPoint(Vector3.Zero);
+        var high = camera.ViewportToWorldPoint(Vector3.One);
+        var min = new Vector2(float.MaxValue, float.MaxValue);
+        var max = new Vector2(float.MinValue, float.MinValue);
+        foreach (var tile in p.pieceTiles)
+        {
+            foreach (var corner in tile.vertices)
+            {
+                var at = corner.Position;
+                min = Vector2.Min(min, new Vector2(at.X, at.Y));
+                max = Vector2.Max(max, new Vector2(at.X, at.Y));
+            }
+        }
+        if (min.X > max.X) return;
+        var shift = Vector2.Zero;
+        if (min.X < low.X) shift.X = low.X - min.X;
+        else if (max.X > high.X) shift.X = high.X - max.X;
+        if (min.Y < low.Y) shift.Y = low.Y - min.Y;
+        else if (max.Y > high.Y) shift.Y = high.Y - max.Y;
+        if (shift != Vector2.Zero) p.node.Position += new Vector3(shift.X, shift.Y, 0f);
+    }
+
+    /// <summary>The piece a pointer holds now (pressed or dragged, not let go); none otherwise.</summary>
+    public Piece? PointerHeld() => selectedPiece is not null && InputController.Instance?.GetAnySelectedPieceHolder() is not null ? selectedPiece : null;
+
+    /// <summary>Draws the piece in the hand in front while the level is played, and the piece that left it among the others again.</summary>
+    private void LayerHeldPiece()
+    {
+        var front = GameController.IsPlaying() && SceneObject.Alive(selectedPiece) ? selectedPiece : null;
+        if (front == frontPiece) return;
+        if (SceneObject.Alive(frontPiece) && frontPiece!.spriteView is { } back) back.sortingOrder = 0;
+        if (front?.spriteView is { } view) view.sortingOrder = HELD_SORTING_ORDER;
+        frontPiece = front;
     }
 
     /// <summary>A new press on empty space, by a finger or the left button, takes up the let-go piece.</summary>

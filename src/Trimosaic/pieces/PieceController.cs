@@ -54,6 +54,7 @@ public sealed partial class PieceController : NodeBehaviour
             UpdateSliderPosition();
         }
         Wheel();
+        LayerHeldPiece();
     }
 
     private void Load()

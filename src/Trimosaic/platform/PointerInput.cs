@@ -19,10 +19,12 @@ public sealed class PointerInput
     private readonly bool[] rawKeys = new bool[KEY_COUNT];
     // The raw state at the last latch, for fresh presses while the game's input is held back.
     private readonly bool[] rawButtonsBefore = new bool[MOUSE_BUTTONS];
-    private bool rawEscapeBefore;
+    private readonly bool[] rawKeysBefore = new bool[KEY_COUNT];
     // What dismissed a card still reads as up until it is let go, so it cannot also press something beneath.
     private readonly bool[] swallowedButtons = new bool[MOUSE_BUTTONS];
-    private bool swallowedEscape;
+    private readonly bool[] swallowedKeys = new bool[KEY_COUNT];
+    /// <summary>The keys that close a card as a click does: back, and the two that press a focused button.</summary>
+    private static readonly Key[] DISMISS_KEYS = { Key.Escape, Key.Enter, Key.Space };
     private readonly bool[] keys = new bool[KEY_COUNT];
     private readonly bool[] keysBefore = new bool[KEY_COUNT];
     private Vector2 rawMouse;
@@ -90,21 +92,25 @@ public sealed class PointerInput
         rawTouches.Clear();
     }
 
-    /// <summary>A click or Escape pressed since the last latch: what dismisses a card shown over the game.</summary>
+    /// <summary>A click, Escape, Enter or Space pressed since the last latch: what dismisses a card shown over the game.</summary>
     internal bool DismissPressed()
     {
         for (var i = 0; i < MOUSE_BUTTONS; i++)
         {
             if (rawButtons[i] && !rawButtonsBefore[i]) return true;
         }
-        return rawKeys[(int)Key.Escape] && !rawEscapeBefore || pad.DismissPressed();
+        foreach (var key in DISMISS_KEYS)
+        {
+            if (rawKeys[(int)key] && !rawKeysBefore[(int)key]) return true;
+        }
+        return pad.DismissPressed();
     }
 
-    /// <summary>The buttons and Escape held now read as up until they are let go.</summary>
+    /// <summary>The buttons and dismissing keys held now read as up until they are let go.</summary>
     internal void SwallowDismiss()
     {
         for (var i = 0; i < MOUSE_BUTTONS; i++) swallowedButtons[i] = rawButtons[i];
-        swallowedEscape = rawKeys[(int)Key.Escape];
+        foreach (var key in DISMISS_KEYS) swallowedKeys[(int)key] = rawKeys[(int)key];
         pad.Swallow();
     }
 
@@ -119,16 +125,18 @@ public sealed class PointerInput
         Array.Copy(buttons, buttonsBefore, MOUSE_BUTTONS);
         Array.Copy(keys, keysBefore, KEY_COUNT);
         Array.Copy(rawButtons, rawButtonsBefore, MOUSE_BUTTONS);
-        rawEscapeBefore = rawKeys[(int)Key.Escape];
+        Array.Copy(rawKeys, rawKeysBefore, KEY_COUNT);
         for (var i = 0; i < MOUSE_BUTTONS; i++)
         {
             if (!rawButtons[i]) swallowedButtons[i] = false;
             buttons[i] = rawButtons[i] && !suppressed && !swallowedButtons[i];
         }
         if (padPointing) buttons[0] |= pad.GetButton(PadButton.A);
-        if (!rawKeys[(int)Key.Escape]) swallowedEscape = false;
-        for (var i = 0; i < KEY_COUNT; i++) keys[i] = rawKeys[i] && !suppressed;
-        if (swallowedEscape) keys[(int)Key.Escape] = false;
+        for (var i = 0; i < KEY_COUNT; i++)
+        {
+            if (!rawKeys[i]) swallowedKeys[i] = false;
+            keys[i] = rawKeys[i] && !suppressed && !swallowedKeys[i];
+        }
         mousePosition = rawMouse;
         mouseWheel = suppressed ? 0f : rawWheel;
         rawWheel = 0f;

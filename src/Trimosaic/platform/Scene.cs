@@ -124,7 +124,7 @@ public sealed class Scene
         DebugLog.BeginFrame();
         clock.Advance(deltaTime);
         audio.Fade(isActive, deltaTime);
-        // The card over the game closes on a click or Escape, in the window and headless alike.
+        // The card over the game closes on a click, Escape, Enter or Space, in the window and headless alike.
         if (ads.isShowing && input.DismissPressed())
         {
             ads.Close();

@@ -55,6 +55,12 @@ public sealed class GameOptions
         return Path.Combine(program.Parent.FullName, "Resources", "content");
     }
 
+    /// <summary>A development run's own folder inside the data folder: its cleared settings and random scores never touch a player's progress.</summary>
+    public const string DEVELOPMENT_FOLDER = "development";
+
+    /// <summary>Where a development run keeps its data when no folder is given; none without a data folder.</summary>
+    public static string? DevelopmentDataDir(string? dataDir) => dataDir is null ? null : Path.Combine(dataDir, DEVELOPMENT_FOLDER);
+
     /// <summary>This system's data folder for the game (see <see cref="Platform.UserFolders.Data"/>).</summary>
     public static string? DefaultDataDir() => Platform.UserFolders.Data(Platform.UserFolders.Current);
 }

@@ -121,6 +121,58 @@ public class FocusRingTests
         Assert.Equal(expected, seen);
     }
 
+    [Fact]
+    public void TheFirstKeyOnEachScreenCallsTheRingUpOnItsMainAction()
+    {
+        using var game = new Game();
+        var first = new Dictionary<string, string?>();
+        void FirstKey(string screen)
+        {
+            game.host.TapKey(Key.Right);
+            first[screen] = Ring.focused?.node.name;
+            // Away with the mouse, so the next screen's first key is a first key again.
+            game.host.MoveTo(new Vector2(5f, 5f));
+            game.host.Step();
+        }
+        FirstKey("Menu");
+        game.Click("Album1");
+        FirstKey("Levels");
+        game.Click("Back");
+        game.Click("Info");
+        FirstKey("Info");
+        game.Click("Back");
+        game.Click("Play");
+        FirstKey("Game");
+        game.Click("Pause");
+        FirstKey("Pause");
+        game.Click("Resume");
+        // The ring stood on the pause button: the finished level's pane takes it to its main action.
+        game.host.TapKey(Key.Right);
+        GameController.LevelCompleted();
+        game.host.Step();
+        first["Game completed, the ring up"] = Ring.focused?.node.name;
+        game.host.MoveTo(new Vector2(5f, 5f));
+        game.host.Step();
+        game.Click("Repeat");
+        Assert.True(game.host.StepUntil(() => GameController.IsPlaying(), 600));
+        GameController.LevelCompleted();
+        game.host.StepSeconds(1f);
+        FirstKey("Game completed");
+
+        var expected = new Dictionary<string, string?>
+        {
+            ["Menu"] = "Play",
+            // Screens without one start on their first button in reading order.
+            ["Levels"] = "Back",
+            ["Info"] = "Back",
+            ["Game"] = "Pause",
+            ["Pause"] = "Resume",
+            ["Game completed, the ring up"] = "Next",
+            ["Game completed"] = "Next",
+        };
+        Assert.Equal(expected, first);
+    }
+
     [Theory]
     // button on the menu, the panel it leads to, the key that presses it
     [InlineData("Info", "Info", Key.Enter)]
@@ -173,13 +225,13 @@ public class FocusRingTests
     }
 
     [Theory]
-    // key, the button focused after the first key, then after each further key
-    [InlineData(Key.Right, new[] { "Settings", "Info", "SoundOn", "MusicOn", "Exit", "Album1" })]
-    [InlineData(Key.Left, new[] { "Completed", "Play", "Album2", "Album1", "Exit" })]
-    [InlineData(Key.Tab, new[] { "Settings", "Info" })]
+    // key, the button focused after the first key (the menu's main action, whatever the key), then after each further key
+    [InlineData(Key.Right, new[] { "Play", "Completed", "Settings", "Info", "SoundOn", "MusicOn", "Exit", "Album1" })]
+    [InlineData(Key.Left, new[] { "Play", "Album2", "Album1", "Exit", "MusicOn" })]
+    [InlineData(Key.Tab, new[] { "Play", "Completed" })]
     // Up and Down go to the nearest button of the row above or below.
-    [InlineData(Key.Down, new[] { "Settings", "Completed", "Info" })]
-    [InlineData(Key.Up, new[] { "Completed", "Info", "Completed" })]
+    [InlineData(Key.Down, new[] { "Play", "Settings", "Completed", "Info" })]
+    [InlineData(Key.Up, new[] { "Play", "Settings", "Completed" })]
     public void KeysStepThroughTheButtonsAndWrap(Key key, string[] focused)
     {
         using var game = new Game();

@@ -177,22 +177,22 @@ public class GamePanelTests
     }
 
     [Fact]
-    public void TheBackKeyDoesNotPauseAFinishedLevelButPausesItsRepeat()
+    public void TheBackKeyGoesHomeFromAFinishedLevelRatherThanPausingItAndPausesItsRepeat()
     {
         using var scene = Start();
-        scene.SwitchTo("Game");
-        GameController.LevelCompleted();
         // While the playing pane fades out, with its pause button still in view, and once the card is up.
         foreach (var seconds in new[] { 0.1f, 2f })
         {
+            scene.SwitchTo("Game");
+            GameController.LevelCompleted();
             scene.host.StepSeconds(seconds);
             scene.host.TapKey(Key.Escape);
             Assert.True(scene.Settle());
-            Assert.Same(Game, Current);
-            Assert.True(Game.completedPane!.node.ActiveSelf);
-            Assert.True(Game.buttonNext!.ActiveSelf);
+            Assert.Same(PanelController.GetPanel("Menu"), Current);
         }
 
+        scene.SwitchTo("Game");
+        GameController.LevelCompleted();
         Game.Action("Repeat");
         Assert.True(scene.Settle());
         scene.host.TapKey(Key.Escape);

@@ -158,15 +158,37 @@ public class MenuPanelTests
     public void ExitNeedsASecondPressAndEscapeCountsAsExit()
     {
         using var menu = MenuGame.Start();
+        var panel = MenuGame.Menu;
+        Assert.True(panel.exitFirst!.ActiveInHierarchy);
+        Assert.False(panel.exitAgain!.ActiveSelf);
         menu.Tap("Exit");
         menu.host.Step(30);
         Assert.False(menu.host.QuitRequested);
         Assert.DoesNotContain("Bye", menu.log);
 
+        // From now on the button says that the next press quits, on the menu shown again later too.
+        AssertPressAgainShows(panel);
+        menu.Tap("Info");
+        menu.WaitForPanel("Info");
+        menu.Tap("Back");
+        menu.WaitForPanel("Menu");
+        menu.host.Step(30);
+        AssertPressAgainShows(panel);
+
         menu.host.TapKey(Key.Escape);
         Assert.True(menu.host.QuitRequested);
         Assert.Single(menu.log, l => l == "Bye");
         Assert.Equal(2, MenuGame.Menu.exitCount);
+    }
+
+    private static void AssertPressAgainShows(Trimosaic.Panels.MenuPanel panel)
+    {
+        Assert.False(panel.exitFirst!.ActiveSelf);
+        Assert.True(panel.exitAgain!.ActiveInHierarchy);
+        var line = panel.exitAgain.GetComponentsInChildren<SpriteView>().Single(v => v.node != panel.exitAgain);
+        Assert.True(line.node.ActiveInHierarchy);
+        // The one exit a click or Escape can press now.
+        Assert.Same(panel.exitAgain, MenuGame.Button("Exit"));
     }
 
     [Fact]

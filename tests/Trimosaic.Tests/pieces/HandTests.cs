@@ -9,8 +9,8 @@ namespace Trimosaic.Tests.Pieces;
 /// <summary>The hand's state table, row by row, played with the mouse and with fingers.</summary>
 public partial class HandTests
 {
-    /// <summary>Where nothing lies: above the board and the slider.</summary>
-    private static readonly Vector3 EMPTY = new(6f, 4.6f, 0f);
+    /// <summary>Where nothing lies, between the board and the slider; a piece held from here lies wholly in view.</summary>
+    private static readonly Vector3 EMPTY = new(3f, 2f, 0f);
     /// <summary>Where a dropped piece lies neither on the board nor over the slider.</summary>
     private static readonly Vector3 ASIDE = new(6.5f, 0.5f, 0f);
 

@@ -40,22 +40,29 @@ public class BreakCardInputTests
         Assert.True(input.GetMouseButtonDown(button));
     }
 
-    [Fact]
-    public void EscapeClosesItAndIsNotAlsoTheBackKey()
+    /// <summary>Escape is not also the back key, Enter and Space do not also press the focused button.</summary>
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void EscapeEnterAndSpaceCloseItAndAreNotAlsoKeysOfTheGame(Key key)
     {
         using var game = ShowingCard();
         var input = game.host.input;
-        game.host.KeyDown(Key.Escape);
+        game.host.TapKey(Key.R);
+        Assert.True(game.scene.ads.isShowing);
+
+        game.host.KeyDown(key);
         game.host.Step();
         Assert.False(game.scene.ads.isShowing);
-        Assert.False(input.GetKey(Key.Escape));
-        game.host.KeyUp(Key.Escape);
+        Assert.False(input.GetKey(key));
+        game.host.KeyUp(key);
         game.host.Step();
-        Assert.False(input.GetKeyUp(Key.Escape));
-        game.host.TapKey(Key.Escape);
-        game.host.KeyDown(Key.Escape);
+        Assert.False(input.GetKeyUp(key));
+        game.host.TapKey(key);
+        game.host.KeyDown(key);
         game.host.Step();
-        Assert.True(input.GetKeyDown(Key.Escape));
+        Assert.True(input.GetKeyDown(key));
     }
 
     [Theory]
@@ -93,10 +100,10 @@ public class BreakCardInputTests
         game.host.Step(30);
         Assert.True(game.scene.ads.isShowing);
         Assert.False(input.GetMouseButton(0));
-        game.host.KeyDown(Key.Space);
+        game.host.KeyDown(Key.R);
         game.host.Step();
         Assert.True(game.scene.ads.isShowing);
-        Assert.False(input.GetKey(Key.Space));
+        Assert.False(input.GetKey(Key.R));
 
         game.host.Release();
         game.host.Step();
@@ -105,6 +112,6 @@ public class BreakCardInputTests
         Assert.False(game.scene.ads.isShowing);
         Assert.False(input.GetMouseButton(0));
         // A key that did not close the card reaches the game once the card is gone.
-        Assert.True(input.GetKey(Key.Space));
+        Assert.True(input.GetKey(Key.R));
     }
 }

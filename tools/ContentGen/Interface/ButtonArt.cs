@@ -21,6 +21,9 @@ public static class ButtonArt
     public static readonly Face SPENT = new(0x9AA2B8, 0x5A627C, 0x3A4058);
     public static readonly Face CHARGING = new(0x5A7FA8, 0x2C4470, 0x1B2A50);
 
+    private const uint WAVE_GLOW = 0xB8FFF4;
+    private const uint EXIT_GLOW = 0xFFD27A;
+
     public static void AddTo(InterfaceArt art)
     {
         Button(art, InterfaceSprites.PLAY, GOLD, Icons.Play);
@@ -51,6 +54,13 @@ public static class ButtonArt
         Button(art, InterfaceSprites.MUSIC_OFF, BLUE, () => Icons.Slashed(Icons.Note()));
         Button(art, InterfaceSprites.TROPHY, GOLD, Icons.Trophy);
         Button(art, InterfaceSprites.EXIT, CORAL, Icons.Cross);
+        // Pressed once, the exit glows warm in a gold rim: the next press quits.
+        art.Add(InterfaceSprites.EXIT_AGAIN, SIZE, SIZE, c =>
+        {
+            Disc(c, SIZE, CORAL, Icons.Cross(), glow: true, glowColour: EXIT_GLOW);
+            using SKPaint rim = UiKit.Stroke(UiKit.GOLD, 5f);
+            c.DrawCircle(SIZE / 2f, SIZE / 2f - 2f, SIZE / 2f - 8.5f, rim);
+        });
 
         art.Add(InterfaceSprites.WAVE_READY, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, TEAL, Icons.Wave(), glow: true));
         art.Add(InterfaceSprites.WAVE_USED, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, SPENT, Icons.Wave(), iconAlpha: 150));
@@ -81,7 +91,7 @@ public static class ButtonArt
     /// A disc button filling an image of <paramref name="size"/> pixels, a little above centre to leave room for its
     /// shadow; the icon is drawn for a 120-pixel button and scaled with the disc.
     /// </summary>
-    public static void Disc(SKCanvas canvas, int size, Face face, SKPath icon, bool glow = false, byte iconAlpha = 255)
+    public static void Disc(SKCanvas canvas, int size, Face face, SKPath icon, bool glow = false, byte iconAlpha = 255, uint glowColour = WAVE_GLOW)
     {
         float scale = size / (float)SIZE;
         var centre = new SKPoint(size / 2f, size / 2f - 2f * scale);
@@ -94,7 +104,7 @@ public static class ButtonArt
         if (glow)
         {
             paint.Shader = SKShader.CreateRadialGradient(centre, r + 4f * scale,
-                [ColorMath.Hex(0xB8FFF4, 150), ColorMath.Hex(0xB8FFF4, 0)], [0.85f, 1f], SKShaderTileMode.Clamp);
+                [ColorMath.Hex(glowColour, 150), ColorMath.Hex(glowColour, 0)], [0.85f, 1f], SKShaderTileMode.Clamp);
             canvas.DrawCircle(centre, r + 4f * scale, paint);
         }
 

@@ -59,6 +59,7 @@ public static class PanelArt
         Plaque(art, InterfaceSprites.PAUSE_CARD, words["plaque.paused"], Lettering.HEADING, 0x9A05);
         Plaque(art, InterfaceSprites.COMPLETE_CARD, words["plaque.level_complete"], Lettering.GOLD, 0xC0DE);
         Plaque(art, InterfaceSprites.SAVE_FAILED_CARD, words["plaque.save_failed"], Lettering.HEADING, 0x5A7E);
+        Plaque(art, InterfaceSprites.EXIT_AGAIN_LINE, words["menu.exit_again"], Lettering.HEADING, 0xE417);
         Words(art, InterfaceSprites.ALBUM_TITLE, words["albums"], 76f, Lettering.HEADING, ornament: true);
         for (int i = 0; i < InterfaceSprites.NUMBERED_ALBUMS; i++)
         {

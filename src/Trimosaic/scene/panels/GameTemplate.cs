@@ -184,10 +184,11 @@ public static class GameTemplate
         panel.completedPane = pane;
         var node = pane.node;
         PanelKit.Sprite(node, InterfaceSprites.COMPLETE_CARD, new Vector3(0f, 1.1f, 0f), 0);
-        PanelKit.Button(node, "Exit", InterfaceSprites.HOME, new Vector3(-2f, -1.2f, FRONT), 0);
+        // Escape goes home, as the pause button's would have paused; the ring starts on going on.
+        PanelKit.Button(node, "Exit", InterfaceSprites.HOME, new Vector3(-2f, -1.2f, FRONT), 0, back: true);
         PanelKit.Button(node, "Repeat", InterfaceSprites.RESTART, new Vector3(0f, -1.2f, FRONT), 0);
-        panel.buttonNext = PanelKit.Button(node, "Next", InterfaceSprites.NEXT, new Vector3(2f, -1.2f, FRONT), 0).node;
-        var complete = PanelKit.Button(node, "Complete", InterfaceSprites.COMPLETE, new Vector3(2f, -1.2f, FRONT), 0).node;
+        panel.buttonNext = PanelKit.Button(node, "Next", InterfaceSprites.NEXT, new Vector3(2f, -1.2f, FRONT), 0, main: true).node;
+        var complete = PanelKit.Button(node, "Complete", InterfaceSprites.COMPLETE, new Vector3(2f, -1.2f, FRONT), 0, main: true).node;
         panel.buttonComplete = complete;
         // The overall jar comes with the complete button only, beside it.
         panel.completeStarJar = FillJar(PanelKit.Node(complete, "CompleteStarJar", new Vector3(1.9f, 0f, 0f)));

@@ -22,6 +22,9 @@ public static class MenuTemplate
     /// <summary>The word "Level" from the left edge; the number and the star follow it.</summary>
     private const float LEVEL_LABEL_X = 2.3f;
     private static readonly Vector3 DIGIT_SCALE = new(0.5f, 0.5f, 1f);
+    /// <summary>The "press again" line under the exit button, its right end near the screen's edge.</summary>
+    private static readonly Vector3 EXIT_LINE_AT = new(-1.5f, -1.05f, 0f);
+    private const float EXIT_LINE_SCALE = 0.38f;
     /// <summary>
     /// Album buttons the row holds (the albums and, later, the player's own pictures): four, a little smaller than
     /// the other buttons, fit between the star jar and "Play" on the narrowest screen, 1.25 wide to 1 high.
@@ -53,8 +56,11 @@ public static class MenuTemplate
         menu.SoundOff = PanelKit.Button(buttons, "SoundOff", InterfaceSprites.SOUND_OFF, new Vector3(-2.8f, 0f, 0f), PanelLayers.SCREEN).node;
         menu.MusicOn = PanelKit.Button(buttons, "MusicOn", InterfaceSprites.MUSIC_ON, new Vector3(-1.45f, 0f, 0f), PanelLayers.SCREEN).node;
         menu.MusicOff = PanelKit.Button(buttons, "MusicOff", InterfaceSprites.MUSIC_OFF, new Vector3(-1.45f, 0f, 0f), PanelLayers.SCREEN).node;
-        // Escape on the home screen counts as exit.
-        PanelKit.Button(buttons, "Exit", InterfaceSprites.EXIT, Vector3.Zero, PanelLayers.SCREEN, back: true);
+        // Escape on the home screen counts as exit. Once pressed, the button says that the next press quits.
+        menu.exitFirst = PanelKit.Button(buttons, "Exit", InterfaceSprites.EXIT, Vector3.Zero, PanelLayers.SCREEN, back: true).node;
+        menu.exitAgain = PanelKit.Button(buttons, "Exit", InterfaceSprites.EXIT_AGAIN, Vector3.Zero, PanelLayers.SCREEN, back: true).node;
+        PanelKit.Sprite(menu.exitAgain, InterfaceSprites.EXIT_AGAIN_LINE, EXIT_LINE_AT, PanelLayers.SCREEN).node.localScale = new Vector3(EXIT_LINE_SCALE, EXIT_LINE_SCALE, 1f);
+        menu.exitAgain.SetActive(false);
 
         // Previous and next halfway down the sides, from the top edge down.
         var previous = PanelKit.Anchored(root, "PreviousSide", AnchoirType.TOP_LEFT, new Vector3(SIDE_IN, -ToolkitUtils.CAMERA_SIZE, 0f)).node;
@@ -63,7 +69,7 @@ public static class MenuTemplate
         menu.nextButton = PanelKit.Button(next, "Next", InterfaceSprites.NEXT, Vector3.Zero, PanelLayers.SCREEN).node;
 
         AlbumButtons(root, System.Math.Min(LevelController.ALBUMS_COUNT, MAX_ALBUM_BUTTONS));
-        PanelKit.Button(root, "Play", InterfaceSprites.PLAY, new Vector3(0f, BOTTOM, 0f), PanelLayers.SCREEN).node.localScale = new Vector3(1.25f, 1.25f, 1f);
+        PanelKit.Button(root, "Play", InterfaceSprites.PLAY, new Vector3(0f, BOTTOM, 0f), PanelLayers.SCREEN, main: true).node.localScale = new Vector3(1.25f, 1.25f, 1f);
         PanelKit.Button(root, "Completed", InterfaceSprites.TROPHY, new Vector3(2.4f, BOTTOM, 0f), PanelLayers.SCREEN);
 
         var jar = PanelKit.Anchored(root, "JarCorner", AnchoirType.BOTTOM_LEFT, new Vector3(SIDE_IN, ToolkitUtils.CAMERA_SIZE - 3.6f, 0f)).node;

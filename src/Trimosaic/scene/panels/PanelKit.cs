@@ -70,12 +70,12 @@ public static class PanelKit
     /// (or <see cref="BUTTON_SIZE"/> square when the image is missing).
     /// </summary>
     public static Button Button(SceneNode parent, string action, string spritePath, Vector3 localPosition,
-        int sortingOrder, bool back = false)
+        int sortingOrder, bool back = false, bool main = false)
     {
         var view = Sprite(parent, spritePath, localPosition, sortingOrder, name: action);
         var size = view.sprite?.WorldSize ?? new Vector2(BUTTON_SIZE, BUTTON_SIZE);
         var collider = Add(view.node, new BoxCollider { size = new Vector3(size.X, size.Y, COLLIDER_DEPTH) });
-        return Add(view.node, new Button { back = back, buttonCollider = collider });
+        return Add(view.node, new Button { back = back, main = main, buttonCollider = collider });
     }
 
     /// <summary>A node pinned to a screen corner when it first becomes active.</summary>

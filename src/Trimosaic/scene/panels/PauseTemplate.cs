@@ -21,7 +21,7 @@ public static class PauseTemplate
         PanelKit.Backdrop(content, Vector3.Zero, 0);
         PanelKit.Sprite(content, InterfaceSprites.PAUSE_CARD, new Vector3(0f, 1.2f, FRONT), 0);
         // Escape resumes, as it paused.
-        PanelKit.Button(content, "Resume", InterfaceSprites.RESUME, new Vector3(0f, -1f, 2f * FRONT), 0, back: true);
+        PanelKit.Button(content, "Resume", InterfaceSprites.RESUME, new Vector3(0f, -1f, 2f * FRONT), 0, back: true, main: true);
         PanelKit.Button(content, "Repeat", InterfaceSprites.RESTART, new Vector3(-2f, -1f, 2f * FRONT), 0);
         PanelKit.Button(content, "Exit", InterfaceSprites.HOME, new Vector3(2f, -1f, 2f * FRONT), 0);
         // The settings' gear in the top-right corner, where the menu has its own.
