@@ -114,6 +114,28 @@ public class MenuPanelTests
         Assert.Equal(0f, ViewX);
     }
 
+    [Theory]
+    [InlineData("Info")]
+    [InlineData("Completed")]
+    public void ALevelFirstShownMidSwipeGetsTheBoardItHasWhenShownStill(string leaveTo)
+    {
+        using var menu = MenuGame.Start(scores: new[] { 1 });
+        // Leaving the menu before its fade reaches black prepares the new level while the view is still offset.
+        menu.Swipe(-0.3f);
+        Assert.NotEqual(0f, ShapeControllerX());
+        MenuGame.Menu.Action(leaveTo);
+        menu.WaitForPanel(leaveTo);
+        var level = MenuGame.CurrentLevel;
+        Assert.Equal("L01", level.name);
+        var shown = level.tiles!.Select(t => t.node.name).ToList();
+
+        var shapes = Trimosaic.Board.ShapeController.Instance!;
+        shapes.node.localPosition = Vector3.Zero;
+        var grid = shapes.gridTiles[Trimosaic.Board.ShapeType.Triangle];
+        var still = new Trimosaic.Board.TriangleCreator().FilterMaskTiles(grid, new LevelDescriptor { mask = level.mask });
+        Assert.Equal(still.Select(t => t.node.name), shown);
+    }
+
     private static float ShapeControllerX() => Trimosaic.Board.ShapeController.Instance!.node.localPosition.X;
 
     [Fact]
