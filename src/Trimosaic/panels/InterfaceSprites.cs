@@ -126,6 +126,9 @@ public static class InterfaceSprites
     // How to play, one image a page.
     public static readonly string[] INFO_PAGES = { UI + "InfoPage1", UI + "InfoPage2", UI + "InfoPage3", UI + "InfoPage4" };
 
+    /// <summary>The stroke face's letters on one sheet (<see cref="GlyphSheet"/>), for the names of levels and lines with numbers.</summary>
+    public const string GLYPH_SHEET = "Sprites/Texts/Glyphs";
+
     // The digits of numbers on screen, by value.
     public static readonly string[] DIGITS = Enumerable.Range(0, 10).Select(d => "Sprites/Texts/" + d).ToArray();
     /// <summary>Albums painted with a number of their own; an album beyond them shows the plain button, title and badge.</summary>

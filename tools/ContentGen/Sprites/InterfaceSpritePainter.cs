@@ -34,6 +34,7 @@ public static class InterfaceSpritePainter
             char c = (char)('0' + digit);
             art.Add(InterfaceSprites.DIGITS[digit], DIGIT_WIDTH, DIGIT_HEIGHT, canvas => PaintDigit(canvas, c));
         }
+        art.Add(InterfaceSprites.GLYPH_SHEET, GlyphSheet.COLUMNS * GlyphSheet.CELL_WIDTH, GlyphSheet.Rows * GlyphSheet.CELL_HEIGHT, PaintGlyphSheet);
     }
 
     /// <summary>A five-pointed star with softened points, centred in a square of the given size.</summary>
@@ -222,5 +223,35 @@ public static class InterfaceSpritePainter
         canvas.Scale(capHeight);
         using SKPaint ink = StrokeFont.StrokePaint(weight, SKColors.White);
         canvas.DrawPath(glyph, ink);
+    }
+
+    /// <summary>
+    /// Every character of the sheet in white in its cell, as the game reads it; a glyph whose ink would leave its
+    /// cell, which would cut it in the game, stops the build.
+    /// </summary>
+    private static void PaintGlyphSheet(SKCanvas canvas)
+    {
+        float pad = GlyphSheet.WEIGHT / 2f * GlyphSheet.CAP_HEIGHT;
+        using SKPaint ink = StrokeFont.StrokePaint(GlyphSheet.WEIGHT, SKColors.White);
+        for (int i = 0; i < GlyphSheet.CHARACTERS.Length; i++)
+        {
+            char c = GlyphSheet.CHARACTERS[i];
+            using SKPath glyph = StrokeFont.Layout(c.ToString(), 0f, out _);
+            float left = i % GlyphSheet.COLUMNS * GlyphSheet.CELL_WIDTH + GlyphSheet.ORIGIN;
+            float top = i / GlyphSheet.COLUMNS * GlyphSheet.CELL_HEIGHT + GlyphSheet.CAP_TOP;
+            SKRect bounds = glyph.TightBounds;
+            var inked = new SKRect(left + bounds.Left * GlyphSheet.CAP_HEIGHT - pad, top + bounds.Top * GlyphSheet.CAP_HEIGHT - pad,
+                left + bounds.Right * GlyphSheet.CAP_HEIGHT + pad, top + bounds.Bottom * GlyphSheet.CAP_HEIGHT + pad);
+            var cell = SKRect.Create(left - GlyphSheet.ORIGIN, top - GlyphSheet.CAP_TOP, GlyphSheet.CELL_WIDTH, GlyphSheet.CELL_HEIGHT);
+            if (!cell.Contains(inked))
+            {
+                throw new InvalidOperationException("glyph '" + c + "' leaves its cell of the glyph sheet: " + inked + " in " + cell);
+            }
+            canvas.Save();
+            canvas.Translate(left, top);
+            canvas.Scale(GlyphSheet.CAP_HEIGHT);
+            canvas.DrawPath(glyph, ink);
+            canvas.Restore();
+        }
     }
 }
