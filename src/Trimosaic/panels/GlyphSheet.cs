@@ -27,6 +27,8 @@ public sealed class GlyphSheet
     public const float WEIGHT = 0.17f;
     public const float TRACKING = 0.18f;
     public const float WORD_GAP = 0.48f;
+    /// <summary>Word images lettered like the sheet keep this many pixels clear of ink on either side.</summary>
+    public const int WORD_IMAGE_EDGE = 4;
     /// <summary>Drawn in place of a character the sheet does not hold.</summary>
     public const char UNKNOWN = '?';
 

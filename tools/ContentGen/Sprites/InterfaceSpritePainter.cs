@@ -19,6 +19,9 @@ public static class InterfaceSpritePainter
 
     public const int STAR_SIZE = 128;
 
+    public const int NAME_PLATE_WIDTH = 720;
+    public const int NAME_PLATE_HEIGHT = 76;
+
     public const int DIGIT_WIDTH = 100;
     public const int DIGIT_HEIGHT = 150;
 
@@ -34,6 +37,7 @@ public static class InterfaceSpritePainter
             char c = (char)('0' + digit);
             art.Add(InterfaceSprites.DIGITS[digit], DIGIT_WIDTH, DIGIT_HEIGHT, canvas => PaintDigit(canvas, c));
         }
+        art.Add(InterfaceSprites.NAME_PLATE, NAME_PLATE_WIDTH, NAME_PLATE_HEIGHT, PaintNamePlate);
         art.Add(InterfaceSprites.GLYPH_SHEET, GlyphSheet.COLUMNS * GlyphSheet.CELL_WIDTH, GlyphSheet.Rows * GlyphSheet.CELL_HEIGHT, PaintGlyphSheet);
     }
 
@@ -223,6 +227,16 @@ public static class InterfaceSpritePainter
         canvas.Scale(capHeight);
         using SKPaint ink = StrokeFont.StrokePaint(weight, SKColors.White);
         canvas.DrawPath(glyph, ink);
+    }
+
+    private static void PaintNamePlate(SKCanvas canvas)
+    {
+        var rect = new SKRect(3f, 3f, NAME_PLATE_WIDTH - 3f, NAME_PLATE_HEIGHT - 3f);
+        using SKPath band = UiKit.RoundRect(rect, rect.Height / 2f);
+        using SKPaint fill = UiKit.Fill(UiKit.CARD_BOTTOM.WithAlpha(200));
+        canvas.DrawPath(band, fill);
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = UiKit.RIM.WithAlpha(120) };
+        canvas.DrawPath(band, rim);
     }
 
     /// <summary>
