@@ -33,12 +33,13 @@ public abstract class Creator
         var height = mask.GetLength(1);
         if (camera is null || height == 0) return result;
         var pixel = 2f * camera.orthographicSize / height;
+        var origin = LatticeOrigin(gridTiles);
         var lookup = new TileLookup(gridTiles);
         for (var x = 0; x < width; x++)
         {
             for (var y = 0; y < height; y++)
             {
-                if (mask[x, y]) lookup.TakeHits(MaskSample(x, y, width, height, pixel), result);
+                if (mask[x, y]) lookup.TakeHits(origin + MaskSample(x, y, width, height, pixel), result);
             }
         }
         return result;
@@ -54,15 +55,24 @@ public abstract class Creator
         var camera = GameController.Instance?.gameCamera;
         if (camera is null || height == 0) return onBoard;
         var pixel = 2f * camera.orthographicSize / height;
+        var origin = LatticeOrigin(gridTiles);
         var lookup = new TileLookup(gridTiles);
         for (var x = 0; x < width; x++)
         {
-            for (var y = 0; y < height; y++) onBoard[x, y] = lookup.AnyContains(MaskSample(x, y, width, height, pixel));
+            for (var y = 0; y < height; y++) onBoard[x, y] = lookup.AnyContains(origin + MaskSample(x, y, width, height, pixel));
         }
         return onBoard;
     }
 
-    // A mask pixel's lower-left corner in the world: the mask's height fills the camera's view, centred on the origin.
+    /// <summary>
+    /// Where the lattice's root stands in the world: the mask lies over the board wherever the board is, and the
+    /// menu slides it sideways while the player pages, so a level first shown mid-swipe is sampled as a still one.
+    /// The tiles of a lattice share one root, which is neither turned nor scaled.
+    /// </summary>
+    private static Vector3 LatticeOrigin(List<Tile> gridTiles) =>
+        gridTiles.Count > 0 && gridTiles[0].node.Parent is { } root ? root.Position : Vector3.Zero;
+
+    // A mask pixel's lower-left corner relative to the lattice's root: the mask's height fills the camera's view, centred on it.
     private static Vector3 MaskSample(int x, int y, int width, int height, float pixel) =>
         new((x - width / 2f) * pixel, (y - height / 2f) * pixel, 0f);
 

@@ -64,6 +64,28 @@ public sealed class Shape : NodeBehaviour
         return free;
     }
 
+    /// <summary>True when some live piece lies on the shape.</summary>
+    public bool HasPieces()
+    {
+        foreach (var tile in tiles)
+        {
+            if (SceneObject.Alive(tile.linkedPiece)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Every tile gone at once, as a completed level's board ends, for a finished level shown again.</summary>
+    public void Uncover()
+    {
+        foreach (var tile in tiles) tile.HideTile();
+    }
+
+    /// <summary>Every tile fades back in to be played again.</summary>
+    public void Cover()
+    {
+        foreach (var tile in tiles) tile.SetWhite();
+    }
+
     /// <summary>The end of a level: every tile fades out, and every piece lying on the shape fades once.</summary>
     public void FadeAway()
     {

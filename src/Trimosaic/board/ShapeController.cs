@@ -8,7 +8,8 @@ namespace Trimosaic.Board;
 
 /// <summary>
 /// The board's controller: holds the triangle lattice for the whole run, shows each level's shape on it, and
-/// finds where a dropped piece fits. Its node stands at the world origin, where the mask filter expects it.
+/// finds where a dropped piece fits. The menu slides its node sideways while the player pages; the mask filter
+/// samples relative to it.
 /// </summary>
 public sealed partial class ShapeController : NodeBehaviour
 {

@@ -117,6 +117,13 @@ public sealed partial class LevelController
     /// </summary>
     public Vector2 GetCompletedPercentage(string? album)
     {
+        var progress = GetProgress(album);
+        return progress.levels == 0 ? Vector2.Zero : new Vector2(progress.completed / (float)progress.levels, progress.full / (float)progress.levels);
+    }
+
+    /// <summary>How many levels the album has (none: all albums), how many are completed, and how many with a full jar.</summary>
+    public (int levels, int completed, int full) GetProgress(string? album)
+    {
         var total = 0;
         var completed = 0;
         var full = 0;
@@ -131,7 +138,7 @@ public sealed partial class LevelController
                 if (score >= 2) full++;
             }
         }
-        return total == 0 ? Vector2.Zero : new Vector2(completed / (float)total, full / (float)total);
+        return (total, completed, full);
     }
 
     private int CountLevels(string album) => albumOrderedLevels.TryGetValue(album, out var levels) ? levels.Count : 0;

@@ -70,6 +70,14 @@ public sealed partial class LevelController
         if (sprite is not null) LevelPictureLayout.Place(this, levelTexture);
     }
 
+    /// <summary>The picture at once in full colour, as a completed level leaves it, or grey again for play.</summary>
+    public void ShowPictureInColour(bool colour)
+    {
+        brightenBackTexture = false;
+        if (levelTexture is null) return;
+        levelTexture.color = colour || GameController.Instance?.screenshots == true ? Color.White : backTextureColorGray;
+    }
+
     /// <summary>Starts bringing the picture from grey to full colour, over one second.</summary>
     public void BrightenBackTexture()
     {

@@ -32,6 +32,11 @@ public sealed class GamePanel : Panel
     public SceneNode? buttonNext;
     public SceneNode? buttonComplete;
     public StarJar? completeStarJar;
+    /// <summary>On the completed pane: the level's number and name, and its jar as the level left it.</summary>
+    public SceneNode? completedLevelName;
+    public StarJar? earnedStarJar;
+    public float completedLevelNameRoom = 8.4f;
+    private GlyphSheet? glyphs;
     /// <summary>Where the hint chain starts when the level is first played: its beginning, or where a kept board had got to.</summary>
     public int hintFrom;
     // Whether the level's first play has started the chain since it was prepared.
@@ -142,9 +147,24 @@ public sealed class GamePanel : Panel
         if (last) completeStarJar?.SetFill(levels!.GetCompletedPercentage(null).Y);
         buttonComplete?.SetActive(last);
         buttonNext?.SetActive(!last);
+        ShowWhatTheLevelEarned();
         gamePane?.HidePane(false);
         completedPane?.ShowPane(false);
         ClearPopupSlide(null);
+    }
+
+    /// <summary>
+    /// The level's number and name, and a jar full for a full jar's score, else filled as far as the stars went.
+    /// Set before the pane fades in, which takes in every sprite below it.
+    /// </summary>
+    private void ShowWhatTheLevelEarned()
+    {
+        if (LevelController.GetCurrentLevel() is not { } level) return;
+        if (completedLevelName is not null)
+        {
+            NameText.Show(completedLevelName, glyphs ??= GlyphSheet.Load(), LevelTitle.NumberAndName(level), completedLevelNameRoom, 0);
+        }
+        if (earnedStarJar is not null && starJar is not null) earnedStarJar.SetFill(starJar.IsStarFull() ? 1f : System.Math.Clamp(starJar.starFill, 0f, 1f));
     }
 
     /// <summary>A new level: empty meters, and only the current level's bonus icon shown, ready.</summary>

@@ -129,6 +129,15 @@ public static class InterfaceSprites
     // How to play, one image a page.
     public static readonly string[] INFO_PAGES = { UI + "InfoPage1", UI + "InfoPage2", UI + "InfoPage3", UI + "InfoPage4" };
 
+    /// <summary>The stroke face's letters on one sheet (<see cref="GlyphSheet"/>), for the names of levels and lines with numbers.</summary>
+    public const string GLYPH_SHEET = "Sprites/Texts/Glyphs";
+    /// <summary>The words of an album's progress on the completed screen, lettered like the glyph sheet, numbers set between them.</summary>
+    public const string PROGRESS_LEVELS = UI + "WordProgressLevels";
+    public const string PROGRESS_FULL_JAR = UI + "WordProgressFullJar";
+    public const string PROGRESS_FULL_JARS = UI + "WordProgressFullJars";
+    /// <summary>A dark, half-clear band that a line of the glyph sheet stands on over a picture.</summary>
+    public const string NAME_PLATE = UI + "NamePlate";
+
     // The digits of numbers on screen, by value.
     public static readonly string[] DIGITS = Enumerable.Range(0, 10).Select(d => "Sprites/Texts/" + d).ToArray();
     /// <summary>Albums painted with a number of their own; an album beyond them shows the plain button, title and badge.</summary>
@@ -156,6 +165,7 @@ public static class InterfaceSprites
         WORD_MUSIC, WORD_EFFECTS, WORD_FULLSCREEN, WORD_WINDOW_SIZE, WORD_REDUCED_MOTION, WORD_LANGUAGE, WORD_HINTS,
         CHOICE_LANGUAGE, HINTS_AGAIN, HINTS_DUE, RESET, RESET_CARD, RESET_YES, RESET_CANCEL, .. INFO_PAGES,
         HINT_PLACE_PIECE_KEYS, HINT_PLACE_PIECE_PAD, PROMPTS_POINTER, PROMPTS_KEYS, PROMPTS_PAD, .. ALBUM_TITLES,
+        PROGRESS_LEVELS, PROGRESS_FULL_JAR, PROGRESS_FULL_JARS,
     ];
 
     public static IEnumerable<string> All()

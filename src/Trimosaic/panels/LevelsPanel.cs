@@ -18,6 +18,12 @@ public sealed class LevelsPanel : Panel
     private const int COLUMNS = 4;
     private static readonly Vector3 CARD_SIZE = new(2.4f, 1.6f, 1f);
     private static readonly Vector3 STAR_SCALE = new(0.5f, 0.5f, 0.5f);
+    /// <summary>The caption in the gap below its card, its cap height 0.2, and no wider than the card.</summary>
+    private static readonly Vector3 CAPTION_POSITION = new(0f, -1.02f, 0f);
+    private const float CAPTION_SCALE = 0.42f;
+    private const float CAPTION_ROOM = 2.5f / CAPTION_SCALE;
+    /// <summary>A locked level's caption is dimmed, as its card is.</summary>
+    private static readonly Color LOCKED_CAPTION = new(0.62f, 0.67f, 0.8f, 1f);
     /// <summary>Frame scale per pixel of the small picture: the frame image is 30 px, so the frame is 5% larger than the picture.</summary>
     private const float FRAME_SCALE_PER_PIXEL = 0.035f;
     /// <summary>Half a pixel in world units: from the picture's centre to its corner.</summary>
@@ -34,8 +40,11 @@ public sealed class LevelsPanel : Panel
     public SceneNode?[] cardBackDictionary = new SceneNode?[MAX_FRAMES];
     public SceneNode?[] cardBackSecretDictionary = new SceneNode?[MAX_FRAMES];
     public BoxCollider?[] photoCollider = new BoxCollider?[MAX_FRAMES];
+    /// <summary>Per card: the level's number and name, under the card.</summary>
+    public SceneNode?[] captions = new SceneNode?[MAX_FRAMES];
     // Each card's small picture while it is being decoded; shown in the first frame that finds it ready.
     private readonly DecodeJob?[] smallPictures = new DecodeJob?[MAX_FRAMES];
+    private GlyphSheet? glyphs;
 
     public override void Init()
     {
@@ -111,6 +120,11 @@ public sealed class LevelsPanel : Panel
             starsBackDictionary[i] = CreateCardSprite(card, InterfaceSprites.STAR_BACK, Vector3.Zero, STAR_SCALE);
             starsDictionary[i] = CreateCardSprite(card, InterfaceSprites.STAR_GOLD, Vector3.Zero, STAR_SCALE);
 
+            var caption = ToolkitUtils.CreateNode("Caption", card);
+            caption.localPosition = CAPTION_POSITION;
+            caption.localScale = new Vector3(CAPTION_SCALE, CAPTION_SCALE, 1f);
+            captions[i] = caption;
+
             card.localPosition = new Vector3(3f * (i % COLUMNS) - 4.5f, 2.4f - 2f * (i / COLUMNS), 0f);
         }
     }
@@ -137,6 +151,7 @@ public sealed class LevelsPanel : Panel
             if (photoCollider[i] is { } collider) collider.enabled = playable;
 
             if (level is not null) ShowSmallPicture(i, level);
+            ShowCaption(i, level, playable);
         }
     }
 
@@ -158,6 +173,15 @@ public sealed class LevelsPanel : Panel
 
         smallPictures[i] = DecodeJob.Start(level.smallPath, DecodeLimits.SMALL_PICTURE_PIXELS);
         ShowDecodedSmallPictures();
+    }
+
+    private void ShowCaption(int i, LevelDescriptor? level, bool playable)
+    {
+        if (captions[i] is not { } caption) return;
+        caption.SetActive(level is not null);
+        if (level is null) return;
+        NameText.Show(caption, glyphs ??= GlyphSheet.Load(), LevelTitle.NumberAndName(level), CAPTION_ROOM, PanelLayers.SCREEN,
+            color: playable ? Color.White : LOCKED_CAPTION);
     }
 
     /// <summary>Blocks until every card's small picture is decoded, for at most <paramref name="limit"/> each; true once all are.</summary>

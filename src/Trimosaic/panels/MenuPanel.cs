@@ -19,6 +19,8 @@ public sealed class MenuPanel : Panel, ISwipePaged
     private static readonly Vector3 FADE_POSITION = new(0f, 0f, 3f);
 
     public SceneNode? levelNumberRoot;
+    /// <summary>Where the current level's name starts, under its number.</summary>
+    public SceneNode? levelNameRoot;
     public SceneNode? nextButton;
     public SceneNode? previousButton;
     public SceneNode? starObject;
@@ -37,6 +39,10 @@ public sealed class MenuPanel : Panel, ISwipePaged
     /// <summary>The exit button before the first press, and after it with its "press again to quit" line.</summary>
     public SceneNode? exitFirst;
     public SceneNode? exitAgain;
+    /// <summary>How wide the level's name may be, in its root's units; a longer one is set smaller.</summary>
+    public float levelNameRoom = 6f;
+    private GlyphSheet? glyphs;
+    private bool uncovered;
 
     public override void OnShow()
     {
@@ -63,6 +69,7 @@ public sealed class MenuPanel : Panel, ISwipePaged
             case "Play":
                 ResetViewPosition();
                 GameController.PrepareCurrentLevel();
+                CoverFinishedLevel();
                 PanelController.Instance?.FadeSwitch("Game");
                 break;
             case "Next":
@@ -126,11 +133,34 @@ public sealed class MenuPanel : Panel, ISwipePaged
         if (level is not null)
         {
             if (levelNumberRoot is not null) NumberText.UpdateNumber(levelNumberRoot, level.order + 1);
+            if (levelNameRoot is not null) NameText.Show(levelNameRoot, glyphs ??= GlyphSheet.Load(), LevelTitle.Name(level), levelNameRoom, PanelLayers.SCREEN, centred: false);
             starObject?.SetActive(DataController.GetLevelScore(level) == 2);
         }
         ResetViewPosition();
         UpdatePrevNextButtons();
         GameController.PrepareCurrentLevel();
+        UncoverFinishedLevel(level);
+    }
+
+    /// <summary>
+    /// A completed level shows its picture in colour with no board over it, as its completion left it, unless a
+    /// board begun again is kept for it; "Play" brings the board back.
+    /// </summary>
+    private void UncoverFinishedLevel(LevelDescriptor? level)
+    {
+        var shape = ShapeController.Instance?.shape;
+        uncovered = level is not null && shape is not null && DataController.GetLevelScore(level) > 0 && !shape.HasPieces();
+        if (!uncovered) return;
+        shape!.Uncover();
+        LevelController.Instance?.ShowPictureInColour(true);
+    }
+
+    private void CoverFinishedLevel()
+    {
+        if (!uncovered) return;
+        uncovered = false;
+        ShapeController.Instance?.shape?.Cover();
+        LevelController.Instance?.ShowPictureInColour(false);
     }
 
     public void UpdateSoundDisplay()

@@ -13,19 +13,25 @@ public static class NumberText
     /// <summary>Replaces the digits under the root by those of the number.</summary>
     public static void UpdateNumber(SceneNode root, int number)
     {
-        while (root.ChildCount > 0)
-        {
-            var child = root.GetChild(0);
-            child.SetParent(null);
-            child.SetActive(false);
-            Scene.Current.Destroy(child);
-        }
+        Clear(root);
         var text = number.ToString(CultureInfo.InvariantCulture);
         var n = text.Length;
         for (var i = 0; i < n; i++)
         {
             var digit = CreateNumber(root, text[i]);
             digit.node.localPosition = new Vector3(NUM_WIDTH * i + NUM_WIDTH / 2f - NUM_WIDTH / 2f * n, 0f, 0f);
+        }
+    }
+
+    /// <summary>Takes away and destroys everything under the root.</summary>
+    public static void Clear(SceneNode root)
+    {
+        while (root.ChildCount > 0)
+        {
+            var child = root.GetChild(0);
+            child.SetParent(null);
+            child.SetActive(false);
+            Scene.Current.Destroy(child);
         }
     }
 

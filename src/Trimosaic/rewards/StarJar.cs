@@ -26,6 +26,11 @@ public sealed class StarJar : NodeBehaviour
     public float starFill;
     public float starFillCompleted;
     public ParticleFront? pStarComplete;
+    /// <summary>
+    /// A full jar sparkles. The completion pane's jar, which only tells what the level earned, does not: the sparks
+    /// draw from the game's one random sequence, and a seeded run must repeat whatever the pane shows.
+    /// </summary>
+    public bool sparkles = true;
 
     /// <summary>Shows a fraction directly, without stars.</summary>
     public void SetFill(float fill)
@@ -64,7 +69,7 @@ public sealed class StarJar : NodeBehaviour
         {
             starMaskObject.localPosition = new Vector3(0f, full ? 0f : starFillCompleted * MASK_TRAVEL + MASK_EMPTY_Y, 0f);
         }
-        if (full) pStarComplete?.ContinuosPlay();
+        if (full && sparkles) pStarComplete?.ContinuosPlay();
         else pStarComplete?.Stop();
     }
 

@@ -59,10 +59,10 @@ public class CreatorTests
         var tiles = Lattice(game);
         if (overlapping)
         {
-            // A second lattice a little to the right, listed first: points now hit two tiles, in list order.
-            var shifted = ToolkitUtils.CreateNode("Shifted", null);
-            shifted.localPosition = new Vector3(0.3f, 0.1f, 0);
-            tiles.InsertRange(0, new TriangleCreator().CreateGridTiles(shifted));
+            // A second lattice a little to the right on the same root, listed first: points now hit two tiles, in list order.
+            var shifted = new TriangleCreator().CreateGridTiles(tiles[0].node.Parent!);
+            foreach (var tile in shifted) tile.node.localPosition += new Vector3(0.3f, 0.1f, 0);
+            tiles.InsertRange(0, shifted);
         }
         var random = new Random(7);
         // An odd, non-square mask: half-pixel centring and aspect both matter.

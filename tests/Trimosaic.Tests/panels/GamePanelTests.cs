@@ -137,6 +137,28 @@ public class GamePanelTests
         Assert.False(GameController.IsPlaying());
     }
 
+    [Theory]
+    [InlineData(0.5f, 1, 0.5f)]
+    [InlineData(0f, 1, 0f)]
+    [InlineData(1f, 2, 1f)]
+    public void TheCompletedPaneNamesTheLevelAndShowsItsJarAsTheStarsLeftIt(float starFill, int score, float shown)
+    {
+        using var scene = WithSprites(1);
+        scene.ChooseLevel("Album1", 1);
+        scene.SwitchTo("Game");
+        Game.starJar!.starFill = starFill;
+        GameController.LevelCompleted();
+        Assert.Equal(score, DataController.GetLevelScore(Level));
+        Assert.Equal(shown, Game.earnedStarJar!.starFillCompleted);
+        Assert.Equal("2Album1L1", MenuGame.Letters(Game.completedLevelName!));
+        // The pane took in the name's letters as it began to fade in.
+        var letter = Game.completedLevelName!.GetChild(0).GetChild(0).GetComponent<SpriteView>()!;
+        Assert.Contains(letter, Game.completedPane!.sprites);
+        // It tells what was earned and does not sparkle.
+        scene.host.StepSeconds(1f);
+        Assert.False(Game.earnedStarJar.pStarComplete?.IsPlaying() ?? false);
+    }
+
     [Fact]
     public void ACompletedLevelOffersNextAndRepeatAndExitReloadIt()
     {

@@ -138,18 +138,19 @@ public class GameTemplateTests
         pane.SetActive(true);
         Game.buttonNext!.SetActive(false);
         Game.buttonComplete!.SetActive(true);
-        var jar = Game.completeStarJar!.node;
+        var jars = new[] { Game.completeStarJar!.node, Game.earnedStarJar!.node };
         var parts = new List<(string name, Vector2 min, Vector2 max)>();
         foreach (var view in pane.GetComponentsInChildren<SpriteView>())
         {
             if (view.sprite is null || view.maskInteraction != SpriteMaskInteraction.None) continue;
-            // The jar's glass stands for the whole jar; its gold lies inside it.
-            if (view.node.Parent == jar && view.node.name != "JarBack") continue;
+            // A jar's glass stands for the whole jar; its gold lies inside it.
+            if (jars.Contains(view.node.Parent) && view.node.name != "JarBack") continue;
             var (min, max) = Rect(view.sprite, view.node);
             Assert.True(min.X >= -halfWidth && max.X <= halfWidth, $"{view.node.name} spans {min.X}..{max.X}");
             parts.Add((view.node.name, min, max));
         }
-        Assert.Equal(5, parts.Count);
+        // The plaque and the name's plate, three buttons and two jars.
+        Assert.Equal(7, parts.Count);
         for (var i = 0; i < parts.Count; i++)
         {
             for (var j = i + 1; j < parts.Count; j++)

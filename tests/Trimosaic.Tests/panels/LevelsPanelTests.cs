@@ -39,6 +39,23 @@ public class LevelsPanelTests
         }
     }
 
+    [Fact]
+    public void EachCardIsCaptionedWithItsLevelsNumberAndNameALockedOneDimmed()
+    {
+        using var menu = Browser(levels: 15, scores: Enumerable.Repeat(1, 13).ToArray(), current: 13);
+        var panel = LevelsPanel.Instance!;
+        // Level order 13 opens the second page: levels 13 to 15.
+        Assert.Equal(new[] { "13L12", "14L13", "15L14" }, Enumerable.Range(0, 3).Select(i => MenuGame.Letters(panel.captions[i]!)));
+        Assert.All(Enumerable.Range(3, 9), i => Assert.False(panel.captions[i]!.ActiveSelf));
+        Color Tint(int i) => panel.captions[i]!.GetChild(0).GetChild(0).GetComponent<SpriteView>()!.color;
+        Assert.Equal(Color.White, Tint(1));
+        Assert.NotEqual(Color.White, Tint(2));
+
+        menu.Tap("Page1");
+        Assert.True(menu.host.StepUntil(() => MenuGame.Letters(panel.captions[0]!) == "1L00"));
+        Assert.Equal("12L11", MenuGame.Letters(panel.captions[11]!));
+    }
+
     private enum Card { Empty, Locked, Secret, Completed, FullJar }
 
     private static Card StateOf(LevelsPanel panel, int i)

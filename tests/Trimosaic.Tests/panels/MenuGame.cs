@@ -46,6 +46,13 @@ public sealed class MenuGame : IDisposable
             TestImages.Write(content, "Levels/Album1/" + Name(k), picture);
         }
         foreach (var effect in new[] { "button", "swipe" }) TestSounds.Write(content, "Sounds/" + effect, effect, 0.1f);
+        // The lettering of names and counts, from the pack.
+        foreach (var path in new[] { InterfaceSprites.GLYPH_SHEET, InterfaceSprites.PROGRESS_LEVELS, InterfaceSprites.PROGRESS_FULL_JAR, InterfaceSprites.PROGRESS_FULL_JARS })
+        {
+            var file = Path.Combine(content, path + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.Copy(Path.Combine(Repository.Content(), path + ".png"), file);
+        }
         TestSounds.Write(content, "Music/menu", "menu", 30f);
 
         dataDir ??= Path.Combine(folder.path, "data");
@@ -79,6 +86,10 @@ public sealed class MenuGame : IDisposable
     public static LevelsPanel Levels => (LevelsPanel)PanelController.GetPanel("Levels")!;
     public static InfoPanel Info => (InfoPanel)PanelController.GetPanel("Info")!;
     public static LevelDescriptor CurrentLevel => LevelController.GetCurrentLevel()!;
+
+    /// <summary>The characters set from the glyph sheet under a root, in order, spaces left out; word images as "[Words]".</summary>
+    public static string Letters(SceneNode root) =>
+        root.ChildCount == 0 ? "" : string.Concat(root.GetChild(0).Children.Select(c => c.name == "Words" ? "[Words]" : c.name));
 
     /// <summary>Steps until the named panel is current and its switch has finished.</summary>
     public void WaitForPanel(string name) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trimosaic.Core;
 using Trimosaic.Fx;
 using Trimosaic.Levels;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Tests.Panels;
@@ -112,6 +113,93 @@ public class MenuPanelTests
         Assert.Equal("L00", MenuGame.CurrentLevel.name);
         menu.host.Step(200);
         Assert.Equal(0f, ViewX);
+    }
+
+    [Theory]
+    [InlineData("Info")]
+    [InlineData("Completed")]
+    public void ALevelFirstShownMidSwipeGetsTheBoardItHasWhenShownStill(string leaveTo)
+    {
+        using var menu = MenuGame.Start(scores: new[] { 1 });
+        // Leaving the menu before its fade reaches black prepares the new level while the view is still offset.
+        menu.Swipe(-0.3f);
+        Assert.NotEqual(0f, ShapeControllerX());
+        MenuGame.Menu.Action(leaveTo);
+        menu.WaitForPanel(leaveTo);
+        var level = MenuGame.CurrentLevel;
+        Assert.Equal("L01", level.name);
+        var shown = level.tiles!.Select(t => t.node.name).ToList();
+
+        var shapes = Trimosaic.Board.ShapeController.Instance!;
+        shapes.node.localPosition = Vector3.Zero;
+        var grid = shapes.gridTiles[Trimosaic.Board.ShapeType.Triangle];
+        var still = new Trimosaic.Board.TriangleCreator().FilterMaskTiles(grid, new LevelDescriptor { mask = level.mask });
+        Assert.Equal(still.Select(t => t.node.name), shown);
+    }
+
+    [Fact]
+    public void TheMenuNamesTheCurrentLevelUnderItsNumber()
+    {
+        using var menu = MenuGame.Start(scores: new[] { 1, 1 }, current: 1);
+        Assert.Equal("L01", MenuGame.Letters(MenuGame.Menu.levelNameRoot!));
+        menu.Swipe(-0.3f);
+        Assert.True(menu.host.StepUntil(() => MenuGame.Letters(MenuGame.Menu.levelNameRoot!) == "L02"));
+        Assert.Equal("3", Assert.Single(MenuGame.Menu.levelNumberRoot!.Children).name);
+    }
+
+    private static List<Trimosaic.Board.Tile> ShapeTiles => Trimosaic.Board.ShapeController.Instance!.shape!.tiles;
+
+    private static Color Picture => LevelController.Instance!.levelTexture!.color;
+
+    [Fact]
+    public void AFinishedLevelShowsItsPictureInColourWithoutItsBoardUntilPlayed()
+    {
+        using var menu = MenuGame.Start(scores: new[] { 1 }, current: 0);
+        Assert.NotEmpty(ShapeTiles);
+        Assert.All(ShapeTiles, t => Assert.Equal(0f, t.spriteView!.color.a));
+        Assert.Equal(Color.White, Picture);
+
+        // The next level is not finished: its board is white over the grey picture.
+        menu.Swipe(-0.3f);
+        Assert.True(menu.host.StepUntil(() => MenuGame.CurrentLevel.name == "L01" && !MenuGame.Menu.fadeAway));
+        Assert.All(ShapeTiles, t => Assert.True(t.IsPlayable() && t.spriteView!.color.a == 1f));
+        Assert.Equal(LevelController.Instance!.backTextureColorGray, Picture);
+
+        menu.Swipe(0.3f);
+        Assert.True(menu.host.StepUntil(() => MenuGame.CurrentLevel.name == "L00" && !MenuGame.Menu.fadeAway));
+        Assert.All(ShapeTiles, t => Assert.False(t.IsPlayable()));
+        MenuGame.Menu.Action("Play");
+        Assert.All(ShapeTiles, t => Assert.True(t.IsPlayable()));
+        Assert.Equal(LevelController.Instance!.backTextureColorGray, Picture);
+        // The board fades back in, as a finished board fades out, over two seconds.
+        menu.host.StepSeconds(2.1f);
+        Assert.All(ShapeTiles, t => Assert.Equal(1f, t.spriteView!.color.a));
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 1, 2, 1, 1 }, "5/28[Words]", "2[Words]", InterfaceSprites.PROGRESS_FULL_JARS)]
+    [InlineData(new[] { 1, 2 }, "2/28[Words]", "1[Words]", InterfaceSprites.PROGRESS_FULL_JAR)]
+    [InlineData(new int[0], "0/28[Words]", "0[Words]", InterfaceSprites.PROGRESS_FULL_JARS)]
+    public void TheAlbumScreenCountsAnUnfinishedAlbumsLevelsAndFullJars(int[] scores, string levels, string jars, string jarsWord)
+    {
+        using var menu = MenuGame.Start(scores: scores);
+        menu.Tap("Completed");
+        menu.WaitForPanel("Completed");
+        var progress = CompletedPanel.Instance!.progress[0];
+        Assert.True(progress.ActiveSelf);
+        Assert.Equal(levels, MenuGame.Letters(progress.GetChild(0)));
+        Assert.Equal(jars, MenuGame.Letters(progress.GetChild(1)));
+        var words = progress.GetChild(1).GetChild(0).Children.Last().GetComponent<SpriteView>()!;
+        Assert.Same(menu.scene.resources.LoadSprite(jarsWord), words.sprite);
+    }
+
+    [Fact]
+    public void AFinishedAlbumShowsNoCount()
+    {
+        using var menu = MenuGame.Start(levels: 3, scores: new[] { 1, 2, 1 });
+        menu.Tap("Completed");
+        menu.WaitForPanel("Completed");
+        Assert.False(CompletedPanel.Instance!.progress[0].ActiveSelf);
     }
 
     private static float ShapeControllerX() => Trimosaic.Board.ShapeController.Instance!.node.localPosition.X;

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Trimosaic.ContentGen.Sprites;
+using Trimosaic.Panels;
 
 namespace Trimosaic.ContentGen.Interface;
 
@@ -52,6 +53,10 @@ public static class Lettering
             }
             width = x + StrokeFont.Advance(text[i]);
             x = width + style.Spacing;
+            if (i + 1 < text.Length)
+            {
+                x -= style.Tracking * LetterPairs.TrackingTaken(text[i], text[i + 1]);
+            }
         }
         return positions;
     }

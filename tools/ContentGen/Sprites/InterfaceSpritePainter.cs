@@ -19,6 +19,9 @@ public static class InterfaceSpritePainter
 
     public const int STAR_SIZE = 128;
 
+    public const int NAME_PLATE_WIDTH = 720;
+    public const int NAME_PLATE_HEIGHT = 76;
+
     public const int DIGIT_WIDTH = 100;
     public const int DIGIT_HEIGHT = 150;
 
@@ -34,6 +37,8 @@ public static class InterfaceSpritePainter
             char c = (char)('0' + digit);
             art.Add(InterfaceSprites.DIGITS[digit], DIGIT_WIDTH, DIGIT_HEIGHT, canvas => PaintDigit(canvas, c));
         }
+        art.Add(InterfaceSprites.NAME_PLATE, NAME_PLATE_WIDTH, NAME_PLATE_HEIGHT, PaintNamePlate);
+        art.Add(InterfaceSprites.GLYPH_SHEET, GlyphSheet.COLUMNS * GlyphSheet.CELL_WIDTH, GlyphSheet.Rows * GlyphSheet.CELL_HEIGHT, PaintGlyphSheet);
     }
 
     /// <summary>A five-pointed star with softened points, centred in a square of the given size.</summary>
@@ -222,5 +227,45 @@ public static class InterfaceSpritePainter
         canvas.Scale(capHeight);
         using SKPaint ink = StrokeFont.StrokePaint(weight, SKColors.White);
         canvas.DrawPath(glyph, ink);
+    }
+
+    private static void PaintNamePlate(SKCanvas canvas)
+    {
+        var rect = new SKRect(3f, 3f, NAME_PLATE_WIDTH - 3f, NAME_PLATE_HEIGHT - 3f);
+        using SKPath band = UiKit.RoundRect(rect, rect.Height / 2f);
+        using SKPaint fill = UiKit.Fill(UiKit.CARD_BOTTOM.WithAlpha(200));
+        canvas.DrawPath(band, fill);
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = UiKit.RIM.WithAlpha(120) };
+        canvas.DrawPath(band, rim);
+    }
+
+    /// <summary>
+    /// Every character of the sheet in white in its cell, as the game reads it; a glyph whose ink would leave its
+    /// cell, which would cut it in the game, stops the build.
+    /// </summary>
+    private static void PaintGlyphSheet(SKCanvas canvas)
+    {
+        float pad = GlyphSheet.WEIGHT / 2f * GlyphSheet.CAP_HEIGHT;
+        using SKPaint ink = StrokeFont.StrokePaint(GlyphSheet.WEIGHT, SKColors.White);
+        for (int i = 0; i < GlyphSheet.CHARACTERS.Length; i++)
+        {
+            char c = GlyphSheet.CHARACTERS[i];
+            using SKPath glyph = StrokeFont.Layout(c.ToString(), 0f, out _);
+            float left = i % GlyphSheet.COLUMNS * GlyphSheet.CELL_WIDTH + GlyphSheet.ORIGIN;
+            float top = i / GlyphSheet.COLUMNS * GlyphSheet.CELL_HEIGHT + GlyphSheet.CAP_TOP;
+            SKRect bounds = glyph.TightBounds;
+            var inked = new SKRect(left + bounds.Left * GlyphSheet.CAP_HEIGHT - pad, top + bounds.Top * GlyphSheet.CAP_HEIGHT - pad,
+                left + bounds.Right * GlyphSheet.CAP_HEIGHT + pad, top + bounds.Bottom * GlyphSheet.CAP_HEIGHT + pad);
+            var cell = SKRect.Create(left - GlyphSheet.ORIGIN, top - GlyphSheet.CAP_TOP, GlyphSheet.CELL_WIDTH, GlyphSheet.CELL_HEIGHT);
+            if (!cell.Contains(inked))
+            {
+                throw new InvalidOperationException("glyph '" + c + "' leaves its cell of the glyph sheet: " + inked + " in " + cell);
+            }
+            canvas.Save();
+            canvas.Translate(left, top);
+            canvas.Scale(GlyphSheet.CAP_HEIGHT);
+            canvas.DrawPath(glyph, ink);
+            canvas.Restore();
+        }
     }
 }

@@ -400,25 +400,25 @@ public static class StrokeFont
             p.MoveTo(0.68f, X_TOP);
             p.LineTo(0.68f, 1.3f);
         }),
-        ['r'] = new(0.38f, p =>
+        ['r'] = new(0.32f, p =>
         {
             p.MoveTo(0f, X_TOP);
             p.LineTo(0f, 1f);
             p.MoveTo(0f, 0.64f);
-            p.CubicTo(0f, 0.42f, 0.16f, 0.3f, 0.38f, 0.31f);
+            p.CubicTo(0f, 0.42f, 0.14f, 0.3f, 0.32f, 0.31f);
         }),
         ['s'] = new(0.46f, p =>
         {
             p.ArcTo(new SKRect(0.02f, X_TOP, 0.44f, 0.65f), 330f, -240f, true);
             p.ArcTo(new SKRect(0f, 0.65f, 0.46f, 1f), 270f, 235f, false);
         }),
-        ['t'] = new(0.42f, p =>
+        ['t'] = new(0.4f, p =>
         {
-            p.MoveTo(0.14f, 0.08f);
-            p.LineTo(0.14f, 0.82f);
-            p.CubicTo(0.14f, 0.96f, 0.24f, 1.01f, 0.42f, 0.98f);
+            p.MoveTo(0.11f, 0.08f);
+            p.LineTo(0.11f, 0.82f);
+            p.CubicTo(0.11f, 0.96f, 0.22f, 1.01f, 0.4f, 0.98f);
             p.MoveTo(0f, X_TOP);
-            p.LineTo(0.38f, X_TOP);
+            p.LineTo(0.34f, X_TOP);
         }),
         ['u'] = new(0.62f, p =>
         {
@@ -491,6 +491,11 @@ public static class StrokeFont
             p.AddOval(new SKRect(0.46f, 0.66f, 0.68f, 0.96f), SKPathDirection.Clockwise);
             p.MoveTo(0.6f, 0.04f);
             p.LineTo(0.1f, 0.96f);
+        }),
+        ['/'] = new(0.42f, p =>
+        {
+            p.MoveTo(0.42f, -0.04f);
+            p.LineTo(0f, 1.04f);
         }),
         ['-'] = new(0.34f, p =>
         {

@@ -17,6 +17,9 @@ public static class CompletedTemplate
     private const float FRONT = -0.05f;
     private const float ALBUM_SPACING = 2.8f;
     private const float WORDS_SCALE = 0.8f;
+    /// <summary>The progress lines' cap height is 0.55 of the sheet's; their lines 0.8 apart in their own units.</summary>
+    private const float PROGRESS_SCALE = 0.55f;
+    private const float PROGRESS_LINE = 0.8f;
     /// <summary>Tinted by colour, not alpha: a panel's fades set the alpha of all its sprites.</summary>
     private static readonly Color SOCKET_TINT = new(0.22f, 0.24f, 0.38f, 1f);
 
@@ -30,6 +33,7 @@ public static class CompletedTemplate
 
         var count = LevelController.ALBUMS_COUNT;
         panel.albums = new SceneNode[count];
+        panel.progress = new SceneNode[count];
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) / 2f) * ALBUM_SPACING;
@@ -40,6 +44,7 @@ public static class CompletedTemplate
             PanelKit.Sprite(album, badge, Vector3.Zero, 0);
             album.SetActive(false);
             panel.albums[i] = album;
+            panel.progress[i] = Progress(content, AlbumFolders.Name(i + 1), x);
         }
 
         // The words at 0.8, so that the widest fits the narrowest screen.
@@ -50,6 +55,16 @@ public static class CompletedTemplate
         var corner = PanelKit.Anchored(root, "BackCorner", AnchoirType.TOP_LEFT, new Vector3(0.85f, -0.85f, Z + 2f * FRONT));
         PanelKit.Button(corner.node, "Back", InterfaceSprites.BACK, Vector3.Zero, 0, back: true);
         return root;
+    }
+
+    /// <summary>Two lines under an album's badge: its levels completed, and its full jars.</summary>
+    private static SceneNode Progress(SceneNode content, string album, float x)
+    {
+        var progress = PanelKit.Node(content, album + "Progress", new Vector3(x, 0f, FRONT));
+        progress.localScale = new Vector3(PROGRESS_SCALE, PROGRESS_SCALE, 1f);
+        PanelKit.Node(progress, "Levels", Vector3.Zero);
+        PanelKit.Node(progress, "FullJars", new Vector3(0f, -PROGRESS_LINE, 0f));
+        return progress;
     }
 
     private static SceneNode Hidden(SpriteView view, float scale)

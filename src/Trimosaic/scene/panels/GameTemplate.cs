@@ -192,6 +192,12 @@ public static class GameTemplate
         panel.buttonComplete = complete;
         // The overall jar comes with the complete button only, beside it.
         panel.completeStarJar = FillJar(PanelKit.Node(complete, "CompleteStarJar", new Vector3(1.9f, 0f, 0f)));
+        // What the level earned: its number and name over the card, its jar left of the buttons, as the overall one is right.
+        PanelKit.Sprite(node, InterfaceSprites.NAME_PLATE, new Vector3(0f, 2.45f, FRONT / 2f), 0);
+        panel.completedLevelName = PanelKit.Node(node, "CompletedLevelName", new Vector3(0f, 2.45f, FRONT));
+        panel.completedLevelName.localScale = new Vector3(0.8f, 0.8f, 1f);
+        panel.earnedStarJar = FillJar(PanelKit.Node(node, "EarnedStarJar", new Vector3(-3.9f, -1.2f, FRONT)));
+        panel.earnedStarJar.sparkles = false;
         node.SetActive(false);
     }
 }

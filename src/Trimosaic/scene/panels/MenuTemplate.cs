@@ -25,6 +25,7 @@ public static class MenuTemplate
     /// <summary>The "press again" line under the exit button, its right end near the screen's edge.</summary>
     private static readonly Vector3 EXIT_LINE_AT = new(-1.5f, -1.05f, 0f);
     private const float EXIT_LINE_SCALE = 0.38f;
+    private static readonly Vector3 NAME_SCALE = new(0.75f, 0.75f, 1f);
     /// <summary>
     /// Album buttons the row holds (the albums and, later, the player's own pictures): four, a little smaller than
     /// the other buttons, fit between the star jar and "Play" on the narrowest screen, 1.25 wide to 1 high.
@@ -46,6 +47,9 @@ public static class MenuTemplate
         PanelKit.Sprite(level, InterfaceSprites.LEVEL_LABEL, Vector3.Zero, PanelLayers.SCREEN);
         menu.levelNumberRoot = PanelKit.Node(level, "LevelNumber", new Vector3(2.25f, 0f, 0f));
         menu.levelNumberRoot.localScale = DIGIT_SCALE;
+        // The level's name under the word, from where its ink starts.
+        menu.levelNameRoot = PanelKit.Node(level, "LevelName", new Vector3(-1.2f, -0.78f, 0f));
+        menu.levelNameRoot.localScale = NAME_SCALE;
         menu.starObject = PanelKit.Sprite(level, InterfaceSprites.STAR_GOLD, new Vector3(3.35f, 0f, 0f), PanelLayers.SCREEN, name: "Star").node;
         menu.starObject.localScale = new Vector3(0.45f, 0.45f, 1f);
 
