@@ -122,9 +122,12 @@ public sealed class TextureCache : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        // Nothing in the window reads an image's pixels but its upload.
-        releasedBytes += image.pixels.Length;
-        image.ReleasePixels();
+        // Nothing in the window reads an image's pixels but its upload, unless the game says it does.
+        if (!image.pixelsRead)
+        {
+            releasedBytes += image.pixels.Length;
+            image.ReleasePixels();
+        }
         var entry = new Entry { texture = texture, seenFrame = frame };
         entries[image] = entry;
         return entry;

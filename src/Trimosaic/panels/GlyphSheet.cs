@@ -44,7 +44,7 @@ public sealed class GlyphSheet
 
     /// <summary>The sheet from the pack, or none when it is missing or broken (said once, as for any sprite).</summary>
     public static GlyphSheet? Load() =>
-        ToolkitUtils.GetResourceSprite(InterfaceSprites.GLYPH_SHEET) is { } sheet ? new GlyphSheet(sheet.image) : null;
+        Scene.Current.resources.LoadSprite(InterfaceSprites.GLYPH_SHEET, pixelsRead: true) is { } sheet ? new GlyphSheet(sheet.image) : null;
 
     public GlyphSheet(DecodedImage image)
     {

@@ -15,6 +15,9 @@ public sealed class DecodedImage
     /// <summary>The pixels are gone: their texture holds them now, and nothing else may read them.</summary>
     public bool pixelsReleased { get; private set; }
 
+    /// <summary>The game reads these pixels (a sheet whose ink it measures): a renderer keeps them beside the texture.</summary>
+    public bool pixelsRead;
+
     // Every image made, weakly, so that a long run can tell whether images pile up. Dead entries are dropped
     // whenever the list has doubled, so it stays within twice the images alive.
     private static readonly List<WeakReference<DecodedImage>> made = new();

@@ -74,9 +74,9 @@ public sealed class ResourceStore
 
     /// <summary>
     /// The image at the path as a sprite, centred, 100 pixels per unit; loaded once until released. A word image
-    /// comes in the language of <see cref="words"/>.
+    /// comes in the language of <see cref="words"/>. The pixels of one the game reads stay with it in the window.
     /// </summary>
-    public Sprite? LoadSprite(string path)
+    public Sprite? LoadSprite(string path, bool pixelsRead = false)
     {
         path = words.Resolve(path, this);
         if (sprites.TryGetValue(path, out var cached)) return cached;
@@ -104,6 +104,7 @@ public sealed class ResourceStore
         spritePixels += (long)image.width * image.height;
         var sprite = ImageDecoder.CreateSprite(image);
         sprites[path] = sprite;
+        image.pixelsRead = pixelsRead;
         spriteLoaded?.Invoke(image);
         return sprite;
     }
