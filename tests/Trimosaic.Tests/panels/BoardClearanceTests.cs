@@ -12,15 +12,17 @@ public class BoardClearanceTests
 {
     /// <summary>
     /// On the level with the most board cells, and on the largest of the album whose levels show the wave, at
-    /// every screen shape from 1.25 to 2.37, nothing of the playing pane lies over a cell of the board: neither a
+    /// every screen shape from 1.25 to 2.4, nothing of the playing pane lies over a cell of the board: neither a
     /// control's collider nor, for the jar and the meters, which have none, their pictures.
     /// </summary>
     [Theory]
     [InlineData(1000, 800)]
     [InlineData(800, 600)]
+    [InlineData(1200, 800)]
     [InlineData(1280, 800)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
+    [InlineData(2400, 1000)]
     public void NoControlOfThePlayingPaneLiesOverACellOfTheLargestBoard(int width, int height)
     {
         using var scene = Shipped(width, height);
