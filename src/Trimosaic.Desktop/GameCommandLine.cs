@@ -23,7 +23,7 @@ public sealed class GameCommandLine
     private readonly Option<DirectoryInfo> checkContent = new("--check-content") { Description = "Checks a content folder as the game would load it, one line per problem, and exits (1 when there is one)" };
     private readonly Option<WindowSize?> window = new("--window")
     {
-        Description = "The window's size, WxH, no larger than the screen, for this run [the last window, else 1280x800]; the game keeps the screen size it started with",
+        Description = "The window's size, WxH, no larger than the screen, for this run [the last window, else 1280x800]; the game keeps the screen size it started with. With --headless, the screen the game lays itself out for",
         CustomParser = ParseWindowSize,
     };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Starts borderless at the monitor's resolution, for this run (F11 toggles)" };

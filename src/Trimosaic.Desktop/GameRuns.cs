@@ -22,6 +22,12 @@ public static class GameRuns
         if (plan.frameTimes is not null && times is null) return 2;
         // A log handed in with a bug report says first which build wrote it.
         DebugLog.Log(GameVersion.Line);
+        if (plan.headless && plan.window is { } screen)
+        {
+            // Without a window the asked size is the screen the game lays itself out for.
+            options.screenWidth = screen.width;
+            options.screenHeight = screen.height;
+        }
         return plan.headless ? Play(plan, () => Headless(options, signals, times), null) : InWindow(plan, signals, times);
     }
 

@@ -21,18 +21,18 @@ public abstract class Creator
 
     /// <summary>
     /// The grid tiles under the level's dark mask cells, each once, in the order they are first hit. The mask's
-    /// height fills the game camera's view, centred on the world origin, with square pixels; each dark pixel is
+    /// height fills the game camera's fitted view (<see cref="GameController.boardViewSize"/>), centred on the lattice's root, with square pixels; each dark pixel is
     /// sampled at its lower-left corner.
     /// </summary>
     public virtual List<Tile> FilterMaskTiles(List<Tile> gridTiles, LevelDescriptor levelDesc)
     {
         var result = new List<Tile>();
-        var camera = GameController.Instance?.gameCamera;
+        var game = GameController.Instance;
         var mask = levelDesc.mask;
         var width = mask.GetLength(0);
         var height = mask.GetLength(1);
-        if (camera is null || height == 0) return result;
-        var pixel = 2f * camera.orthographicSize / height;
+        if (game?.gameCamera is null || height == 0) return result;
+        var pixel = 2f * game.boardViewSize / height;
         var origin = LatticeOrigin(gridTiles);
         var lookup = new TileLookup(gridTiles);
         for (var x = 0; x < width; x++)
@@ -52,9 +52,9 @@ public abstract class Creator
     public bool[,] BoardPixels(List<Tile> gridTiles, int width, int height)
     {
         var onBoard = new bool[width, height];
-        var camera = GameController.Instance?.gameCamera;
-        if (camera is null || height == 0) return onBoard;
-        var pixel = 2f * camera.orthographicSize / height;
+        var game = GameController.Instance;
+        if (game?.gameCamera is null || height == 0) return onBoard;
+        var pixel = 2f * game.boardViewSize / height;
         var origin = LatticeOrigin(gridTiles);
         var lookup = new TileLookup(gridTiles);
         for (var x = 0; x < width; x++)

@@ -19,6 +19,8 @@ public sealed class GameController : NodeBehaviour
 
     public ViewCamera? menuCamera;
     public ViewCamera? gameCamera;
+    /// <summary>Half the view's height the masks are laid over: the game camera's fitted size, before it widens for the controls.</summary>
+    public float boardViewSize = ToolkitUtils.CAMERA_SIZE;
     public bool development;
     public bool test;
     public bool ca;
@@ -135,8 +137,18 @@ public sealed class GameController : NodeBehaviour
         if (!loaded)
         {
             if (!LoadController.UseLoadingSlotCheck()) return;
-            if (gameCamera is not null) ToolkitUtils.UpdateCameraAspect(gameCamera);
-            if (menuCamera is not null) ToolkitUtils.UpdateCameraAspect(menuCamera);
+            if (gameCamera is not null)
+            {
+                ToolkitUtils.UpdateCameraAspect(gameCamera);
+                boardViewSize = gameCamera.orthographicSize;
+                ToolkitUtils.WidenTo(gameCamera, PlayRoom.MIN_HALF_WIDTH);
+            }
+            // The menu camera widens alike: a press found through one camera is confirmed through the other.
+            if (menuCamera is not null)
+            {
+                ToolkitUtils.UpdateCameraAspect(menuCamera);
+                ToolkitUtils.WidenTo(menuCamera, PlayRoom.MIN_HALF_WIDTH);
+            }
             pVictory = new ParticleFront("Victory", node);
             loaded = true;
             return;

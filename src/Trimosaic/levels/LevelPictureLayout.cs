@@ -5,10 +5,10 @@ using Trimosaic.Platform;
 namespace Trimosaic.Levels;
 
 /// <summary>
-/// Where the level picture and its four frames go. The frames are dark bars that hide whatever lies beyond
-/// the picture's edges; their places and lengths follow the picture's size in world units, so they fit any
-/// picture whatever its pixels per unit. Each bar lies wholly outside the picture: a bar under the picture
-/// would be filled every frame for nothing.
+/// Where the level picture and its four frames go. The frames are the painted scenery round the picture: beside
+/// it where the screen is wider than the picture, above and below it where it is taller. Their places and lengths
+/// follow the picture's size in world units, so they fit any picture whatever its pixels per unit. Each lies
+/// wholly outside the picture: a frame under the picture would be filled every frame for nothing.
 /// </summary>
 public static class LevelPictureLayout
 {
@@ -18,17 +18,19 @@ public static class LevelPictureLayout
     public const float PICTURE_DEPTH = 1f;
     public const float FRAME_DEPTH = 2f;
 
-    private static readonly Color FRAME_COLOR = new(0.08f, 0.08f, 0.1f, 1f);
-    /// <summary>The side bars, their inner edges on the picture's left and right edges.</summary>
-    private static readonly Vector2 SIDE_FRAME_SIZE = new(20f, 30f);
+    /// <summary>
+    /// The sides, their inner edges on the picture's left and right edges, reach past the widest screen's edges
+    /// and cover the tallest view (12.48 units at aspect 1.25).
+    /// </summary>
+    public static readonly Vector2 SIDE_FRAME_SIZE = new(12f, 12.5f);
     /// <summary>Where the side bars stand before the first picture: at the edges of one 16 units wide.</summary>
     private const float FIRST_SIDE_FRAME_X = 8f;
-    /// <summary>The top and bottom bars lie along the picture's top and bottom edges, outside it, this thick.</summary>
-    private const float EDGE_FRAME_THICKNESS = 10f;
+    /// <summary>The top and bottom lie along the picture's top and bottom edges, outside it, as deep as the tallest view shows.</summary>
+    public const float EDGE_FRAME_THICKNESS = 1.5f;
     /// <summary>
     /// The top and bottom frames are turned a quarter and their nodes stretched to (3, 0.134 per world unit of
-    /// picture width); the bar inside is sized so that this stretch makes it as thick as above and as long as
-    /// the picture is wide.
+    /// picture width); the scenery inside is turned back and sized so that this stretch makes it as deep as above
+    /// and as long as the picture is wide.
     /// </summary>
     private const float EDGE_FRAME_STRETCH = 3f;
     private const float EDGE_FRAME_STRETCH_PER_UNIT = 0.134f;
@@ -38,12 +40,12 @@ public static class LevelPictureLayout
     {
         var side = new Vector3(FIRST_SIDE_FRAME_X, 0f, FRAME_DEPTH);
         var outward = new Vector3(SIDE_FRAME_SIZE.X / 2f, 0f, 0f);
-        levels.leftFrame = CreateFrame(levels.node, "LeftFrame", side with { X = -side.X }, 0f, SIDE_FRAME_SIZE, -outward);
-        levels.rigthFrame = CreateFrame(levels.node, "RigthFrame", side, 0f, SIDE_FRAME_SIZE, outward);
+        levels.leftFrame = CreateFrame(levels.node, "LeftFrame", side with { X = -side.X }, 0f, InterfaceSprites.SCENERY_LEFT, 0f, SIDE_FRAME_SIZE, -outward);
+        levels.rigthFrame = CreateFrame(levels.node, "RigthFrame", side, 0f, InterfaceSprites.SCENERY_RIGHT, 0f, SIDE_FRAME_SIZE, outward);
         var edgeY = (PICTURE_HEIGHT + EDGE_FRAME_THICKNESS) / 2f;
-        var edge = new Vector2(EDGE_FRAME_THICKNESS / EDGE_FRAME_STRETCH, 1f / EDGE_FRAME_STRETCH_PER_UNIT);
-        levels.topFrame = CreateFrame(levels.node, "TopFrame", new Vector3(0f, edgeY, FRAME_DEPTH), 90f, edge, Vector3.Zero);
-        levels.bottomFrame = CreateFrame(levels.node, "BottomFrame", new Vector3(0f, -edgeY, FRAME_DEPTH), 90f, edge, Vector3.Zero);
+        var edge = new Vector2(1f / EDGE_FRAME_STRETCH_PER_UNIT, EDGE_FRAME_THICKNESS / EDGE_FRAME_STRETCH);
+        levels.topFrame = CreateFrame(levels.node, "TopFrame", new Vector3(0f, edgeY, FRAME_DEPTH), 90f, InterfaceSprites.SCENERY_TOP, -90f, edge, Vector3.Zero);
+        levels.bottomFrame = CreateFrame(levels.node, "BottomFrame", new Vector3(0f, -edgeY, FRAME_DEPTH), 90f, InterfaceSprites.SCENERY_BOTTOM, -90f, edge, Vector3.Zero);
     }
 
     /// <summary>Scales the picture to its shown height in front of the frames, and fits the frames to its width.</summary>
@@ -62,16 +64,19 @@ public static class LevelPictureLayout
         if (levels.bottomFrame is not null) levels.bottomFrame.localScale = stretch;
     }
 
-    /// <summary>A frame node at the position with its bar, of the size, moved by the offset within the node.</summary>
-    private static SceneNode CreateFrame(SceneNode parent, string name, Vector3 position, float degrees, Vector2 size, Vector3 offset)
+    /// <summary>
+    /// A frame node at the position, turned by the degrees, with its scenery turned by its own and sized, before
+    /// the frame's own scale, to the size, moved by the offset within the node.
+    /// </summary>
+    private static SceneNode CreateFrame(SceneNode parent, string name, Vector3 position, float degrees, string scenery, float sceneryDegrees, Vector2 size, Vector3 offset)
     {
         var frame = ToolkitUtils.CreateNode(name, parent);
         frame.localPosition = position;
         frame.localRotation = SceneNode.RotationZ(degrees);
-        var bar = ToolkitUtils.CreateSpriteView(frame, InterfaceSprites.RECT);
-        bar.color = FRAME_COLOR;
-        bar.node.localPosition = offset;
-        if (bar.sprite is not null) bar.node.localScale = new Vector3(size.X / bar.sprite.WorldSize.X, size.Y / bar.sprite.WorldSize.Y, 1f);
+        var view = ToolkitUtils.CreateSpriteView(frame, scenery);
+        view.node.localPosition = offset;
+        view.node.localRotation = SceneNode.RotationZ(sceneryDegrees);
+        if (view.sprite is not null) view.node.localScale = new Vector3(size.X / view.sprite.WorldSize.X, size.Y / view.sprite.WorldSize.Y, 1f);
         return frame;
     }
 }

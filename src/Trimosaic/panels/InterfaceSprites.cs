@@ -15,6 +15,11 @@ public static class InterfaceSprites
     public const string STAR_BACK = "Sprites/starBack";
     public const string CARD_LOCKED = "Sprites/photoBack";
     public const string CARD_SECRET = "Sprites/photoSecret";
+    // The scenery round the level picture, where the screen shows more than the picture.
+    public const string SCENERY_LEFT = "Sprites/sceneryLeft";
+    public const string SCENERY_RIGHT = "Sprites/sceneryRight";
+    public const string SCENERY_TOP = "Sprites/sceneryTop";
+    public const string SCENERY_BOTTOM = "Sprites/sceneryBottom";
 
     // Round buttons, 120 px across.
     public const string PLAY = UI + "ButtonPlay";

@@ -3,7 +3,7 @@ using Trimosaic.Platform;
 
 namespace Trimosaic.Panels;
 
-/// <summary>A hint banner that slides down from above the top-left corner and goes back up on its trigger event.</summary>
+/// <summary>A hint banner that slides down from above the middle of the screen's top edge and goes back up on its trigger event.</summary>
 public sealed class PopupSlide : NodeBehaviour
 {
     public const float MAX_SLIDE = 2.2f;
@@ -12,7 +12,7 @@ public sealed class PopupSlide : NodeBehaviour
     public float slideIV;
     public bool show;
     public string trigger = "";
-    public Vector3 offset = new(9f, 1.35f, 0f);
+    public Vector3 offset = new(0f, 1.35f, 0f);
     public Panel? panel;
 
     public void ShowSlide(string trigger)
@@ -57,7 +57,8 @@ public sealed class PopupSlide : NodeBehaviour
 
     private void Place()
     {
-        var corner = PanelController.Instance?.topLeft ?? Vector3.Zero;
-        node.Position = corner + offset + new Vector3(0f, -MAX_SLIDE * slideIV, 0f);
+        // From the top edge's middle, so the banner stands centred on every screen.
+        var top = PanelController.Instance?.top ?? Vector3.Zero;
+        node.Position = top + offset + new Vector3(0f, -MAX_SLIDE * slideIV, 0f);
     }
 }

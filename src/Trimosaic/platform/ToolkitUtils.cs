@@ -81,6 +81,15 @@ public static class ToolkitUtils
     public static float FittedOrthographicSize(float designedSize, float aspect) =>
         aspect < MIN_ASPECT ? ORTHOGRAPHIC_HALF_WIDTH / aspect : designedSize;
 
+    /// <summary>Widens an orthographic camera, when it shows less, to at least this half-width.</summary>
+    public static void WidenTo(ViewCamera camera, float halfWidth)
+    {
+        if (camera.orthographic) camera.orthographicSize = WidenedSize(camera.orthographicSize, camera.aspect, halfWidth);
+    }
+
+    /// <summary>The orthographic size that shows at least this half-width on a screen of this aspect.</summary>
+    public static float WidenedSize(float size, float aspect, float halfWidth) => MathF.Max(size, halfWidth / aspect);
+
     /// <summary>Takes the node out of the scene at once: inactive, detached, and destroyed.</summary>
     public static void DestroySilently(SceneNode? go)
     {

@@ -58,7 +58,7 @@ public static class CoreSceneBuilder
 
         // The screen must cover the view the cameras will have once they are fitted to this screen.
         var aspect = scene.screenWidth / (float)scene.screenHeight;
-        var halfHeight = ToolkitUtils.FittedOrthographicSize(ToolkitUtils.CAMERA_SIZE, aspect);
+        var halfHeight = PlayRoom.ViewSize(aspect);
         var halfWidth = halfHeight * aspect;
 
         var back = ToolkitUtils.CreateSpriteView(loader.node, "Sprites/loadingBack");

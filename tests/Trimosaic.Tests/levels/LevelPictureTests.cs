@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trimosaic.Levels;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 using Trimosaic.Scenes;
 
@@ -58,7 +59,11 @@ public class LevelPictureTests
         using var game = TestGame.Start(o =>
         {
             Album(("Shown", width, height))(o);
-            TestImages.Write(o.contentDir, "Sprites/rect", TestImages.Png(4, 4, (_, _) => Color.White));
+            // Scenery of sizes of its own: the frames size it to them whatever its pixels.
+            TestImages.Write(o.contentDir, InterfaceSprites.SCENERY_LEFT, TestImages.Png(30, 20, (_, _) => Color.White));
+            TestImages.Write(o.contentDir, InterfaceSprites.SCENERY_RIGHT, TestImages.Png(20, 30, (_, _) => Color.White));
+            TestImages.Write(o.contentDir, InterfaceSprites.SCENERY_TOP, TestImages.Png(40, 4, (_, _) => Color.White));
+            TestImages.Write(o.contentDir, InterfaceSprites.SCENERY_BOTTOM, TestImages.Png(10, 10, (_, _) => Color.White));
         });
         var levels = Loaded(game);
         var picture = levels.levelTexture!;
@@ -73,13 +78,20 @@ public class LevelPictureTests
         Assert.True(Vector3.Distance(edge, levels.bottomFrame!.localScale) < 1e-4f);
         Assert.Equal(GREY, picture.color);
 
-        // In the world: the top and bottom bars run along the picture's edges, exactly as long as it is wide,
-        // and the side bars stand outside its left and right edges: no bar lies under the picture.
+        // In the world: the scenery above and below runs along the picture's edges, exactly as long as it is wide
+        // and upright, and the sides stand outside its left and right edges: none lies under the picture.
         var half = worldWidth / 2f;
-        AssertBox(new Vector4(-half, 5f, half, 15f), levels.topFrame.GetComponentInChildren<SpriteView>()!);
-        AssertBox(new Vector4(-half, -15f, half, -5f), levels.bottomFrame.GetComponentInChildren<SpriteView>()!);
-        AssertBox(new Vector4(-half - 20f, -15f, -half, 15f), levels.leftFrame.GetComponentInChildren<SpriteView>()!);
-        AssertBox(new Vector4(half, -15f, half + 20f, 15f), levels.rigthFrame.GetComponentInChildren<SpriteView>()!);
+        var depth = LevelPictureLayout.EDGE_FRAME_THICKNESS;
+        var side = LevelPictureLayout.SIDE_FRAME_SIZE;
+        AssertBox(new Vector4(-half, 5f, half, 5f + depth), levels.topFrame.GetComponentInChildren<SpriteView>()!);
+        AssertBox(new Vector4(-half, -5f - depth, half, -5f), levels.bottomFrame.GetComponentInChildren<SpriteView>()!);
+        AssertBox(new Vector4(-half - side.X, -side.Y / 2f, -half, side.Y / 2f), levels.leftFrame.GetComponentInChildren<SpriteView>()!);
+        AssertBox(new Vector4(half, -side.Y / 2f, half + side.X, side.Y / 2f), levels.rigthFrame.GetComponentInChildren<SpriteView>()!);
+        foreach (var frame in new[] { levels.topFrame, levels.bottomFrame, levels.leftFrame, levels.rigthFrame })
+        {
+            var world = frame.GetComponentInChildren<SpriteView>()!.node.WorldMatrix;
+            Assert.True(world.M11 > 0f && world.M22 > 0f && System.Math.Abs(world.M12) < 1e-4f && System.Math.Abs(world.M21) < 1e-4f, $"{frame.name} is not upright");
+        }
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class AnchoirTests
 
     [Theory]
     [InlineData(1280, 800, 8f, 5f)]
-    [InlineData(1000, 800, 6.65f, 5.32f)]
+    [InlineData(1000, 800, 7.8f, 6.24f)]
     public void AnchoredNodesArePinnedToTheirCornerWhenFirstShownAndNeverMovedAgain(int width, int height, float w, float h)
     {
         using var game = StartAnchored(width, height);

@@ -91,17 +91,34 @@ public class GameTemplateTests
     [InlineData(1280, 800)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void TheWholeTrayLiesOnScreenAtItsOwnProportionsWithSixRestingPiecesInside(int width, int height)
+    [InlineData(2560, 1080)]
+    [InlineData(800, 600)]
+    public void TheTrayRunsFromEdgeToEdgeAtItsOwnProportionsWithSixRestingPiecesInside(int width, int height)
     {
         using var scene = Shipped(width, height);
         scene.SwitchTo("Game");
         var camera = GameController.Instance!.gameCamera!;
         var halfHeight = camera.orthographicSize;
         var halfWidth = halfHeight * camera.aspect;
-        var tray = Game.node.GetComponentsInChildren<SpriteView>().Single(v => v.node.name == "SliderTray");
-        Assert.Equal(tray.node.LossyScale.X, tray.node.LossyScale.Y, 4);
-        var (min, max) = Rect(tray.sprite!, tray.node);
-        Assert.True(min.X >= -halfWidth && max.X <= halfWidth && min.Y >= -halfHeight, $"the tray spans {min}..{max}");
+        var ends = Game.node.GetComponentsInChildren<SpriteView>().Where(v => v.node.Parent!.name == "Tray").OrderBy(v => v.node.Position.X).ToList();
+        Assert.Equal(2, ends.Count);
+        var (left, right) = (ends[0].sprite!, ends[1].sprite!);
+        var (leftMin, leftMax) = Rect(left, ends[0].node);
+        var (rightMin, rightMax) = Rect(right, ends[1].node);
+        // The picture's own two ends, meeting where its pattern runs on, stretched by less than one period.
+        Assert.Same(left.image, right.image);
+        Assert.Equal(0, left.x);
+        Assert.Equal(left.image.width, right.x + right.width);
+        Assert.Equal(0, (right.x - (left.x + left.width)) % SliderTray.PATTERN_PERIOD);
+        var stretch = ends[0].node.LossyScale.X / ends[0].node.LossyScale.Y;
+        Assert.InRange(stretch, 1f, 1f + SliderTray.PATTERN_PERIOD / (float)(left.width + right.width));
+        Assert.Equal(ends[0].node.LossyScale, ends[1].node.LossyScale);
+        Assert.Equal(-halfWidth, leftMin.X, 3);
+        Assert.Equal(halfWidth, rightMax.X, 3);
+        Assert.Equal(leftMax.X, rightMin.X, 3);
+        Assert.Equal(leftMin.Y, rightMin.Y, 4);
+        var (min, max) = (leftMin, rightMax);
+        Assert.True(min.Y >= -halfHeight, $"the tray spans {min}..{max}");
 
         // How far any catalogue piece reaches from its position, by the corners of its triangles.
         var reachMin = Vector2.Zero;
@@ -119,11 +136,13 @@ public class GameTemplateTests
         var last = first + new Vector3((PieceController.MAX_SLIDER_PIECES - 1) * PieceController.PIECE_RADIUS, 0f, 0f);
         Assert.True(first.X + reachMin.X >= min.X && last.X + reachMax.X <= max.X, $"the row reaches {first.X + reachMin.X}..{last.X + reachMax.X} in a tray of {min.X}..{max.X}");
         Assert.True(first.Y + reachMin.Y >= min.Y && first.Y + reachMax.Y <= max.Y, $"the pieces reach {first.Y + reachMin.Y}..{first.Y + reachMax.Y} in a tray of {min.Y}..{max.Y}");
-        // The tray stays below the board and the rotate button.
-        var rotate = Game.node.GetComponentsInChildren<Button>().Single(b => b.node.name == "Rotate");
-        var rotateBottom = rotate.node.Position.Y - ((BoxCollider)rotate.buttonCollider!).size.Y / 2f;
-        Assert.True(max.Y <= rotateBottom || rotate.node.Position.X - ((BoxCollider)rotate.buttonCollider!).size.X / 2f >= max.X);
-        Assert.True(max.Y <= -2.2f - (halfHeight - 5f));
+        // The tray stays below the board's lowest triangles and every button.
+        foreach (var button in Game.node.GetComponentsInChildren<Button>().Where(b => b.buttonCollider is not null))
+        {
+            var bottom = button.node.Position.Y - ((BoxCollider)button.buttonCollider!).size.Y / 2f;
+            Assert.True(max.Y <= bottom, $"{button.node.name} reaches down to {bottom}, into a tray up to {max.Y}");
+        }
+        Assert.True(max.Y <= -2.45f);
     }
 
     [Theory]
@@ -167,12 +186,13 @@ public class GameTemplateTests
     [InlineData(1280, 800)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void AHintFullyDownCoversNoControlOfThePlayingPane(int width, int height)
+    [InlineData(2560, 1080)]
+    public void AHintFullyDownStandsCentredAndCoversNoControlOfThePlayingPane(int width, int height)
     {
         using var scene = Shipped(width, height);
         scene.SwitchTo("Game");
         var controls = Game.gamePane!.node.GetComponentsInChildren<SpriteView>(includeInactive: true)
-            .Where(v => v.sprite is not null && v.maskInteraction == SpriteMaskInteraction.None && v.node.name != "SliderTray").ToList();
+            .Where(v => v.sprite is not null && v.maskInteraction == SpriteMaskInteraction.None && v.node.Parent!.name != "Tray").ToList();
         Assert.NotEmpty(controls);
         foreach (var hint in new[] { GamePanel.HINT_PLACE_PIECE, GamePanel.HINT_COLLECT_STARS, GamePanel.HINT_CLEARS_PIECES })
         {
@@ -180,6 +200,7 @@ public class GameTemplateTests
             scene.StepSlide();
             var banner = Game.popupSlide!.node.GetComponentsInChildren<SpriteView>().Single();
             var (bMin, bMax) = Rect(banner.sprite!, banner.node);
+            Assert.Equal(0f, (bMin.X + bMax.X) / 2f, 3);
             foreach (var view in controls)
             {
                 var (min, max) = Rect(view.sprite!, view.node);
@@ -189,12 +210,12 @@ public class GameTemplateTests
         }
     }
 
-    /// <summary>The rectangle a sprite covers in the world, for an unturned node with a centred pivot.</summary>
+    /// <summary>The rectangle a sprite covers in the world, for an unturned node.</summary>
     private static (Vector2 min, Vector2 max) Rect(Sprite sprite, SceneNode node)
     {
-        var half = sprite.WorldSize * new Vector2(node.LossyScale.X, node.LossyScale.Y) / 2f;
-        var at = new Vector2(node.Position.X, node.Position.Y);
-        return (at - half, at + half);
+        var size = sprite.WorldSize * new Vector2(node.LossyScale.X, node.LossyScale.Y);
+        var min = new Vector2(node.Position.X, node.Position.Y) - sprite.pivot * size;
+        return (min, min + size);
     }
 
     private static SceneNode Owner(SceneNode node)

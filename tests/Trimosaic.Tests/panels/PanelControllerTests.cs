@@ -241,7 +241,7 @@ public class PanelControllerTests
 
     [Theory]
     [InlineData(1280, 800, 8f, 5f)]
-    [InlineData(1000, 800, 6.65f, 5.32f)]
+    [InlineData(1000, 800, 7.8f, 6.24f)]
     public void TheCornersLieOnTheControllersPlaneAtTheEdgesOfTheMenuCamerasView(int width, int height, float halfWidth, float halfHeight)
     {
         using var game = Start(o => { o.screenWidth = width; o.screenHeight = height; });

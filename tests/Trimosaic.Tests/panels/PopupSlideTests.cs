@@ -20,7 +20,7 @@ public class PopupSlideTests
         return game;
     }
 
-    private static Vector3 Down(float iv) => Controller.topLeft + new Vector3(9f, 1.35f - 2.2f * iv, 0f);
+    private static Vector3 Down(float iv) => Controller.top + new Vector3(0f, 1.35f - 2.2f * iv, 0f);
 
     [Fact]
     public void ASlideStartsOutOfSightComesDownInAQuarterSecondAndStaysThere()
@@ -39,10 +39,10 @@ public class PopupSlideTests
         AssertNear(Down(4f / 60f), slide.node.Position);
         game.host.Step(14);
         Assert.Equal(1f, slide.slideIV);
-        AssertNear(new Vector3(1f, 4.15f, 0f), slide.node.Position);
+        AssertNear(new Vector3(0f, 4.15f, 0f), slide.node.Position);
         slide.node.localPosition += new Vector3(0, 1, 0);
         game.host.Step(30);
-        AssertNear(new Vector3(1f, 5.15f, 0f), slide.node.Position);
+        AssertNear(new Vector3(0f, 5.15f, 0f), slide.node.Position);
     }
 
     [Fact]
@@ -131,12 +131,12 @@ public class PopupSlideTests
     }
 
     [Fact]
-    public void AtANarrowerAspectTheSlideRestsBelowThatScreensTopLeftCorner()
+    public void AtANarrowerAspectTheSlideRestsBelowTheMiddleOfThatScreensTopEdge()
     {
         using var game = StartWithSlide(o => { o.screenWidth = 1000; o.screenHeight = 800; });
         var menu = Panel("Menu");
         menu.ShowPopupSlide("hint", "a");
         game.host.Step(15);
-        AssertNear(new Vector3(-6.65f + 9f, 5.32f - 0.85f, 0f), menu.popupSlide!.node.Position);
+        AssertNear(new Vector3(0f, 6.24f - 0.85f, 0f), menu.popupSlide!.node.Position);
     }
 }

@@ -32,16 +32,27 @@ public class ToolkitUtilsTests
         Assert.Equal(expected, orthographic ? camera.orthographicSize : camera.fieldOfView, 2);
     }
 
-    [Fact]
-    public void TheGameCamerasAreFittedOnTheirLoadingStep()
+    /// <summary>
+    /// The masks keep the fitted size; the cameras widen beyond it only where the fitting leaves no room for the
+    /// controls beside the board (15.6 units across), and both alike.
+    /// </summary>
+    [Theory]
+    [InlineData(1000, 1000, 6.65f, 7.8f)]
+    [InlineData(1000, 800, 5.32f, 6.24f)]
+    [InlineData(1200, 800, 5f, 5.2f)]
+    [InlineData(1280, 800, 5f, 5f)]
+    [InlineData(2560, 1080, 5f, 5f)]
+    public void TheGameCamerasAreFittedOnTheirLoadingStepAndWidenedToTheRoomTheScreenNeeds(int width, int height, float board, float view)
     {
-        using var game = TestGame.Start(o => { o.screenWidth = 1000; o.screenHeight = 1000; });
+        using var game = TestGame.Start(o => { o.screenWidth = width; o.screenHeight = height; });
         game.host.Step();
         var controller = Trimosaic.Core.GameController.Instance!;
         Assert.Equal(5f, controller.gameCamera!.orthographicSize);
         game.host.StepUntilLoaded();
-        Assert.Equal(6.65f, controller.gameCamera.orthographicSize, 4);
-        Assert.Equal(6.65f, controller.menuCamera!.orthographicSize, 4);
+        Assert.Equal(board, controller.boardViewSize, 4);
+        Assert.Equal(view, controller.gameCamera.orthographicSize, 4);
+        Assert.Equal(view, controller.menuCamera!.orthographicSize, 4);
+        Assert.Equal(view, Trimosaic.Panels.PlayRoom.ViewSize(width / (float)height), 4);
     }
 
     [Theory]

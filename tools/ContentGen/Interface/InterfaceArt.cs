@@ -65,6 +65,7 @@ public sealed class InterfaceArt
         SettingsArt.AddTo(art);
         PromptArt.AddTo(art);
         ProgressArt.AddTo(art);
+        SceneryPainter.AddTo(art);
         return art;
     }
 

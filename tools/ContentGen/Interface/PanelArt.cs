@@ -9,8 +9,11 @@ public static class PanelArt
 {
     public const int BACKDROP_WIDTH = 1600;
     public const int BACKDROP_HEIGHT = 1000;
-    /// <summary>The game screen stretches the tray over the band below the board, 16.2 x 2.8 units: painted at that size it keeps its shape.</summary>
-    public const int TRAY_WIDTH = 1620;
+    /// <summary>
+    /// The game screen shows the tray at 0.8 of its size across the band below the board, 24 x 2.24 units on the
+    /// widest screen; narrower ones show its two ends and leave out whole periods of its middle.
+    /// </summary>
+    public const int TRAY_WIDTH = 3000;
     public const int TRAY_HEIGHT = 280;
     public const int DOT_SIZE = 40;
     public const int POINTER_SIZE = 48;
@@ -140,7 +143,8 @@ public static class PanelArt
         canvas.ClipRoundRect(shape, antialias: true);
         // The board's lattice as fine lines, and the mosaic gathering at both ends.
         using SKPaint line = UiKit.Stroke(ColorMath.Hex(0x8A9BD0, 26), 1.5f);
-        const float side = 60f;
+        // One triangle's side is the period of the middle, where the game joins the tray's two ends.
+        const float side = SliderTray.PATTERN_PERIOD;
         float th = side * 0.8660254f;
         for (float y = rect.Top + 6f; y < rect.Bottom + th; y += th)
         {

@@ -9,6 +9,8 @@ public static class LoadingScreenPainter
     public const int BACK_HEIGHT = 800;
     public const int TITLE_WIDTH = 1040;
     public const int TITLE_HEIGHT = 240;
+    /// <summary>The sky from top to foot, night blue to violet; the scenery round the level picture shares it.</summary>
+    public static readonly SKColor[] SKY = [ColorMath.Hex(0x14203F), ColorMath.Hex(0x25336A), ColorMath.Hex(0x4A2F6E)];
 
     public static void Paint(ContentPack pack)
     {
@@ -20,7 +22,7 @@ public static class LoadingScreenPainter
     {
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(0f, BACK_HEIGHT),
-            [ColorMath.Hex(0x14203F), ColorMath.Hex(0x25336A), ColorMath.Hex(0x4A2F6E)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+            SKY, [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawRect(0, 0, BACK_WIDTH, BACK_HEIGHT, paint);
         paint.Shader = SKShader.CreateRadialGradient(new SKPoint(BACK_WIDTH / 2f, BACK_HEIGHT * 0.42f), BACK_WIDTH * 0.5f,
             [ColorMath.Hex(0x5E7BD6, 90), ColorMath.Hex(0x5E7BD6, 0)], SKShaderTileMode.Clamp);

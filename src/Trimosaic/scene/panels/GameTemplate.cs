@@ -8,9 +8,10 @@ using Trimosaic.Rewards;
 namespace Trimosaic.Scenes.Panels;
 
 /// <summary>
-/// The "Game" panel template. The board spans x -5.95..5.95 and y -2.2..4.2 of the 16 x 10 view, so the
+/// The "Game" panel template. The board spans x -5.95..5.95 and y -2.45..4.17 whatever the screen, so the
 /// controls stand in the side columns and the slider in the band below the board. Everything is pinned to the
-/// screen's corners: on a narrower 1.25 screen (13.3 x 10.64) the columns close in and still show whole.
+/// screen's corners, and the cameras always show the board with a column of <see cref="PlayRoom.COLUMN_WIDTH"/>
+/// beside it on either side (15.6 units across at the narrowest), so no control ever lies over the board.
 /// </summary>
 public static class GameTemplate
 {
@@ -24,9 +25,12 @@ public static class GameTemplate
     private const float COMPLETED_Z = -6f;
     private const float FRONT = -0.05f;
 
-    /// <summary>Half the view's width at its narrowest (the fitted camera keeps 6.65): the slider anchor centres here.</summary>
-    private const float NARROW_HALF_WIDTH = 6.65f;
-    private const float SLIDER_HEIGHT = 2.8f;
+    /// <summary>Half the view's width at its narrowest, where the cameras widen to the board and its columns.</summary>
+    private static readonly float NARROW_HALF_WIDTH = PlayRoom.MIN_HALF_WIDTH;
+    /// <summary>The band stops short of the board's lowest triangles (at 2.55 above the foot of a view 10 high).</summary>
+    private const float SLIDER_HEIGHT = 2.5f;
+    /// <summary>Height of the row of pieces above the screen's foot: a piece reaches 1.23 below its position and 0.98 above.</summary>
+    private const float ROW_HEIGHT = 1.4f;
     /// <summary>The band reaches past both edges of screens up to an aspect of 3 (30 x 10), wider than any monitor.</summary>
     private const float SLIDER_WIDTH = 30f;
 
@@ -37,8 +41,9 @@ public static class GameTemplate
     private static readonly float FIRST_PIECE_X = NARROW_HALF_WIDTH - (PieceController.MAX_SLIDER_PIECES - 1) * PieceController.PIECE_RADIUS / 2f;
 
     /// <summary>
-    /// The tray at its image's proportions, 13 x 2.24, fits the narrowest screen with the row of six inside it.
-    /// It stands a little below the pieces' positions, since a piece reaches 1.23 below its position and 0.98 above.
+    /// The tray is shown at 0.8 of its picture's size, 2.24 units high and up to 24 across (the widest screen),
+    /// its two ends stretched by no more than a period of its pattern to meet the screen's edges. It stands a
+    /// little below the pieces' positions, since a piece reaches 1.23 below its position and 0.98 above.
     /// </summary>
     private const float TRAY_SCALE = 0.8f;
     private const float TRAY_BELOW_PIECES = 0.125f;
@@ -64,15 +69,12 @@ public static class GameTemplate
 
         panel.pieceSourceNode = PanelKit.Node(root, "PieceSource", new Vector3(0f, 0f, PIECE_SOURCE_Z));
         panel.pieceDestinationNode = PanelKit.Anchored(root, "PieceDestination", AnchoirType.BOTTOM_LEFT,
-            new Vector3(FIRST_PIECE_X, SLIDER_HEIGHT / 2f, SLIDER_PIECES_Z)).node;
+            new Vector3(FIRST_PIECE_X, ROW_HEIGHT, SLIDER_PIECES_Z)).node;
 
         var gamePane = PanelKit.Pane<Pane>(root, "GamePane");
         panel.gamePane = gamePane;
         panel.slider = BuildSlider(gamePane.node);
-        // Under the row, centred with it on the narrowest screen and in from the left edge on wider ones.
-        var tray = PanelKit.Anchored(gamePane.node, "Tray", AnchoirType.BOTTOM_LEFT,
-            new Vector3(NARROW_HALF_WIDTH, SLIDER_HEIGHT / 2f - TRAY_BELOW_PIECES, CONTROLS_Z));
-        PanelKit.Sprite(tray.node, InterfaceSprites.SLIDER_TRAY, Vector3.Zero, 0).node.localScale = new Vector3(TRAY_SCALE, TRAY_SCALE, 1f);
+        BuildTray(gamePane.node);
 
         var pause = PanelKit.Anchored(gamePane.node, "PauseCorner", AnchoirType.TOP_LEFT, new Vector3(COLUMN, -COLUMN, CONTROLS_Z));
         PanelKit.Button(pause.node, "Pause", InterfaceSprites.PAUSE, Vector3.Zero, 0, back: true);
@@ -85,7 +87,7 @@ public static class GameTemplate
         };
         panel.bonusIcons = new[] { BuildWave(gamePane.node) };
 
-        var rotate = PanelKit.Anchored(gamePane.node, "RotateCorner", AnchoirType.TOP_RIGHT, new Vector3(-COLUMN, -7.15f, CONTROLS_Z));
+        var rotate = PanelKit.Anchored(gamePane.node, "RotateCorner", AnchoirType.TOP_RIGHT, new Vector3(-COLUMN, -6.95f, CONTROLS_Z));
         PanelKit.Button(rotate.node, "Rotate", InterfaceSprites.ROTATE, Vector3.Zero, 0);
 
         BuildCompletedPane(root, panel);
@@ -110,6 +112,18 @@ public static class GameTemplate
             mask.node.localScale = new Vector3(SLIDER_WIDTH / size.X, SLIDER_HEIGHT / size.Y, 1f);
         }
         return slider;
+    }
+
+    /// <summary>Under the row, from the screen's left edge to its right: its two ends, laid out when first shown.</summary>
+    private static void BuildTray(SceneNode parent)
+    {
+        var node = PanelKit.Node(parent, "Tray", new Vector3(0f, 0f, CONTROLS_Z));
+        var scale = new Vector3(TRAY_SCALE, TRAY_SCALE, 1f);
+        var left = PanelKit.Sprite(node, InterfaceSprites.SLIDER_TRAY, Vector3.Zero, 0, name: "TrayLeft");
+        var right = PanelKit.Sprite(node, InterfaceSprites.SLIDER_TRAY, Vector3.Zero, 0, name: "TrayRight");
+        left.node.localScale = scale;
+        right.node.localScale = scale;
+        PanelKit.Add(node, new SliderTray { leftEnd = left, rightEnd = right, height = ROW_HEIGHT - TRAY_BELOW_PIECES });
     }
 
     /// <summary>The star jar in the left column above the slider; its gold shows inside the rising mask.</summary>

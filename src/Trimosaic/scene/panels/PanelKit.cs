@@ -19,10 +19,12 @@ public static class PanelKit
     private const float COLLIDER_DEPTH = 0.2f;
 
     /// <summary>
-    /// The widest view (24 x 10 at aspect 2.4) and the tallest (13.3 x 10.64 at 1.25, where the camera widens)
-    /// together: a backdrop covering this covers the view on any screen between.
+    /// The widest view (24 x 10 at aspect 2.4) and the tallest (15.6 x 12.48 at 1.25, where the cameras widen to
+    /// the room the game screen needs) together: a backdrop covering this covers the view on any screen between.
     /// </summary>
-    private static readonly Vector2 VIEW_COVER = new(24f, 10.64f);
+    private static readonly Vector2 VIEW_COVER = new(
+        2f * PlayRoom.ViewSize(PlayRoom.WIDEST_ASPECT) * PlayRoom.WIDEST_ASPECT,
+        2f * PlayRoom.ViewSize(PlayRoom.NARROWEST_ASPECT));
 
     /// <summary>An empty template node under the parent (none: a template root).</summary>
     public static SceneNode Node(SceneNode? parent, string name, Vector3 localPosition = default)

@@ -12,10 +12,10 @@ public static class PopupSlideTemplates
     private const float Z = -9f;
 
     /// <summary>
-    /// The banner hangs from the slide's place: fully down its top meets the screen's top edge, at rest it lies
-    /// just above it, and at 0.85 scale, this far left, it clears the right column's meters on a 1.25 screen.
+    /// The banner hangs from the slide's place, centred: fully down its top meets the screen's top edge, at rest it
+    /// lies just above it, and at 0.85 scale it clears the pause button and the meters on the narrowest screen.
     /// </summary>
-    private static readonly Vector3 BANNER_OFFSET = new(-0.6f, -0.15f, Z);
+    private static readonly Vector3 BANNER_OFFSET = new(0f, -0.15f, Z);
     private const float BANNER_SCALE = 0.85f;
 
     public static List<SceneNode> Build() => new()
