@@ -32,7 +32,10 @@ public static class ControlsPageArt
     /// <summary>The drawings' scale; the words' cap height is 22 pixels, set smaller by the fit rule to keep to the card.</summary>
     private const float SCALE = 0.8f;
     private const float WORDS_CAP = 22f;
-    private const float ROW = 36f;
+    private const float ROW = 34f;
+    /// <summary>The rows start close under the heading and end above the strip of prompts the screen lays over the card's foot.</summary>
+    private static readonly float ROWS_TOP = GuideArt.PAGE_POINTS_TOP - 20f;
+    private const float ROWS_BOTTOM = 560f;
     private const float MARGIN = 60f;
     private const float WORDS_GAP = 20f;
 
@@ -41,7 +44,7 @@ public static class ControlsPageArt
         string heading = art.Words["keys.heading"];
         PromptArt.Control[] rows = [.. KEYS.Concat(MOUSE).Select(c => c with { Words = art.Words[c.Words] })];
         SKRect card = GuideArt.PAGE_CARD;
-        if (GuideArt.PAGE_POINTS_TOP + rows.Length * ROW > GuideArt.PAGE_TEXT_BOTTOM)
+        if (ROWS_TOP + rows.Length * ROW > ROWS_BOTTOM)
         {
             throw new InvalidOperationException("the controls page has more rows than room");
         }
@@ -71,7 +74,7 @@ public static class ControlsPageArt
         float slot = Slot(controls);
         for (int i = 0; i < controls.Length; i++)
         {
-            float middle = GuideArt.PAGE_POINTS_TOP + (i + 0.5f) * ROW;
+            float middle = ROWS_TOP + (i + 0.5f) * ROW;
             float glyphs = PromptArt.GlyphsWidth(controls[i].Glyphs, SCALE);
             PromptArt.DrawGlyphs(canvas, controls[i].Glyphs, left + (slot - glyphs) / 2f, middle, SCALE);
             Lettering.Draw(canvas, controls[i].Words, left + slot + WORDS_GAP, middle - caps[i] / 2f, caps[i], Lettering.BODY);

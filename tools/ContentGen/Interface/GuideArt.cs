@@ -80,7 +80,7 @@ public static class GuideArt
     private static readonly float PAGE_TEXT_WIDTH = PAGE_CARD.Right - 44f - PAGE_LEFT;
     internal static readonly float PAGE_POINTS_TOP = PAGE_CARD.Top + 42f + 52f + 40f;
     /// <summary>The words end above the mosaic along the card's foot.</summary>
-    internal static readonly float PAGE_TEXT_BOTTOM = PAGE_CARD.Bottom - PAGE_CARD.Height * PAGE_MOSAIC_REACH * 0.5f;
+    private static readonly float PAGE_TEXT_BOTTOM = PAGE_CARD.Bottom - PAGE_CARD.Height * PAGE_MOSAIC_REACH * 0.5f;
     private const float POINT_GAP = 12f;
     /// <summary>Reading text too long for its page is set smaller by these steps, never below the last.</summary>
     private static readonly float[] PAGE_TEXT_SCALES = [1f, 0.94f, 0.88f];
