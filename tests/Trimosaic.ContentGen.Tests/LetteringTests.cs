@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Trimosaic.ContentGen.Interface;
+using Trimosaic.Platform;
 
 namespace Trimosaic.ContentGen.Tests;
 
@@ -55,5 +56,29 @@ public class LetteringTests
             float inside = widest[spaces];
             Assert.True(inside < 0.8f * between, $"{language.Code} \"{title}\": a gap of {inside:F2} em inside a word, {between:F2} between words");
         }
+    }
+
+    [Fact]
+    public void TheControlsPageShowsEveryKeyThePlayerPressesAndTheWheel()
+    {
+        string[] glyphs = [.. ControlsPageArt.KEYS.Concat(ControlsPageArt.MOUSE).SelectMany(c => c.Glyphs)];
+        foreach (Key key in Enum.GetValues<Key>())
+        {
+            string? glyph = key switch
+            {
+                // W completes a level in development only; Menu is the phone's back key, Escape's twin.
+                Key.W or Key.Menu => null,
+                Key.Escape => "Key:Esc",
+                Key.Up or Key.Down or Key.Left or Key.Right => "Arrows",
+                // Shift is told with the keys it changes.
+                Key.Shift => null,
+                _ => "Key:" + key,
+            };
+            if (glyph is not null) Assert.Contains(glyph, glyphs);
+        }
+        Assert.Contains("MouseWheel", glyphs);
+        var english = Strings.All().First(s => s.Code == Strings.ENGLISH);
+        Assert.Contains("Shift", english[ControlsPageArt.KEYS.Single(c => c.Glyphs.Contains("Key:Tab")).Words]);
+        Assert.Contains("Shift", english[ControlsPageArt.KEYS.Single(c => c.Glyphs.Contains("Key:R")).Words]);
     }
 }

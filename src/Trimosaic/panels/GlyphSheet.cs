@@ -54,7 +54,7 @@ public sealed class GlyphSheet
             // Pixel rows count from the bottom; the sheet's rows from the top.
             var bottom = image.height - (i / COLUMNS + 1) * CELL_HEIGHT;
             if (left + CELL_WIDTH > image.width || bottom < 0) break;
-            if (InkColumns(image, left, bottom) is not var (first, last)) continue;
+            if (InkColumns(image, left, bottom) is not (int first, int last)) continue;
             var sprite = ImageDecoder.CreateSprite(image, left, bottom, CELL_WIDTH, CELL_HEIGHT, new Vector2(0.5f, 0.5f), Sprite.DEFAULT_PIXELS_PER_UNIT);
             glyphs[CHARACTERS[i]] = new Glyph(sprite, first / Sprite.DEFAULT_PIXELS_PER_UNIT, (last + 1 - first) / Sprite.DEFAULT_PIXELS_PER_UNIT);
         }

@@ -131,8 +131,8 @@ public static class InterfaceSprites
     /// <summary>The window-size choices, one a preset of <see cref="Platform.WindowSizes.PRESETS"/>, in its order.</summary>
     public static readonly string[] WINDOW_SIZES = Array.ConvertAll(Platform.WindowSizes.PRESETS, size => UI + "ChoiceWindow" + size.width + "x" + size.height);
 
-    // How to play, one image a page.
-    public static readonly string[] INFO_PAGES = { UI + "InfoPage1", UI + "InfoPage2", UI + "InfoPage3", UI + "InfoPage4" };
+    // How to play, one image a page; the last lists every key and what the mouse does.
+    public static readonly string[] INFO_PAGES = { UI + "InfoPage1", UI + "InfoPage2", UI + "InfoPage3", UI + "InfoPage4", UI + "InfoPage5" };
 
     /// <summary>The stroke face's letters on one sheet (<see cref="GlyphSheet"/>), for the names of levels and lines with numbers.</summary>
     public const string GLYPH_SHEET = "Sprites/Texts/Glyphs";

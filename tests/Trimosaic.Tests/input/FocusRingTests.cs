@@ -112,7 +112,7 @@ public class FocusRingTests
             ["Menu"] = new[] { "Settings", "Info", "SoundOn", "MusicOn", "Exit", "Album1", "Album2", "Play", "Completed" },
             // Only the first card can be played; three pages of twelve.
             ["Levels"] = new[] { "Back", "Starlight", "Page1", "Page2", "Page3", "Next" },
-            ["Info"] = new[] { "Back", "Page1", "Page2", "Page3", "Page4", "Next" },
+            ["Info"] = new[] { "Back", "Page1", "Page2", "Page3", "Page4", "Page5", "Next" },
             ["Completed"] = new[] { "Back" },
             ["Game"] = new[] { "Pause", "Wave", "Rotate" },
             ["Pause"] = new[] { "Settings", "Repeat", "Resume", "Exit" },

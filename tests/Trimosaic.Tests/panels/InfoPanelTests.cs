@@ -38,11 +38,11 @@ public class InfoPanelTests
         menu.WaitForPanel("Info");
         var info = MenuGame.Info;
         var pagination = info.pagination!;
-        Assert.Equal(4, pagination.maxPages);
+        Assert.Equal(5, pagination.maxPages);
         Assert.Equal(0, ShownPage(info));
         Assert.False(pagination.previousButton!.ActiveSelf);
 
-        for (var page = 1; page <= 3; page++)
+        for (var page = 1; page <= 4; page++)
         {
             menu.Tap("Next");
             Assert.True(menu.host.StepUntil(() => !pagination.fadeAway && pagination.fadeAlphaIv == 0f, 60));
@@ -51,11 +51,11 @@ public class InfoPanelTests
         Assert.False(pagination.nextButton!.ActiveSelf);
         menu.Swipe(-0.3f);
         menu.host.Step(40);
-        Assert.Equal(3, ShownPage(info));
+        Assert.Equal(4, ShownPage(info));
 
         menu.Swipe(0.3f);
         Assert.True(menu.host.StepUntil(() => !pagination.fadeAway && pagination.fadeAlphaIv == 0f, 60));
-        Assert.Equal(2, ShownPage(info));
+        Assert.Equal(3, ShownPage(info));
         menu.Tap("Page1");
         Assert.True(menu.host.StepUntil(() => !pagination.fadeAway && pagination.fadeAlphaIv == 0f, 60));
         Assert.Equal(0, ShownPage(info));

@@ -40,7 +40,8 @@ public static class GuideArt
             [new(["RB"], words["control.picks"]), new(["DPad"], words["control.moves"]), new(["A"], words["control.drops"])], 0x4171);
         Hint(art, InterfaceSprites.HINT_COLLECT_STARS, words["hint.collect_stars"], Vignettes.CollectStars, 0x4172);
         Hint(art, InterfaceSprites.HINT_CLEARS_PIECES, words["hint.clears_pieces"], Vignettes.WashPieces, 0x4173);
-        for (int i = 0; i < InterfaceSprites.INFO_PAGES.Length; i++)
+        // A page of points for each drawing; the controls page after them is ControlsPageArt's.
+        for (int i = 0; i < DRAWINGS.Length; i++)
         {
             Page page = PageOf(words, i + 1);
             ulong seed = 0x1AF0 + (ulong)i;
@@ -73,11 +74,11 @@ public static class GuideArt
         });
     }
 
-    private static readonly SKRect PAGE_CARD = new(14f, 12f, PAGE_WIDTH - 14f, PAGE_HEIGHT - 22f);
+    internal static readonly SKRect PAGE_CARD = new(14f, 12f, PAGE_WIDTH - 14f, PAGE_HEIGHT - 22f);
     private const float PAGE_MOSAIC_REACH = 0.16f;
     private static readonly float PAGE_LEFT = PAGE_CARD.Left + 450f;
     private static readonly float PAGE_TEXT_WIDTH = PAGE_CARD.Right - 44f - PAGE_LEFT;
-    private static readonly float PAGE_POINTS_TOP = PAGE_CARD.Top + 42f + 52f + 40f;
+    internal static readonly float PAGE_POINTS_TOP = PAGE_CARD.Top + 42f + 52f + 40f;
     /// <summary>The words end above the mosaic along the card's foot.</summary>
     private static readonly float PAGE_TEXT_BOTTOM = PAGE_CARD.Bottom - PAGE_CARD.Height * PAGE_MOSAIC_REACH * 0.5f;
     private const float POINT_GAP = 12f;

@@ -60,6 +60,7 @@ public sealed class InterfaceArt
         GaugeArt.AddTo(art);
         PanelArt.AddTo(art);
         GuideArt.AddTo(art);
+        ControlsPageArt.AddTo(art);
         BreakCardArt.AddTo(art);
         KeysArt.AddTo(art);
         SettingsArt.AddTo(art);

@@ -99,6 +99,25 @@ public static class PromptArt
         return width - SPACING * scale;
     }
 
+    /// <summary>The drawings of a control side by side, their width in pixels at this scale.</summary>
+    public static float GlyphsWidth(string[] glyphs, float scale) => glyphs.Sum(g => GlyphWidth(g) * scale + GAP * scale) - GAP * scale;
+
+    /// <summary>Draws a control's drawings side by side from <paramref name="left"/>, centred on the height <paramref name="middle"/>.</summary>
+    public static void DrawGlyphs(SKCanvas canvas, string[] glyphs, float left, float middle, float scale)
+    {
+        float x = left;
+        foreach (string glyph in glyphs)
+        {
+            float w = GlyphWidth(glyph) * scale;
+            canvas.Save();
+            canvas.Translate(x + w / 2f, middle);
+            canvas.Scale(scale);
+            DrawGlyph(canvas, glyph);
+            canvas.Restore();
+            x += w + GAP * scale;
+        }
+    }
+
     /// <summary>Draws the controls in a row from <paramref name="left"/>, centred on the height <paramref name="middle"/>.</summary>
     public static void Draw(SKCanvas canvas, Control[] controls, float left, float middle, float scale)
     {
@@ -125,7 +144,7 @@ public static class PromptArt
     {
         "A" or "B" or "X" or "Y" or "DPad" => GLYPH,
         "LB" or "RB" or "Start" => GLYPH * 1.3f,
-        "MouseLeft" or "MouseRight" => GLYPH * 0.7f,
+        "MouseLeft" or "MouseRight" or "MouseWheel" => GLYPH * 0.7f,
         "Arrows" => GLYPH * 1.5f,
         _ => KeyWidth(glyph[4..]),
     };
@@ -146,6 +165,7 @@ public static class PromptArt
             case "DPad": DPad(canvas); break;
             case "MouseLeft": Mouse(canvas, left: true); break;
             case "MouseRight": Mouse(canvas, left: false); break;
+            case "MouseWheel": Mouse(canvas, left: null); break;
             case "Arrows": Arrows(canvas); break;
             default: KeyCap(canvas, glyph[4..]); break;
         }
@@ -214,7 +234,8 @@ public static class PromptArt
         }
     }
 
-    private static void Mouse(SKCanvas canvas, bool left)
+    /// <summary>A mouse with its left or right button lit, or (none) its wheel.</summary>
+    private static void Mouse(SKCanvas canvas, bool? left)
     {
         float w = GLYPH * 0.7f - 4f;
         float h = GLYPH - 2f;
@@ -226,12 +247,21 @@ public static class PromptArt
         canvas.ClipPath(shape, antialias: true);
         using (SKPaint gold = UiKit.Fill(UiKit.GOLD))
         {
-            canvas.DrawRect(left ? new SKRect(body.Left, body.Top, 0f, body.Top + h * 0.42f) : new SKRect(0f, body.Top, body.Right, body.Top + h * 0.42f), gold);
+            if (left is { } isLeft)
+            {
+                canvas.DrawRect(isLeft ? new SKRect(body.Left, body.Top, 0f, body.Top + h * 0.42f) : new SKRect(0f, body.Top, body.Right, body.Top + h * 0.42f), gold);
+            }
         }
         canvas.Restore();
         using SKPaint line = UiKit.Stroke(UiKit.RIM, 2.5f);
         canvas.DrawLine(body.Left, body.Top + h * 0.42f, body.Right, body.Top + h * 0.42f, line);
         canvas.DrawLine(0f, body.Top, 0f, body.Top + h * 0.42f, line);
+        if (left is null)
+        {
+            using SKPath wheel = UiKit.RoundRect(new SKRect(-w * 0.14f, body.Top + h * 0.08f, w * 0.14f, body.Top + h * 0.36f), w * 0.14f);
+            using SKPaint gold = UiKit.Fill(UiKit.GOLD);
+            canvas.DrawPath(wheel, gold);
+        }
     }
 
     /// <summary>The four arrow keys, as they lie on a keyboard.</summary>
