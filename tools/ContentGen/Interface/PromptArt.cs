@@ -102,8 +102,11 @@ public static class PromptArt
     /// <summary>The drawings of a control side by side, their width in pixels at this scale.</summary>
     public static float GlyphsWidth(string[] glyphs, float scale) => glyphs.Sum(g => GlyphWidth(g) * scale + GAP * scale) - GAP * scale;
 
-    /// <summary>Draws a control's drawings side by side from <paramref name="left"/>, centred on the height <paramref name="middle"/>.</summary>
-    public static void DrawGlyphs(SKCanvas canvas, string[] glyphs, float left, float middle, float scale)
+    /// <summary>
+    /// Draws a control's drawings side by side from <paramref name="left"/>, centred on the height <paramref name="middle"/>;
+    /// where the next drawing would start.
+    /// </summary>
+    public static float DrawGlyphs(SKCanvas canvas, string[] glyphs, float left, float middle, float scale)
     {
         float x = left;
         foreach (string glyph in glyphs)
@@ -116,6 +119,7 @@ public static class PromptArt
             canvas.Restore();
             x += w + GAP * scale;
         }
+        return x;
     }
 
     /// <summary>Draws the controls in a row from <paramref name="left"/>, centred on the height <paramref name="middle"/>.</summary>
@@ -124,16 +128,7 @@ public static class PromptArt
         float x = left;
         foreach (Control control in controls)
         {
-            foreach (string glyph in control.Glyphs)
-            {
-                float w = GlyphWidth(glyph) * scale;
-                canvas.Save();
-                canvas.Translate(x + w / 2f, middle);
-                canvas.Scale(scale);
-                DrawGlyph(canvas, glyph);
-                canvas.Restore();
-                x += w + GAP * scale;
-            }
+            x = DrawGlyphs(canvas, control.Glyphs, x, middle, scale);
             float cap = WORDS_CAP * scale;
             Lettering.Draw(canvas, control.Words, x, middle - cap / 2f, cap, Lettering.BODY);
             x += Lettering.Measure(control.Words, Lettering.BODY) * cap + SPACING * scale;
