@@ -16,18 +16,7 @@ public partial class HandTests
         // The board is a single up triangle; a single-triangle piece dropped on it fits.
         using var table = PlayTable.Start("Tile1_0", "Tile3_0");
         var target = LoadedBoard.GridTile("Tile1_0");
-        table.FillSlider(1);
-        var piece = Controller.sliderPieces[0];
-        // Swap in a single triangle pointing up, so that the drop is certain to fit.
-        var single = LoadedBoard.Copy(0);
-        single.node.SetParent(Controller.node);
-        if (single.pieceTiles[0].rotationId != target.rotationId) single.Rotate();
-        Controller.RemoveFromSlider(piece);
-        Controller.gamePieces.Remove(piece);
-        piece.DestroySilently();
-        Controller.gamePieces.Add(single);
-        Controller.AddToSlider(single);
-        table.host.StepSeconds(0.2f);
+        var single = table.SwapInSingleFitting(target);
         var hand = new Pointer(table, touch);
 
         hand.Down(single.node.Position);

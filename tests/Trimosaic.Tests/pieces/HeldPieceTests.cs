@@ -21,17 +21,7 @@ public class HeldPieceTests
         // The board is a single up triangle and a single triangle fits it; off it nothing fits.
         using var table = PlayTable.Start("Tile1_0", "Tile3_0");
         var target = LoadedBoard.GridTile("Tile1_0");
-        table.FillSlider(1);
-        var piece = Controller.sliderPieces[0];
-        var single = LoadedBoard.Copy(0);
-        single.node.SetParent(Controller.node);
-        if (single.pieceTiles[0].rotationId != target.rotationId) single.Rotate();
-        Controller.RemoveFromSlider(piece);
-        Controller.gamePieces.Remove(piece);
-        piece.DestroySilently();
-        Controller.gamePieces.Add(single);
-        Controller.AddToSlider(single);
-        table.host.StepSeconds(0.2f);
+        var single = table.SwapInSingleFitting(target);
         var pointer = new TestPointer(table.host, touch: false);
 
         pointer.Down(table.Screen(single.node.Position));

@@ -79,6 +79,26 @@ public sealed class PlayTable : IDisposable
 
     public Vector2 Screen(Vector3 world) => host.ScreenOf(world);
 
+    /// <summary>
+    /// Fills one slot and swaps its piece for a single triangle pointing as <paramref name="target"/> does, so a
+    /// drop on that tile is certain to fit; the new piece has grown in.
+    /// </summary>
+    public Piece SwapInSingleFitting(Tile target)
+    {
+        FillSlider(1);
+        var piece = Controller.sliderPieces[0];
+        var single = LoadedBoard.Copy(0);
+        single.node.SetParent(Controller.node);
+        if (single.pieceTiles[0].rotationId != target.rotationId) single.Rotate();
+        Controller.RemoveFromSlider(piece);
+        Controller.gamePieces.Remove(piece);
+        piece.DestroySilently();
+        Controller.gamePieces.Add(single);
+        Controller.AddToSlider(single);
+        host.StepSeconds(0.2f);
+        return single;
+    }
+
     public Vector2 ScreenOf(Piece piece) => Screen(piece.node.Position);
 
     /// <summary>The screen point to release at for the piece to lie at the world point.</summary>
