@@ -95,6 +95,10 @@ public static class InterfaceSprites
     public const string FOCUS_RING = UI + "FocusRing";
     public const string LANDING_TRIANGLE = UI + "LandingTriangle";
 
+    // Over a round button: the light of the one under the mouse, the shade of the one held down.
+    public const string BUTTON_HOVER = UI + "ButtonHover";
+    public const string BUTTON_PRESSED = UI + "ButtonPressed";
+
     // The settings screen: the gear that opens it, its title, card and row names, the sliders, the switches, the
     // choices and the reset with its confirmation.
     public const string SETTINGS = UI + "ButtonSettings";

@@ -62,9 +62,41 @@ public static class ButtonArt
             c.DrawCircle(SIZE / 2f, SIZE / 2f - 2f, SIZE / 2f - 8.5f, rim);
         });
 
+        art.Add(InterfaceSprites.BUTTON_HOVER, SIZE, SIZE, PaintHover);
+        art.Add(InterfaceSprites.BUTTON_PRESSED, SIZE, SIZE, PaintPressed);
+
         art.Add(InterfaceSprites.WAVE_READY, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, TEAL, Icons.Wave(), glow: true));
         art.Add(InterfaceSprites.WAVE_USED, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, SPENT, Icons.Wave(), iconAlpha: 150));
         art.Add(InterfaceSprites.WAVE_CHARGE, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, CHARGING, Icons.Wave(), iconAlpha: 110));
+    }
+
+    /// <summary>Where a disc of a 120-pixel button lies: its centre, its white rim's radius and its face's.</summary>
+    private static readonly SKPoint DISC_CENTRE = new(SIZE / 2f, SIZE / 2f - 2f);
+    private const float DISC_RADIUS = SIZE / 2f - 6f;
+    private const float FACE_RADIUS = DISC_RADIUS - 6.5f;
+
+    /// <summary>The light over the button under the mouse: the face brightened from above, and a warm glint on the rim.</summary>
+    private static void PaintHover(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, DISC_CENTRE.Y - FACE_RADIUS), new SKPoint(0f, DISC_CENTRE.Y + FACE_RADIUS),
+            [SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(25)], SKShaderTileMode.Clamp);
+        canvas.DrawCircle(DISC_CENTRE, FACE_RADIUS, paint);
+        paint.Shader = null;
+        using SKPaint rim = UiKit.Stroke(UiKit.GOLD_LIGHT.WithAlpha(230), 3f);
+        canvas.DrawCircle(DISC_CENTRE, DISC_RADIUS - 1.5f, rim);
+    }
+
+    /// <summary>The shade over a button held down: the face pressed in, darkest under its upper edge.</summary>
+    private static void PaintPressed(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, DISC_CENTRE.Y - FACE_RADIUS), new SKPoint(0f, DISC_CENTRE.Y + FACE_RADIUS),
+            [SKColors.Black.WithAlpha(130), SKColors.Black.WithAlpha(45)], SKShaderTileMode.Clamp);
+        canvas.DrawCircle(DISC_CENTRE, FACE_RADIUS, paint);
+        paint.Shader = null;
+        using SKPaint rim = UiKit.Stroke(SKColors.Black.WithAlpha(70), 4f);
+        canvas.DrawCircle(DISC_CENTRE, DISC_RADIUS - 2f, rim);
     }
 
     /// <summary>The album's number on a small gold disc at the button's lower right, clear of the icon's middle.</summary>
