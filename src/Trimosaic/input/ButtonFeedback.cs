@@ -7,31 +7,47 @@ namespace Trimosaic.Input;
 
 /// <summary>
 /// Shows what a click would do: a light over the current panel's button under the mouse, and a shade over a
-/// button held down while the press is still on it (by the mouse or a finger). Drawing only: the press itself
-/// is the input controller's and the panel's, as before.
+/// button held down while the press is still on it (by the mouse or a finger), each in the button's shape (round,
+/// a level card or a pill, told by its collider). Drawing only: the press itself is the input controller's and
+/// the panel's, as before.
 /// </summary>
 public sealed class ButtonFeedback : NodeBehaviour
 {
     public static ButtonFeedback? Instance;
 
+    /// <summary>The pictures of each shape, round first: what the light and the shade look like.</summary>
+    private static readonly (string hover, string pressed)[] SHAPES =
+    {
+        (InterfaceSprites.BUTTON_HOVER, InterfaceSprites.BUTTON_PRESSED),
+        (InterfaceSprites.CARD_HOVER, InterfaceSprites.CARD_PRESSED),
+        (InterfaceSprites.PILL_HOVER, InterfaceSprites.PILL_PRESSED),
+    };
+    /// <summary>A button up to this much wider than tall is round, up to the next a card, and a pill beyond.</summary>
+    private const float ROUND_ASPECT = 1.3f;
+    private const float CARD_ASPECT = 2.2f;
     /// <summary>In front of the button, behind the focus ring.</summary>
     private const float FRONT = 0.02f;
 
-    public SpriteView? hoverView;
-    public SpriteView? pressedView;
+    public SpriteView[] hoverViews = Array.Empty<SpriteView>();
+    public SpriteView[] pressedViews = Array.Empty<SpriteView>();
     /// <summary>The buttons lit and shaded now; none when nothing is.</summary>
     public Button? hovered;
     public Button? pressed;
 
-    /// <summary>Makes the node with its two pictures, hidden until a button is under the mouse or held down.</summary>
+    /// <summary>Makes the node with its pictures, hidden until a button is under the mouse or held down.</summary>
     public static ButtonFeedback Create()
     {
         var feedback = ToolkitUtils.CreateScriptedNode<ButtonFeedback>(null, "ButtonFeedback");
-        feedback.hoverView = ToolkitUtils.CreateSpriteView(feedback.node, InterfaceSprites.BUTTON_HOVER);
-        feedback.pressedView = ToolkitUtils.CreateSpriteView(feedback.node, InterfaceSprites.BUTTON_PRESSED);
-        feedback.hoverView.node.SetActive(false);
-        feedback.pressedView.node.SetActive(false);
+        feedback.hoverViews = Array.ConvertAll(SHAPES, shape => Hidden(feedback.node, shape.hover));
+        feedback.pressedViews = Array.ConvertAll(SHAPES, shape => Hidden(feedback.node, shape.pressed));
         return feedback;
+    }
+
+    private static SpriteView Hidden(SceneNode parent, string path)
+    {
+        var view = ToolkitUtils.CreateSpriteView(parent, path);
+        view.node.SetActive(false);
+        return view;
     }
 
     public override void OnSceneStart() => Instance = this;
@@ -52,8 +68,8 @@ public sealed class ButtonFeedback : NodeBehaviour
             hovered = pressed is null && scene.input.touchCount == 0 && scene.input.lastDevice == InputDevice.Pointer
                 ? Under(panel, new Vector3(scene.input.mousePosition, 0f)) : null;
         }
-        Show(pressedView, pressed);
-        Show(hoverView, hovered);
+        Show(pressedViews, pressed);
+        Show(hoverViews, hovered);
     }
 
     /// <summary>A button of the panel pressed and not let go, with the press still on it.</summary>
@@ -85,25 +101,34 @@ public sealed class ButtonFeedback : NodeBehaviour
     private static bool Pressable(Button button) =>
         SceneObject.Alive(button) && button.IsButtonEnabled() && button.buttonCollider is { IsActiveInScene: true };
 
-    /// <summary>The picture over the button, sized to its collider (a round button is 1.2 across), or hidden.</summary>
-    private static void Show(SpriteView? view, Button? button)
+    /// <summary>The picture of the button's shape over it, stretched to its collider; the others, or all, hidden.</summary>
+    private static void Show(SpriteView[] views, Button? button)
     {
-        if (view is null) return;
-        if (button is null)
+        var size = button is null ? Vector2.Zero : SizeOf(button);
+        var aspect = size.X / MathF.Max(0.01f, size.Y);
+        var shape = button is null ? -1 : aspect <= ROUND_ASPECT ? 0 : aspect <= CARD_ASPECT ? 1 : 2;
+        for (var i = 0; i < views.Length; i++)
         {
-            if (view.node.ActiveSelf) view.node.SetActive(false);
-            return;
+            var view = views[i];
+            if (i != shape)
+            {
+                if (view.node.ActiveSelf) view.node.SetActive(false);
+                continue;
+            }
+            var centre = FocusRing.CentreOf(button!);
+            view.node.Position = new Vector3(centre.X, centre.Y, centre.Z - FRONT);
+            var own = view.sprite?.WorldSize ?? size;
+            view.node.localScale = new Vector3(size.X / own.X, size.Y / own.Y, 1f);
+            view.sortingOrder = FocusRing.SortingOrderOf(button!);
+            if (!view.node.ActiveSelf) view.node.SetActive(true);
         }
-        var centre = FocusRing.CentreOf(button);
-        view.node.Position = new Vector3(centre.X, centre.Y, centre.Z - FRONT);
-        var size = new Vector2(FocusRing.RING_BUTTON_SIZE, FocusRing.RING_BUTTON_SIZE);
-        if (button.buttonCollider is BoxCollider box)
-        {
-            var scale = box.node.LossyScale;
-            size = new Vector2(MathF.Abs(box.size.X * scale.X), MathF.Abs(box.size.Y * scale.Y));
-        }
-        view.node.localScale = new Vector3(size.X / FocusRing.RING_BUTTON_SIZE, size.Y / FocusRing.RING_BUTTON_SIZE, 1f);
-        view.sortingOrder = FocusRing.SortingOrderOf(button);
-        if (!view.node.ActiveSelf) view.node.SetActive(true);
+    }
+
+    /// <summary>The world size of the button's collider (a round button without a box is 1.2 across).</summary>
+    private static Vector2 SizeOf(Button button)
+    {
+        if (button.buttonCollider is not BoxCollider box) return new Vector2(FocusRing.RING_BUTTON_SIZE, FocusRing.RING_BUTTON_SIZE);
+        var scale = box.node.LossyScale;
+        return new Vector2(MathF.Abs(box.size.X * scale.X), MathF.Abs(box.size.Y * scale.Y));
     }
 }

@@ -18,8 +18,9 @@ public class ButtonFeedbackTests
     public void TheButtonUnderTheMouseIsLitAndOneHeldDownShadedWhileThePressStaysOnIt()
     {
         using var game = new FocusRingTests.Game();
-        var hover = Feedback.hoverView!.node;
-        var shade = Feedback.pressedView!.node;
+        // The round ones: the menu's buttons are all round.
+        var hover = Feedback.hoverViews[0].node;
+        var shade = Feedback.pressedViews[0].node;
         game.host.MoveTo(new Vector2(640f, 400f));
         game.host.Step();
         Assert.False(hover.ActiveSelf);
@@ -57,5 +58,26 @@ public class ButtonFeedbackTests
         Assert.True(hover.ActiveSelf);
         game.host.TapKey(Key.Right);
         Assert.False(hover.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALevelCardGetsTheCardsLightAndAPillThePills()
+    {
+        using var game = new FocusRingTests.Game();
+        game.Click("Album1");
+        // The first level's card, the one playable card of a fresh game.
+        game.host.MoveTo(Point(game, "Starlight"));
+        game.host.Step();
+        Assert.Equal(new[] { false, true, false }, Feedback.hoverViews.Select(v => v.node.ActiveSelf));
+        var card = Feedback.hoverViews[1];
+        // Stretched over the card's collider, 2.4 x 1.6.
+        Assert.Equal(2.4f, card.sprite!.WorldSize.X * card.node.localScale.X, 3);
+        Assert.Equal(1.6f, card.sprite.WorldSize.Y * card.node.localScale.Y, 3);
+
+        game.Click("Back");
+        game.Click(SettingsPanel.NAME);
+        game.host.MoveTo(Point(game, "Language"));
+        game.host.Step();
+        Assert.Equal(new[] { false, false, true }, Feedback.hoverViews.Select(v => v.node.ActiveSelf));
     }
 }
