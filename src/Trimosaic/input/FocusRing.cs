@@ -268,7 +268,7 @@ public sealed class FocusRing : NodeBehaviour, IKeyHandler
     }
 
     /// <summary>The button's own drawing order, or its first picture's (a level card draws on its children).</summary>
-    private static int SortingOrderOf(Button button)
+    internal static int SortingOrderOf(Button button)
     {
         if (button.node.GetComponent<SpriteView>() is { } own) return own.sortingOrder;
         foreach (var child in button.node.Children)

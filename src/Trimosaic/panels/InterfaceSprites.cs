@@ -100,6 +100,15 @@ public static class InterfaceSprites
     public const string FOCUS_RING = UI + "FocusRing";
     public const string LANDING_TRIANGLE = UI + "LandingTriangle";
 
+    // Over a button: the light of the one under the mouse, the shade of the one held down; for a round button, a
+    // level card and a pill.
+    public const string BUTTON_HOVER = UI + "ButtonHover";
+    public const string BUTTON_PRESSED = UI + "ButtonPressed";
+    public const string CARD_HOVER = UI + "CardHover";
+    public const string CARD_PRESSED = UI + "CardPressed";
+    public const string PILL_HOVER = UI + "PillHover";
+    public const string PILL_PRESSED = UI + "PillPressed";
+
     // The settings screen: the gear that opens it, its title, card and row names, the sliders, the switches, the
     // choices and the reset with its confirmation.
     public const string SETTINGS = UI + "ButtonSettings";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trimosaic.Core;
+using Trimosaic.Fx;
 using Trimosaic.Input;
 using Trimosaic.Levels;
 using Trimosaic.Platform;
@@ -8,7 +9,7 @@ namespace Trimosaic.Panels;
 
 /// <summary>
 /// The level browser of one album, under the album's title: pages of twelve cards, each locked, secret (playable, not completed) or
-/// showing the level's small picture with its star; a tap on a playable card makes that level current.
+/// showing the level's small picture with its star; a tap on a playable card makes that level current, one on a locked card shakes it.
 /// </summary>
 public sealed class LevelsPanel : Panel
 {
@@ -42,6 +43,9 @@ public sealed class LevelsPanel : Panel
     public BoxCollider?[] photoCollider = new BoxCollider?[MAX_FRAMES];
     /// <summary>Per card: the level's number and name, under the card.</summary>
     public SceneNode?[] captions = new SceneNode?[MAX_FRAMES];
+    public CardShake?[] cardShakes = new CardShake?[MAX_FRAMES];
+    /// <summary>Heard with the shake of a locked card that was clicked.</summary>
+    public const string LOCKED_SOUND = "putdown";
     // Each card's small picture while it is being decoded; shown in the first frame that finds it ready.
     private readonly DecodeJob?[] smallPictures = new DecodeJob?[MAX_FRAMES];
     private GlyphSheet? glyphs;
@@ -78,6 +82,7 @@ public sealed class LevelsPanel : Panel
     {
         base.UpdateOverride();
         ShowDecodedSmallPictures();
+        ShakeClickedLockedCard();
         if (pagination is null) return;
         pagination.UpdatePagination();
         // The cards change only under the full fade.
@@ -99,6 +104,26 @@ public sealed class LevelsPanel : Panel
         panels?.Switch("Menu");
     }
 
+    /// <summary>
+    /// A locked card cannot be pressed (its collider is off), so a click on it is a click on empty space: one let
+    /// go over a locked card, that was no swipe, shakes the card with a dull sound.
+    /// </summary>
+    private void ShakeClickedLockedCard()
+    {
+        var click = InputController.Instance?.GetAnySelectedEmptyHolder();
+        if (click is not { inputState: InputHolder.InputState.RELEASED, horizontalDrag: false } || click.mouseId is 1) return;
+        if (GameController.Instance?.menuCamera is not { } camera) return;
+        var ray = camera.ScreenPointToRay(click.screenPosition);
+        for (var i = 0; i < MAX_FRAMES; i++)
+        {
+            if (cardBackDictionary[i] is not { ActiveInHierarchy: true } || photoCollider[i] is not { } card) continue;
+            if (card.Intersect(ray) is not float distance || distance > InputController.RAY_DISTANCE) continue;
+            cardShakes[i]?.Shake();
+            SoundController.PlaySound(LOCKED_SOUND);
+            return;
+        }
+    }
+
     /// <summary>The twelve cards, built once and reused for every page and album.</summary>
     public void BuildLevels()
     {
@@ -110,6 +135,7 @@ public sealed class LevelsPanel : Panel
             collider.size = CARD_SIZE;
             card.AddComponent<Button>().buttonCollider = collider;
             photoCollider[i] = collider;
+            cardShakes[i] = card.AddComponent<CardShake>();
 
             var picture = ToolkitUtils.CreateSpriteView(card);
             picture.sortingOrder = PanelLayers.SCREEN;

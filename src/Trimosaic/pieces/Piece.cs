@@ -20,6 +20,12 @@ public sealed class Piece : NodeBehaviour
     /// <summary>Turning about -z by a positive angle is clockwise on screen.</summary>
     private static readonly Vector3 ROTATION_AXIS = new(0f, 0f, -1f);
     private static readonly Color DEBUG_EDGE_COLOR = new(1f, 0f, 0f, 1f);
+    /// <summary>
+    /// A turn is shown as the picture swinging through the step, in this many seconds; the piece itself (its
+    /// triangles, its collider, what the board sees) has turned at once.
+    /// </summary>
+    public const float TURN_SHOW_TIME = 0.08f;
+    private const float STEP_DEGREES = 60f;
 
     public ShapeType shapeType;
     /// <summary>The piece's place in the pattern table, which a kept board names it by.</summary>
@@ -37,6 +43,10 @@ public sealed class Piece : NodeBehaviour
     /// <summary>1 growing, -1 shrinking, 0 idle.</summary>
     private int scaleShow;
     private float scaleShowIv;
+    /// <summary>How far, in degrees counter-clockwise, the picture still lags behind the piece's turn.</summary>
+    private float turnLag;
+    private Vector3 spriteRestPosition;
+    private Quaternion spriteRestRotation;
 
     /// <summary>An empty piece under the root (none: a root itself); the caller adds its tiles and then calls BuildPiece.</summary>
     public static Piece CreatePiece(SceneNode? root, ShapeType shapeType)
@@ -71,6 +81,39 @@ public sealed class Piece : NodeBehaviour
         rotationId = (rotationId + 1) % (maxRotationId + 1);
         FinishRotation();
         SoundController.PlaySound("rotate");
+        ShowTurn();
+    }
+
+    /// <summary>
+    /// The picture starts a step behind and swings into place. Steps taken together show as their sum, the short
+    /// way round: five clockwise steps, a turn back, swing one step the other way.
+    /// </summary>
+    private void ShowTurn()
+    {
+        if (spriteView is null || ReducedMotion.IsOn()) return;
+        if (turnLag == 0f)
+        {
+            spriteRestPosition = spriteView.node.localPosition;
+            spriteRestRotation = spriteView.node.localRotation;
+        }
+        var lag = turnLag + STEP_DEGREES;
+        turnLag = lag > 180f ? lag - 360f : lag;
+        ShowLag();
+    }
+
+    /// <summary>The picture turned back by the lag about the piece's centre, its own offset turned with it.</summary>
+    private void ShowLag()
+    {
+        var lag = SceneNode.RotationZ(turnLag);
+        spriteView!.node.localPosition = Vector3.Transform(spriteRestPosition, lag);
+        spriteView.node.localRotation = lag * spriteRestRotation;
+    }
+
+    private void StepTurn(float dt)
+    {
+        var step = STEP_DEGREES / TURN_SHOW_TIME * dt;
+        turnLag = MathF.Abs(turnLag) <= step ? 0f : turnLag - MathF.Sign(turnLag) * step;
+        ShowLag();
     }
 
     /// <summary>Turned to the step at once and quietly, as a kept board had it.</summary>
@@ -150,6 +193,7 @@ public sealed class Piece : NodeBehaviour
         // Only over the level being played: paused or finished, the edges would lie over the panel in front.
         if (GameController.IsDevelopment() && GameController.IsPlaying()) DrawTileEdges();
         if (scaleShow != 0) StepScale(Scene.Current.clock.deltaTime);
+        if (turnLag != 0f && spriteView is not null) StepTurn(Scene.Current.clock.deltaTime);
         if (fadeAway && fade < 1f) StepFade(Scene.Current.clock.deltaTime);
     }
 

@@ -16,6 +16,36 @@ public class LevelsPanelTests
         return menu;
     }
 
+    [Fact]
+    public void AClickOnALockedCardShakesItWithASoundAndOnAPlayableOneDoesNot()
+    {
+        using var menu = Browser(scores: new[] { 1 });
+        var panel = MenuGame.Levels;
+        // Level 1 is completed, level 2 playable, level 3 locked.
+        var locked = panel.cardShakes[2]!.node;
+        var rest = locked.localPosition;
+        int Locks() => menu.audio.oneShots.Count(s => s == LevelsPanel.LOCKED_SOUND);
+
+        menu.host.PressWorld(locked.Position);
+        menu.host.Step();
+        menu.host.Release();
+        menu.host.Step(2);
+
+        Assert.Equal("Levels", MenuGame.CurrentName);
+        Assert.Equal(1, Locks());
+        Assert.True(panel.cardShakes[2]!.IsShaking);
+        Assert.NotEqual(rest.X, locked.localPosition.X);
+        Assert.InRange(MathF.Abs(locked.localPosition.X - rest.X), 0.001f, CardShake.AMPLITUDE);
+        menu.host.StepSeconds(CardShake.DURATION);
+        Assert.Equal(rest, locked.localPosition);
+
+        // A playable card is pressed as before, and neither shakes nor sounds.
+        Assert.False(panel.cardShakes[1]!.IsShaking);
+        menu.Tap(panel.cardShakes[1]!.node.name);
+        menu.WaitForPanel("Menu");
+        Assert.Equal(1, Locks());
+    }
+
     /// <summary>An album numbered past the painted ones shows the plain title and badge.</summary>
     [Fact]
     public void TheBrowserIsTitledAndTheAlbumScreenBadgedWithEachAlbumsOwnPaintedNumber()

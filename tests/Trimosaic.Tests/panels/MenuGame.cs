@@ -45,7 +45,7 @@ public sealed class MenuGame : IDisposable
             TestImages.Write(content, "Levels/Album1/Small/" + Name(k), small);
             TestImages.Write(content, "Levels/Album1/" + Name(k), picture);
         }
-        foreach (var effect in new[] { "button", "swipe" }) TestSounds.Write(content, "Sounds/" + effect, effect, 0.1f);
+        foreach (var effect in new[] { "button", "swipe", LevelsPanel.LOCKED_SOUND }) TestSounds.Write(content, "Sounds/" + effect, effect, 0.1f);
         // The lettering of names and counts, from the pack.
         foreach (var path in new[] { InterfaceSprites.GLYPH_SHEET, InterfaceSprites.PROGRESS_LEVELS, InterfaceSprites.PROGRESS_FULL_JAR, InterfaceSprites.PROGRESS_FULL_JARS })
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Board;
 using Trimosaic.Core;
+using Trimosaic.Fx;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
 using Trimosaic.Tests.Board;
@@ -24,6 +25,48 @@ public class PieceTests
         var axis = Vector3.Transform(Vector3.UnitX, piece.node.localRotation);
         var degrees = -MathF.Atan2(axis.Y, axis.X) * 180f / MathF.PI;
         return (degrees + 360f) % 360f;
+    }
+
+    /// <summary>The picture's turn on screen, counter-clockwise, from its world rotation.</summary>
+    private static float PictureDegrees(Piece piece)
+    {
+        var axis = Vector3.Transform(Vector3.UnitX, piece.spriteView!.node.Rotation);
+        return MathF.Atan2(axis.Y, axis.X) * 180f / MathF.PI;
+    }
+
+    private static float Difference(float a, float b) => ((a - b) % 360f + 540f) % 360f - 180f;
+
+    [Theory]
+    // steps turned at once, the swing the picture shows (counter-clockwise degrees it starts behind), reduced motion
+    [InlineData(1, 60f, false)]
+    [InlineData(5, -60f, false)]
+    [InlineData(1, 0f, true)]
+    public void ATurnIsShownAsAShortSwingOfThePictureWhileThePieceHasTurnedAtOnce(int steps, float behind, bool reduced)
+    {
+        using var game = LoadedBoard.Start();
+        ReducedMotion.Set(reduced);
+        var piece = LoadedBoard.Copy(11);
+        piece.node.SetParent(PieceController.Instance!.node);
+        game.host.Step();
+        var restOffset = piece.spriteView!.node.localPosition;
+        var before = PictureDegrees(piece);
+        var tiles = piece.pieceTiles.Select(t => t.node.Position).ToList();
+
+        for (var i = 0; i < steps; i++) piece.Rotate();
+
+        // The piece itself is turned now: its id, its node and its triangles.
+        Assert.Equal(steps, piece.rotationId);
+        Assert.Equal(60f * steps % 360f, ClockwiseDegrees(piece), 3);
+        Assert.NotEqual(tiles, piece.pieceTiles.Select(t => t.node.Position).ToList());
+        var turned = before - 60f * steps;
+        Assert.Equal(behind, Difference(PictureDegrees(piece), turned), 2);
+        game.host.Step(2);
+        if (behind != 0f) Assert.InRange(MathF.Abs(Difference(PictureDegrees(piece), turned)), 1f, MathF.Abs(behind) - 1f);
+
+        // About 80 ms on, the picture is where the piece is, exactly as it rests.
+        game.host.StepSeconds(Piece.TURN_SHOW_TIME);
+        Assert.Equal(0f, Difference(PictureDegrees(piece), turned), 3);
+        Assert.Equal(restOffset, piece.spriteView.node.localPosition);
     }
 
     [Theory]

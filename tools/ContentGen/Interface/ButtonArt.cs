@@ -62,9 +62,61 @@ public static class ButtonArt
             c.DrawCircle(SIZE / 2f, SIZE / 2f - 2f, SIZE / 2f - 8.5f, rim);
         });
 
+        art.Add(InterfaceSprites.BUTTON_HOVER, SIZE, SIZE, c => PaintHover(c, UiKit.Circle(DISC_CENTRE.X, DISC_CENTRE.Y, FACE_RADIUS), UiKit.Circle(DISC_CENTRE.X, DISC_CENTRE.Y, DISC_RADIUS - 1.5f)));
+        art.Add(InterfaceSprites.BUTTON_PRESSED, SIZE, SIZE, c => PaintPressed(c, UiKit.Circle(DISC_CENTRE.X, DISC_CENTRE.Y, FACE_RADIUS), UiKit.Circle(DISC_CENTRE.X, DISC_CENTRE.Y, DISC_RADIUS - 2f)));
+        // A level card, the size of its frame; a pill, the shape of the settings' choices.
+        var card = new SKRect(2f, 2f, CARD_OVERLAY_WIDTH - 2f, CARD_OVERLAY_HEIGHT - 2f);
+        art.Add(InterfaceSprites.CARD_HOVER, CARD_OVERLAY_WIDTH, CARD_OVERLAY_HEIGHT, c => PaintHover(c, UiKit.RoundRect(card, 12f), UiKit.RoundRect(Inset(card, 1.5f), 11f)));
+        art.Add(InterfaceSprites.CARD_PRESSED, CARD_OVERLAY_WIDTH, CARD_OVERLAY_HEIGHT, c => PaintPressed(c, UiKit.RoundRect(card, 12f), UiKit.RoundRect(Inset(card, 2f), 10f)));
+        var pill = new SKRect(11.5f, 10.5f, PILL_OVERLAY_WIDTH - 11.5f, PILL_OVERLAY_HEIGHT - 16.5f);
+        art.Add(InterfaceSprites.PILL_HOVER, PILL_OVERLAY_WIDTH, PILL_OVERLAY_HEIGHT, c => PaintHover(c, UiKit.RoundRect(pill, pill.Height / 2f), UiKit.RoundRect(Inset(pill, -4f), pill.Height / 2f + 4f)));
+        art.Add(InterfaceSprites.PILL_PRESSED, PILL_OVERLAY_WIDTH, PILL_OVERLAY_HEIGHT, c => PaintPressed(c, UiKit.RoundRect(pill, pill.Height / 2f), UiKit.RoundRect(Inset(pill, -3.5f), pill.Height / 2f + 3.5f)));
+
         art.Add(InterfaceSprites.WAVE_READY, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, TEAL, Icons.Wave(), glow: true));
         art.Add(InterfaceSprites.WAVE_USED, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, SPENT, Icons.Wave(), iconAlpha: 150));
         art.Add(InterfaceSprites.WAVE_CHARGE, WAVE_SIZE, WAVE_SIZE, c => Disc(c, WAVE_SIZE, CHARGING, Icons.Wave(), iconAlpha: 110));
+    }
+
+    /// <summary>Where a disc of a 120-pixel button lies: its centre, its white rim's radius and its face's.</summary>
+    private static readonly SKPoint DISC_CENTRE = new(SIZE / 2f, SIZE / 2f - 2f);
+    private const float DISC_RADIUS = SIZE / 2f - 6f;
+    private const float FACE_RADIUS = DISC_RADIUS - 6.5f;
+
+    /// <summary>The level card's frame, 2.52 x 1.58 units, as the browser's cards are painted.</summary>
+    private const int CARD_OVERLAY_WIDTH = 252;
+    private const int CARD_OVERLAY_HEIGHT = 158;
+    /// <summary>A pill of the settings, 300 x 80 pixels with its rim and shadow.</summary>
+    private const int PILL_OVERLAY_WIDTH = 300;
+    private const int PILL_OVERLAY_HEIGHT = 80;
+
+    private static SKRect Inset(SKRect rect, float by) => new(rect.Left + by, rect.Top + by, rect.Right - by, rect.Bottom - by);
+
+    /// <summary>The light over the button under the mouse: the face brightened from above, and a warm glint on the rim.</summary>
+    private static void PaintHover(SKCanvas canvas, SKPath face, SKPath rim)
+    {
+        var bounds = face.Bounds;
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, bounds.Top), new SKPoint(0f, bounds.Bottom),
+            [SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(25)], SKShaderTileMode.Clamp);
+        canvas.DrawPath(face, paint);
+        using SKPaint line = UiKit.Stroke(UiKit.GOLD_LIGHT.WithAlpha(230), 3f);
+        canvas.DrawPath(rim, line);
+        face.Dispose();
+        rim.Dispose();
+    }
+
+    /// <summary>The shade over a button held down: the face pressed in, darkest under its upper edge.</summary>
+    private static void PaintPressed(SKCanvas canvas, SKPath face, SKPath rim)
+    {
+        var bounds = face.Bounds;
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, bounds.Top), new SKPoint(0f, bounds.Bottom),
+            [SKColors.Black.WithAlpha(130), SKColors.Black.WithAlpha(45)], SKShaderTileMode.Clamp);
+        canvas.DrawPath(face, paint);
+        using SKPaint line = UiKit.Stroke(SKColors.Black.WithAlpha(70), 4f);
+        canvas.DrawPath(rim, line);
+        face.Dispose();
+        rim.Dispose();
     }
 
     /// <summary>The album's number on a small gold disc at the button's lower right, clear of the icon's middle.</summary>
