@@ -9,7 +9,7 @@ public static class Math
     /// Even-odd point-in-polygon test on x and y. Each edge owns its upper end, so a horizontal line through a
     /// vertex is counted once; a point on a left edge counts as outside, on a right edge as inside.
     /// </summary>
-    public static bool CheckPointCollision(Vector3[] vertices, Vector3 point)
+    public static bool CheckPointCollision(ReadOnlySpan<Vector3> vertices, Vector3 point)
     {
         var inside = false;
         for (int i = 0, j = vertices.Length - 1; i < vertices.Length; j = i++)

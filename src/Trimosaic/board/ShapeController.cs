@@ -24,6 +24,9 @@ public sealed partial class ShapeController : NodeBehaviour
 
     /// <summary>The exact drop first, then straight up and on counter-clockwise.</summary>
     public Vector3[] placementOffsets = Array.Empty<Vector3>();
+    // The placements a look fills, kept so that looking allocates nothing.
+    private readonly Placement peekCandidate = new(null!);
+    private readonly Placement peekBest = new(null!);
     public Shape? shape;
     public Dictionary<ShapeType, List<Tile>> gridTiles = new();
     private bool loaded;
@@ -78,15 +81,29 @@ public sealed partial class ShapeController : NodeBehaviour
     /// nearest to its board triangle's centre wins, the earlier shift on a tie. None when nothing fits. Changes
     /// nothing on the board.
     /// </summary>
-    public Placement? FindPlacement(Piece piece)
+    public Placement? FindPlacement(Piece piece) => Search(piece, new Placement(piece), new Placement(piece));
+
+    /// <summary>
+    /// The placement <see cref="FindPlacement"/> finds, in placements the board keeps for looking only: valid until the
+    /// next look, never to commit. The landing outline looks on every frame a held piece moves, without allocating.
+    /// </summary>
+    public Placement? PeekPlacement(Piece piece)
+    {
+        peekCandidate.piece = piece;
+        peekBest.piece = piece;
+        return Search(piece, peekCandidate, peekBest);
+    }
+
+    // The search fills one placement per shift and keeps the nearest in the other, swapping them on a better fit.
+    private Placement? Search(Piece piece, Placement candidate, Placement best)
     {
         // A piece without triangles would fit anywhere while covering nothing.
         if (shape is null || piece.pieceTiles.Count == 0) return null;
         var development = GameController.IsDevelopment();
-        Placement? best = null;
+        var found = false;
         foreach (var offset in placementOffsets)
         {
-            var candidate = new Placement(piece);
+            candidate.shapeTiles.Clear();
             var matched = true;
             foreach (var pieceTile in piece.pieceTiles)
             {
@@ -106,9 +123,11 @@ public sealed partial class ShapeController : NodeBehaviour
             if (!matched) continue;
             candidate.pieceOffset.Z = 0f;
             candidate.pieceDistance = candidate.pieceOffset.Length();
-            if (best is null || candidate.pieceDistance < best.pieceDistance) best = candidate;
+            if (found && candidate.pieceDistance >= best.pieceDistance) continue;
+            (candidate, best) = (best, candidate);
+            found = true;
         }
-        return best;
+        return found ? best : null;
     }
 
     /// <summary>The first tile, in shape order, that is free, has the orientation and holds the point.</summary>

@@ -89,8 +89,14 @@ public sealed class Tile : NodeBehaviour
     }
 
     /// <summary>Whether the point (x and y only) falls on this board triangle.</summary>
-    public bool ContainsWorldPoint(Vector3 worldPoint) =>
-        TestRadii(worldPoint, node.Position) ?? Math.CheckPointCollision(GetWorldVertices(), worldPoint);
+    public bool ContainsWorldPoint(Vector3 worldPoint)
+    {
+        if (TestRadii(worldPoint, node.Position) is { } decided) return decided;
+        // Asked on every frame a held piece moves: the corners go on the stack.
+        Span<Vector3> corners = stackalloc Vector3[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++) corners[i] = vertices[i].Position;
+        return Math.CheckPointCollision(corners, worldPoint);
+    }
 
     /// <summary>The same test with the tile's world centre and corners already known, for callers testing many points.</summary>
     public bool ContainsWorldPoint(Vector3 worldPoint, Vector3 centre, Vector3[] worldVertices) =>

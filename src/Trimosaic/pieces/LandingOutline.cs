@@ -58,7 +58,7 @@ public sealed class LandingOutline
         shownRotation = piece.rotationId;
         shownPosition = piece.node.Position;
         shownScale = piece.node.localScale.X;
-        if (board.FindPlacement(piece) is not { } placement) return;
+        if (board.PeekPlacement(piece) is not { } placement) return;
         for (var i = 0; i < placement.shapeTiles.Count && i < views.Length; i++)
         {
             var tile = placement.shapeTiles[i];
