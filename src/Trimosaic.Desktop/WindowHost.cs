@@ -102,6 +102,7 @@ public sealed class WindowHost : IGameHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
         poller.Poll(scene.input, Letterbox);
+        scene.DropFiles(WindowDrops.Take());
         var now = clock.Now;
         var elapsed = framesRun == 0 ? 0f : (float)(now - frameStart).TotalSeconds;
         frameStart = now;

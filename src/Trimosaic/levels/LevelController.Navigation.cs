@@ -15,6 +15,7 @@ public sealed partial class LevelController
     /// </summary>
     public static bool IsPlayable(LevelDescriptor levelDesc)
     {
+        if (IsOwn(levelDesc.album)) return true;
         if (DataController.GetLevelScore(levelDesc) > 0) return true;
         var previous = Instance?.GetPreviousLevel(levelDesc);
         return previous is null || DataController.GetLevelScore(previous) > 0;
@@ -84,9 +85,9 @@ public sealed partial class LevelController
         if (currentLevel is not null && GetPreviousLevel(currentLevel) is { } previous) SetCurrentLevel(previous);
     }
 
-    /// <summary>A next level exists in the album and the current one is completed.</summary>
+    /// <summary>A next level exists in the album and the current one is completed (or the album is the player's own, where nothing is locked).</summary>
     public bool IsNextAccessible() =>
-        currentLevel is not null && !IsCurrentLastAlbumLevel() && DataController.GetLevelScore(currentLevel) > 0;
+        currentLevel is not null && !IsCurrentLastAlbumLevel() && (IsOwn(currentLevel.album) || DataController.GetLevelScore(currentLevel) > 0);
 
     public void SetNextLevel()
     {

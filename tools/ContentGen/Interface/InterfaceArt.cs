@@ -64,6 +64,7 @@ public sealed class InterfaceArt
         KeysArt.AddTo(art);
         SettingsArt.AddTo(art);
         PromptArt.AddTo(art);
+        PictureArt.AddTo(art);
         return art;
     }
 

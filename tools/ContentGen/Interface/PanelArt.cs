@@ -197,7 +197,7 @@ public static class PanelArt
     }
 
     /// <summary>A title plaque: a glass card with one line of lettering, as wide as the words need.</summary>
-    private static void Plaque(InterfaceArt art, string path, string text, LetterStyle style, ulong seed)
+    internal static void Plaque(InterfaceArt art, string path, string text, LetterStyle style, ulong seed)
     {
         float room = PLAQUE_ROOM - PLAQUE_SIDES;
         float? oneLine = Lettering.TryFit(text, style, PLAQUE_CAP, room);
@@ -218,7 +218,7 @@ public static class PanelArt
     }
 
     /// <summary>A line of words alone, in an image just large enough for it, its descenders and its shadow.</summary>
-    private static void Words(InterfaceArt art, string path, string text, float cap, LetterStyle style, bool ornament = false)
+    internal static void Words(InterfaceArt art, string path, string text, float cap, LetterStyle style, bool ornament = false)
     {
         float margin = cap * 0.3f;
         float ornamentWidth = ornament ? cap * 1.6f : 0f;

@@ -1,0 +1,150 @@
+using Trimosaic.Core;
+using Trimosaic.Panels;
+using Trimosaic.Platform;
+
+namespace Trimosaic.Levels;
+
+/// <summary>
+/// Takes the files dropped on the window one after another: each is imported (on a worker in the window, within
+/// the frame headless, so that a test repeats) and opens the New picture screen; a file that gives no picture is
+/// said once in the log and on screen, and the next is taken. The screen opens once the player is not in the
+/// middle of a level, and the worker never touches the scene.
+/// </summary>
+public sealed class PictureImportController : NodeBehaviour
+{
+    public const string PANEL = "NewPicture";
+    public const string REFUSED_LINE = "Could not add the picture ";
+    public const string SAVE_FAILED_LINE = "Could not save the picture: ";
+    private const string NO_FOLDER = "progress is not saved on this machine, so neither are pictures";
+
+    public static PictureImportController? Instance;
+
+    /// <summary>The program's importer; none: dropped files are refused with one line.</summary>
+    public IPictureImporter? importer;
+    /// <summary>The plaques for a file that gives no picture.</summary>
+    public Panels.ImportNotice? notice;
+    /// <summary>The picture the New picture screen shows, until it is played or cancelled.</summary>
+    public ImportedPicture? shown;
+    /// <summary>The panel the New picture screen goes back to on "Cancel".</summary>
+    public string returnPanel = "Menu";
+
+    private readonly Queue<string> waiting = new();
+    private string? importingPath;
+    private Task<ImportedPicture>? importing;
+    private ImportedPicture? imported;
+
+    public override void OnSceneStart() => Instance = this;
+
+    /// <summary>A picture is being imported or waits to be shown.</summary>
+    public bool IsBusy => importingPath is not null || shown is not null;
+
+    /// <summary>A dropped file is being imported, or its picture waits for the New picture screen to open.</summary>
+    public bool IsImporting => importingPath is not null || imported is not null;
+
+    /// <summary>Files still to be taken, the one being imported not counted.</summary>
+    public int Waiting => waiting.Count;
+
+    public override void Step()
+    {
+        var scene = Scene.Current;
+        while (scene.droppedFiles.TryDequeue(out var path)) waiting.Enqueue(path);
+        if (LevelController.Instance is null || PanelController.IsPanelSwitching()) return;
+        if (importingPath is null && shown is null && waiting.TryDequeue(out var next)) Start(next, scene.useWorkers);
+        if (importingPath is not null && TryFinish(out var result)) Done(importingPath, result);
+        if (imported is not null && CanShow()) Show();
+    }
+
+    /// <summary>Blocks until the import under way has finished, for at most <paramref name="limit"/>. For tests, which then step one frame.</summary>
+    internal bool WaitForImport(TimeSpan limit) => importing is null || ((IAsyncResult)importing).AsyncWaitHandle.WaitOne(limit);
+
+    private void Start(string path, bool onWorker)
+    {
+        importingPath = path;
+        if (importer is not { } reader)
+        {
+            imported = null;
+            Done(path, ImportedPicture.Failed(ImportFailure.NotAPicture, "this game has no picture importer"));
+            return;
+        }
+        if (onWorker) importing = Task.Run(() => reader.Import(path));
+        else importing = Task.FromResult(reader.Import(path));
+    }
+
+    private bool TryFinish(out ImportedPicture result)
+    {
+        result = null!;
+        if (importing is not { IsCompleted: true } done) return false;
+        importing = null;
+        result = done.IsCompletedSuccessfully ? done.Result : ImportedPicture.Failed(ImportFailure.NotAPicture, done.Exception?.InnerException?.Message ?? "the import failed");
+        return true;
+    }
+
+    private void Done(string path, ImportedPicture result)
+    {
+        importingPath = null;
+        if (result.Succeeded)
+        {
+            imported = result;
+            return;
+        }
+        DebugLog.Log(REFUSED_LINE + path + ": " + result.reason);
+        notice?.Show(result.failure);
+    }
+
+    /// <summary>Not over a level being played, nor over a screen that is changing.</summary>
+    private static bool CanShow() => PanelController.GetCurrentPanel()?.node.name is { } name && name != "Game" && name != "Pause";
+
+    private void Show()
+    {
+        shown = imported;
+        imported = null;
+        var current = PanelController.GetCurrentPanel()!.node.name;
+        returnPanel = current == "Levels" ? "Levels" : "Menu";
+        PanelController.Instance?.Switch(PANEL);
+    }
+
+    /// <summary>
+    /// The shown picture written into the data folder on the chosen board and played at once; when it cannot be
+    /// written, one line, and the screen goes back.
+    /// </summary>
+    public void Play(string size, string shape)
+    {
+        if (shown is not { } picture || importer is null) return;
+        shown = null;
+        var levels = LevelController.Instance;
+        var dataDir = levels?.ownPicturesDir;
+        var panels = PanelController.Instance;
+        if (levels is null || dataDir is null)
+        {
+            DebugLog.Log(SAVE_FAILED_LINE + NO_FOLDER);
+            panels?.Switch(returnPanel);
+            return;
+        }
+        var name = OwnPictureFiles.NextName(dataDir);
+        var mask = importer.EncodeMask(PictureBoards.Mask(shape, size));
+        if (OwnPictureFiles.Write(dataDir, name, picture.pictureFile!, picture.smallFile!, mask) is { } failed)
+        {
+            DebugLog.Log(SAVE_FAILED_LINE + failed);
+            panels?.Switch(returnPanel);
+            return;
+        }
+        if (levels.AddOwnLevel(name) is not { } level)
+        {
+            panels?.Switch(returnPanel);
+            return;
+        }
+        DebugLog.Log("[My pictures]: " + name + " added, " + size + " " + shape);
+        LevelsPanel.Instance?.Refresh();
+        levels.SetCurrentLevel(level);
+        GameController.SetReloadLevel();
+        GameController.PrepareCurrentLevel();
+        panels?.FadeSwitch("Game");
+    }
+
+    /// <summary>The shown picture is let go; the screen goes back to where the player was.</summary>
+    public void Cancel()
+    {
+        shown = null;
+        PanelController.Instance?.Switch(returnPanel);
+    }
+}
