@@ -29,6 +29,9 @@ public sealed class PictureImportController : NodeBehaviour
     public string returnPanel = "Menu";
 
     private readonly Queue<string> waiting = new();
+    private Task<string?>? saving;
+    private string? savingName;
+    private string savingBoard = "";
     private string? importingPath;
     private Task<ImportedPicture>? importing;
     private ImportedPicture? imported;
@@ -36,10 +39,10 @@ public sealed class PictureImportController : NodeBehaviour
     public override void OnSceneStart() => Instance = this;
 
     /// <summary>A picture is being imported or waits to be shown.</summary>
-    public bool IsBusy => importingPath is not null || shown is not null;
+    public bool IsBusy => IsImporting || shown is not null;
 
     /// <summary>A dropped file is being imported, or its picture waits for the New picture screen to open.</summary>
-    public bool IsImporting => importingPath is not null || imported is not null;
+    public bool IsImporting => importingPath is not null || imported is not null || savingName is not null;
 
     /// <summary>Files still to be taken, the one being imported not counted.</summary>
     public int Waiting => waiting.Count;
@@ -49,13 +52,19 @@ public sealed class PictureImportController : NodeBehaviour
         var scene = Scene.Current;
         while (scene.droppedFiles.TryDequeue(out var path)) waiting.Enqueue(path);
         if (LevelController.Instance is null || PanelController.IsPanelSwitching()) return;
-        if (importingPath is null && shown is null && waiting.TryDequeue(out var next)) Start(next, scene.useWorkers);
+        if (!IsBusy && waiting.TryDequeue(out var next)) Start(next, scene.useWorkers);
         if (importingPath is not null && TryFinish(out var result)) Done(importingPath, result);
         if (imported is not null && CanShow()) Show();
+        if (saving is { IsCompleted: true } saved)
+        {
+            saving = null;
+            Saved(saved.IsCompletedSuccessfully ? saved.Result : saved.Exception?.InnerException?.Message ?? "the picture could not be written");
+        }
     }
 
-    /// <summary>Blocks until the import under way has finished, for at most <paramref name="limit"/>. For tests, which then step one frame.</summary>
-    internal bool WaitForImport(TimeSpan limit) => importing is null || ((IAsyncResult)importing).AsyncWaitHandle.WaitOne(limit);
+    /// <summary>Blocks until the import or the writing under way has finished, for at most <paramref name="limit"/> each. For tests and scripts, which then step a frame.</summary>
+    internal bool WaitForImport(TimeSpan limit) =>
+        (importing is null || ((IAsyncResult)importing).AsyncWaitHandle.WaitOne(limit)) && (saving is null || ((IAsyncResult)saving).AsyncWaitHandle.WaitOne(limit));
 
     private void Start(string path, bool onWorker)
     {
@@ -104,36 +113,44 @@ public sealed class PictureImportController : NodeBehaviour
     }
 
     /// <summary>
-    /// The shown picture written into the data folder on the chosen board and played at once; when it cannot be
-    /// written, one line, and the screen goes back.
+    /// The shown picture written into the data folder on the chosen board (its board drawn and its files written
+    /// on the worker, like the import) and played once it is; when it cannot be written, one line, and the screen
+    /// goes back.
     /// </summary>
     public void Play(string size, string shape)
     {
-        if (shown is not { } picture || importer is null) return;
+        if (shown is not { } picture || importer is not { } writer) return;
         shown = null;
-        var levels = LevelController.Instance;
-        var dataDir = levels?.ownPicturesDir;
-        var panels = PanelController.Instance;
-        if (levels is null || dataDir is null)
+        if (LevelController.Instance?.ownPicturesDir is not { } dataDir)
         {
             DebugLog.Log(SAVE_FAILED_LINE + NO_FOLDER);
-            panels?.Switch(returnPanel);
+            PanelController.Instance?.Switch(returnPanel);
             return;
         }
         var name = OwnPictureFiles.NextName(dataDir);
-        var mask = importer.EncodeMask(PictureBoards.Mask(shape, size));
-        if (OwnPictureFiles.Write(dataDir, name, picture.pictureFile!, picture.smallFile!, mask) is { } failed)
+        savingName = name;
+        savingBoard = size + " " + shape;
+        string? Save() => OwnPictureFiles.Write(dataDir, name, picture.pictureFile!, picture.smallFile!, writer.EncodeMask(PictureBoards.Mask(shape, size)));
+        saving = Scene.Current.useWorkers ? Task.Run(Save) : Task.FromResult(Save());
+    }
+
+    private void Saved(string? failed)
+    {
+        var name = savingName!;
+        savingName = null;
+        var panels = PanelController.Instance;
+        if (failed is not null)
         {
             DebugLog.Log(SAVE_FAILED_LINE + failed);
             panels?.Switch(returnPanel);
             return;
         }
-        if (levels.AddOwnLevel(name) is not { } level)
+        if (LevelController.Instance is not { } levels || levels.AddOwnLevel(name) is not { } level)
         {
             panels?.Switch(returnPanel);
             return;
         }
-        DebugLog.Log("[My pictures]: " + name + " added, " + size + " " + shape);
+        DebugLog.Log("[My pictures]: " + name + " added, " + savingBoard);
         LevelsPanel.Instance?.Refresh();
         levels.SetCurrentLevel(level);
         GameController.SetReloadLevel();
