@@ -89,10 +89,14 @@ public sealed partial class LevelController
         ordered.Remove(level);
         for (var i = 0; i < ordered.Count; i++) ordered[i].order = i;
         DebugLog.Log(OWN_LINE + name + " removed");
-        if (currentLevel != level) return;
-        if (ordered.Count > 0) SetCurrentLevel(ordered[0]);
-        else SetFirstPlayableLevel();
-        GameController.SetReloadLevel();
+        if (currentLevel == level)
+        {
+            if (ordered.Count > 0) SetCurrentLevel(ordered[0]);
+            else SetFirstPlayableLevel();
+            GameController.SetReloadLevel();
+        }
+        // A picture added later may take the name again: its decoded picture must not be this one's.
+        if (pictures is not null && currentLevel is not null) KeepPicturesAround(currentLevel);
     }
 
     /// <summary>Why the image at the path cannot be played, or none: it is there, readable, and its header is an image of at most so many pixels.</summary>

@@ -91,15 +91,26 @@ public class OwnAlbumTests
         Assert.Contains(DataController.KEY_SCORE + SHIPPED, settings);
     }
 
-    [Fact]
-    public void A_picture_with_a_damaged_board_shows_a_broken_card_that_can_be_removed()
+    [Theory]
+    [InlineData("board cut short")]
+    [InlineData("picture missing")]
+    [InlineData("small picture empty")]
+    [InlineData("board covers no triangle")]
+    public void A_picture_with_a_missing_or_damaged_file_shows_a_broken_card_that_can_be_removed(string damage)
     {
         using var pack = new ContentPack(SHIPPED);
         using var data = new TestFolder();
         var good = AddPicture(data.path);
         var broken = AddPicture(data.path);
-        var mask = Path.Combine(OwnPictureFiles.Folder(data.path), OwnPictureFiles.MASKS, broken + OwnPictureFiles.MASK_EXTENSION);
-        File.WriteAllBytes(mask, File.ReadAllBytes(mask)[..40]);
+        var folder = OwnPictureFiles.Folder(data.path);
+        var mask = Path.Combine(folder, OwnPictureFiles.MASKS, broken + OwnPictureFiles.MASK_EXTENSION);
+        switch (damage)
+        {
+            case "board cut short": File.WriteAllBytes(mask, File.ReadAllBytes(mask)[..40]); break;
+            case "picture missing": File.Delete(Path.Combine(folder, broken + OwnPictureFiles.PICTURE_EXTENSION)); break;
+            case "small picture empty": File.WriteAllBytes(Path.Combine(folder, OwnPictureFiles.SMALL, broken + OwnPictureFiles.PICTURE_EXTENSION), []); break;
+            case "board covers no triangle": File.WriteAllBytes(mask, new SkiaPictureImporter().EncodeMask(new bool[PictureBoards.MASK_WIDTH, PictureBoards.MASK_HEIGHT])); break;
+        }
 
         using var game = Start(pack, data.path);
         Assert.Equal(new[] { good }, Album());
@@ -119,6 +130,7 @@ public class OwnAlbumTests
 
         Assert.Empty(LevelController.Instance.brokenOwnPictures);
         Assert.False(File.Exists(mask));
+        Assert.Equal(new[] { good + OwnPictureFiles.PICTURE_EXTENSION }, Directory.GetFiles(folder).Select(Path.GetFileName));
         Assert.Equal(new[] { good }, Album());
         Assert.False(browser.brokenCards[2]!.ActiveSelf);
     }
