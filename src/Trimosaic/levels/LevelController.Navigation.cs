@@ -113,18 +113,18 @@ public sealed partial class LevelController
     }
 
     /// <summary>
-    /// x: the completed share of the album's levels (of all levels when album is none); y: the share completed
-    /// with a full star jar. (0, 0) when there are no levels.
+    /// x: the completed share of the album's levels (of all the shipped albums' levels when album is none); y: the
+    /// share completed with a full star jar. (0, 0) when there are no levels.
     /// </summary>
     public Vector2 GetCompletedPercentage(string? album)
     {
         var total = 0;
         var completed = 0;
         var full = 0;
-        foreach (var name in albums)
+        foreach (var name in album is null ? albums : [album])
         {
-            if (album is not null && name != album) continue;
-            foreach (var level in albumOrderedLevels[name])
+            if (!albumOrderedLevels.TryGetValue(name, out var ordered)) continue;
+            foreach (var level in ordered)
             {
                 var score = DataController.GetLevelScore(level);
                 total++;

@@ -38,6 +38,8 @@ public sealed class CompletedPanel : Panel
             var name = "Album" + i;
             SetAlbumActive(name, (levels?.GetCompletedPercentage(name).X ?? 0f) >= 1f);
         }
+        // The player's own pictures shine once each has been completed; an empty album does not.
+        SetAlbumActive(LevelController.OWN_ALBUM, (levels?.GetCompletedPercentage(LevelController.OWN_ALBUM).X ?? 0f) >= 1f);
         starSand?.SetActive(overall.Y >= 1f);
         allLevelsCompleted?.SetActive(overall.X >= 1f);
         congratulations?.SetActive(overall.X >= 1f);

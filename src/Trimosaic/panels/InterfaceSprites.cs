@@ -125,6 +125,7 @@ public static class InterfaceSprites
     // screen's title, board sizes and shapes; what is said of a file that gives no picture.
     public const string OWN_ALBUM_BUTTON = UI + "ButtonMyPictures";
     public const string OWN_ALBUM_TITLE = UI + "AlbumTitleMyPictures";
+    public const string OWN_ALBUM_BADGE = UI + "AlbumBadgeMyPictures";
     public const string CARD_ADD_PICTURE = "Sprites/photoAdd";
     public const string CARD_BROKEN = "Sprites/photoBroken";
     public const string REMOVE_PICTURE = UI + "ButtonRemovePicture";

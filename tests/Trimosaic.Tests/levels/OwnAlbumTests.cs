@@ -135,6 +135,31 @@ public class OwnAlbumTests
         Assert.False(browser.brokenCards[2]!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_album_screen_shows_the_own_album_s_badge_once_every_picture_is_completed()
+    {
+        using var pack = new ContentPack(SHIPPED);
+        using var data = new TestFolder();
+        var first = AddPicture(data.path);
+        var second = AddPicture(data.path);
+        File.WriteAllText(Path.Combine(data.path, "settings.json"), "{ \"" + DataController.KEY_SCORE + first + "\": 1 }");
+        using var game = Start(pack, data.path);
+        Assert.True(game.host.StepUntil(() => GameProbe.CurrentPanelName() == "Menu"));
+        bool Shines()
+        {
+            PanelController.Instance!.Switch("Completed");
+            Assert.True(game.host.StepUntil(() => GameProbe.IsLoaded() && GameProbe.CurrentPanelName() == "Completed"));
+            var shines = CompletedPanel.Instance!.albums.Single(a => a.name == LevelController.OWN_ALBUM).ActiveSelf;
+            PanelController.Instance.Switch("Menu");
+            Assert.True(game.host.StepUntil(() => GameProbe.IsLoaded() && GameProbe.CurrentPanelName() == "Menu"));
+            return shines;
+        }
+
+        Assert.False(Shines());
+        game.scene.settings.SetInt(DataController.KEY_SCORE + second, 2);
+        Assert.True(Shines());
+    }
+
     /// <summary>Plays the driver until the condition holds.</summary>
     private sealed class Until(IDriver driver, Func<bool> done) : IDriver
     {

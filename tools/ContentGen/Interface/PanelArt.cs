@@ -81,6 +81,17 @@ public static class PanelArt
             c.Scale(BADGE_SCALE);
             PaintBadge(c);
         });
+        art.Add(InterfaceSprites.OWN_ALBUM_BADGE, BADGE_WIDTH, BADGE_HEIGHT, c =>
+        {
+            c.Scale(BADGE_SCALE);
+            PaintBadge(c);
+            // The framed picture of the album's button in the middle, where the others have their number.
+            using SKPath picture = Icons.Picture();
+            using var ink = new SKPaint { IsAntialias = true, Color = ColorMath.Hex(0x1C2446) };
+            c.Translate(130f, 118f);
+            c.Scale(1.25f);
+            c.DrawPath(picture, ink);
+        });
         art.Add(InterfaceSprites.STAR_SAND, 700, 260, PaintStarSand);
     }
 
