@@ -22,7 +22,7 @@ public sealed class PictureImportController : NodeBehaviour
     /// <summary>The program's importer; none: dropped files are refused with one line.</summary>
     public IPictureImporter? importer;
     /// <summary>The plaques for a file that gives no picture.</summary>
-    public Panels.ImportNotice? notice;
+    public ImportNotice? notice;
     /// <summary>The picture the New picture screen shows, until it is played or cancelled.</summary>
     public ImportedPicture? shown;
     /// <summary>The panel the New picture screen goes back to on "Cancel".</summary>
@@ -38,7 +38,7 @@ public sealed class PictureImportController : NodeBehaviour
 
     public override void OnSceneStart() => Instance = this;
 
-    /// <summary>A picture is being imported or waits to be shown.</summary>
+    /// <summary>A picture is being imported, shown or written: the next dropped file waits.</summary>
     public bool IsBusy => IsImporting || shown is not null;
 
     /// <summary>A dropped file is being imported, or its picture waits for the New picture screen to open.</summary>
@@ -71,7 +71,6 @@ public sealed class PictureImportController : NodeBehaviour
         importingPath = path;
         if (importer is not { } reader)
         {
-            imported = null;
             Done(path, ImportedPicture.Failed(ImportFailure.NotAPicture, "this game has no picture importer"));
             return;
         }

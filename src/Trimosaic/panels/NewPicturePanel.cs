@@ -12,6 +12,8 @@ public sealed class NewPicturePanel : Panel
 {
     public const string SIZE_PREFIX = "Size:";
     public const string SHAPE_PREFIX = "Shape:";
+    /// <summary>The picture's width on screen in world units; its height follows from 16:10.</summary>
+    public const float PICTURE_WIDTH = 6.2f;
     /// <summary>Choices not taken are dimmed by colour: a panel's fades set the alpha.</summary>
     private static readonly Color DIMMED = new(0.45f, 0.45f, 0.5f, 1f);
 
@@ -30,7 +32,7 @@ public sealed class NewPicturePanel : Panel
         Release();
         if (PictureImportController.Instance?.shown?.picture is not { } image) return;
         picture.sprite = ImageDecoder.CreateSprite(image);
-        var scale = Scenes.Panels.NewPictureTemplate.PICTURE_WIDTH * Sprite.DEFAULT_PIXELS_PER_UNIT / image.width;
+        var scale = PICTURE_WIDTH * Sprite.DEFAULT_PIXELS_PER_UNIT / image.width;
         picture.node.localScale = new Vector3(scale, scale, 1f);
     }
 

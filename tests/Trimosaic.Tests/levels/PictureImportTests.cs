@@ -88,6 +88,24 @@ public class PictureImportTests
     }
 
     [Fact]
+    public void A_photo_dropped_during_a_level_waits_until_the_level_is_left()
+    {
+        using var pack = new ContentPack("Meadow");
+        using var data = new TestFolder();
+        using var game = StartWithImporter(pack, data.path);
+        Click(game.host, "Play");
+        WaitFor(game, "Game");
+
+        game.scene.DropFiles([Photo(data.path, "later.jpg")]);
+        game.host.StepSeconds(2f);
+        Assert.Equal("Game", GameProbe.CurrentPanelName());
+
+        PanelController.Instance!.Switch("Menu");
+        WaitFor(game, PictureImportController.PANEL);
+        Assert.Equal("Menu", PictureImportController.Instance!.returnPanel);
+    }
+
+    [Fact]
     public void Twenty_files_dropped_at_once_are_each_answered()
     {
         using var pack = new ContentPack("Meadow");

@@ -12,9 +12,8 @@ namespace Trimosaic.Scenes.Panels;
 public static class NewPictureTemplate
 {
     private const float BACKDROP_Z = 4f;
+    /// <summary>The picture's centre: its right edge (<see cref="NewPicturePanel.PICTURE_WIDTH"/> wide) clear of the choices.</summary>
     private static readonly Vector3 PICTURE_AT = new(-2.9f, 0.4f, 0f);
-    /// <summary>The picture's width on screen; its height follows from 16:10.</summary>
-    public const float PICTURE_WIDTH = 6.2f;
     private static readonly float[] COLUMNS = { 1.6f, 3.4f, 5.2f };
     private const float SIZES_Y = 2.1f;
     private static readonly float[] SHAPE_ROWS = { 0.55f, -0.85f };
