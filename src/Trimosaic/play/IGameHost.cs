@@ -27,7 +27,7 @@ public interface IGameHost : IDisposable
     void RequestScreenshot();
 
     /// <summary>Files dropped on the window, handed to the scene; headless, as a script or a test drops them.</summary>
-    void DropFiles(IReadOnlyList<string> paths) => scene.DropFiles(paths);
+    void DropFiles(IReadOnlyList<string> paths);
 
     /// <summary>The textures the host holds for the scene; none headless, where nothing is drawn.</summary>
     int? textureCount { get; }

@@ -38,7 +38,7 @@ public class PictureImportTests
         using var data = new TestFolder();
         using var game = StartWithImporter(pack, data.path);
 
-        ((Trimosaic.Play.IGameHost)game.host).DropFiles([Photo(data.path, "holiday.jpg")]);
+        game.host.DropFiles([Photo(data.path, "holiday.jpg")]);
         WaitFor(game, PictureImportController.PANEL);
         var panel = (NewPicturePanel)PanelController.GetCurrentPanel()!;
         Assert.Equal((1280, 800), (panel.picture!.sprite!.image.width, panel.picture.sprite.image.height));
