@@ -44,6 +44,16 @@ settings="$WINEPREFIX/drive_c/users/$(id -un)/AppData/Roaming/Trimosaic/settings
 [ -s "$settings" ] || fail "no progress in $settings"
 echo "Windows progress: ${settings#"$WINEPREFIX/"}"
 
+# A photo imported by each build's own codec: the same board, and a picture and small picture of the shipped sizes.
+cp "$(dirname "$linux")/content/Levels/Album1/Meadow.jpg" "$work/photo.jpg"
+added_linux=$("$linux" --add-picture photo.jpg --board large --shape star --data-dir "$work/linux-pictures" 2>>"$said")
+added_windows=$(wine "$windows" --add-picture photo.jpg --board large --shape star 2>>"$said" | tr -d '\r')
+[ "$added_linux" = Picture1 ] && [ "$added_windows" = Picture1 ] || fail "a photo was not added (Linux: '$added_linux', Windows: '$added_windows')"
+pictures="$WINEPREFIX/drive_c/users/$(id -un)/AppData/Roaming/Trimosaic/pictures"
+cmp -s "$work/linux-pictures/pictures/Masks/Picture1.png" "$pictures/Masks/Picture1.png" || fail "the Windows build drew another board"
+for file in Picture1.jpg Small/Picture1.jpg; do [ -s "$pictures/$file" ] || fail "the Windows build wrote no $file"; done
+echo "Windows import: $added_windows, the same board as Linux's"
+
 # Room for the window and Wine's title bar, so that neither window is cut to the screen.
 screen="-screen 0 1920x1200x24"
 menu=(--frames 240 --window 1280x800 --seed 1 --test)

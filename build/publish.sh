@@ -54,6 +54,8 @@ for rid in "${rids[@]}"; do
             tar -C "$work" --sort=name --owner=0 --group=0 --numeric-owner -czf "$out/$name.tar.gz" "$name"
             ;;
         win-*)
+            # The picture codec's native symbols (97 MB) are for debugging it, not for playing.
+            rm -f "$published"/libSkiaSharp.pdb
             cp -a "$published/." "$stage/"
             (cd "$work" && rm -f "$out/$name.zip" && zip -q -r -X "$out/$name.zip" "$name")
             ;;

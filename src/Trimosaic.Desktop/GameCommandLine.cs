@@ -37,6 +37,9 @@ public sealed class GameCommandLine
     private readonly Option<int?> soak = new("--soak") { Description = "Plays the whole album N times through the autoplayer, each time a new game on a cleared data folder, and writes what stays alive after each round (with --frames N, at most N frames a round); needs --data-dir" };
     private readonly Option<FileInfo> frameTimes = new("--frame-times") { Description = "Writes one tab-separated line per frame as it goes: frame, step ms, draw ms, drawn or skipped" };
     private readonly Option<string?> language = new("--language") { Description = "Shows the game in this language for this run, by code: en, de, es, fr, it, pt-BR [the settings' choice, else the system's]" };
+    private readonly Option<string> addPicture = new("--add-picture") { Description = "Adds this picture to the album \"My pictures\" in the data folder, prints the new level's name and exits (1, with one line, when the file is no picture the game can read)" };
+    private readonly Option<string> board = new("--board") { Description = "With --add-picture: the board's size [medium]" };
+    private readonly Option<string> shape = new("--shape") { Description = "With --add-picture: the board's shape [hexagon]" };
     private readonly Option<FileInfo> screenshot = new("--screenshot") { Description = "With --frames N: saves the window's image after N frames to this PNG file and exits (not with --headless)" };
 
     public const string AUTOPLAY_KEYBOARD = "keyboard";
@@ -47,9 +50,12 @@ public sealed class GameCommandLine
     public GameCommandLine()
     {
         autoplay.AcceptOnlyFromAmong(AUTOPLAY_KEYBOARD, AUTOPLAY_GAMEPAD);
+        board.AcceptOnlyFromAmong(Levels.PictureBoards.SIZES);
+        shape.AcceptOnlyFromAmong(Levels.PictureBoards.SHAPES);
         root = new RootCommand("Trimosaic: uncover the picture by filling its board with triangle pieces.")
         {
             development, test, ca, screenshots, content, dataDir, headless, frames, seed, listLevels, checkContent, window, fullscreen, screenshot, script, autoplay, frameTimes, monkey, soak, language,
+            addPicture, board, shape,
         };
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
     }
@@ -101,6 +107,12 @@ public sealed class GameCommandLine
             return new RunPlan(options, RunMode.CheckContent, isHeadless);
         }
         if (result.GetValue(listLevels)) return new RunPlan(options, RunMode.ListLevels, isHeadless);
+        if (result.GetValue(addPicture) is { } picture)
+        {
+            return new RunPlan(options, RunMode.AddPicture, isHeadless,
+                picture: new PictureRequest(picture, result.GetValue(board) ?? Levels.PictureBoards.DEFAULT_SIZE, result.GetValue(shape) ?? Levels.PictureBoards.DEFAULT_SHAPE));
+        }
+        if (result.GetResult(board) is not null || result.GetResult(shape) is not null) return Refuse("--board and --shape go with --add-picture", out error);
         var frameCount = result.GetValue(frames);
         if (frameCount is < 0) return Refuse("--frames must not be negative", out error);
         InputScript? loaded = null;

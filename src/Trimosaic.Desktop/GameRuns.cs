@@ -1,3 +1,4 @@
+using Trimosaic.Import;
 using Trimosaic.Platform;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
@@ -13,10 +14,14 @@ public static class GameRuns
     public static int Run(RunPlan plan, ShutdownSignals signals)
     {
         var options = plan.options;
+        options.importer = new SkiaPictureImporter();
         switch (plan.mode)
         {
             case RunMode.CheckContent: return ContentChecker.Run(options, new[] { GameWindow.ICON }, GameWindow.ICON, Console.Out);
             case RunMode.ListLevels: return LevelLister.Run(options, Console.Out, Console.Error);
+            case RunMode.AddPicture:
+                var picture = plan.picture!;
+                return PictureAdder.Run(options, options.importer, picture.file, picture.size, picture.shape, Console.Out, Console.Error);
         }
         using var times = plan.frameTimes is null ? null : FrameTimes.Open(plan.frameTimes, Console.Error);
         if (plan.frameTimes is not null && times is null) return 2;

@@ -11,4 +11,5 @@ public enum RunMode
     Soak,
     CheckContent,
     ListLevels,
+    AddPicture,
 }

@@ -11,6 +11,7 @@ namespace Trimosaic.Desktop;
 /// <param name="screenshot">Where the window's image after the last frame goes, or none.</param>
 /// <param name="frameTimes">Where the frame times go at exit, or none.</param>
 /// <param name="window">The window size asked for; none: the kept window, else the default.</param>
+/// <param name="picture">The picture --add-picture adds, with its board.</param>
 public sealed record RunPlan(
     GameOptions options,
     RunMode mode,
@@ -22,7 +23,8 @@ public sealed record RunPlan(
     string? screenshot = null,
     string? frameTimes = null,
     WindowSize? window = null,
-    bool fullscreen = false)
+    bool fullscreen = false,
+    PictureRequest? picture = null)
 {
     /// <summary>
     /// A person's window is kept for the next start unless the command line chose this one; scripted and

@@ -104,6 +104,7 @@ public sealed class WindowHost : IGameHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
         poller.Poll(scene.input, Letterbox);
+        DropFiles(WindowDrops.Take());
         var now = clock.Now;
         var elapsed = framesRun == 0 ? 0f : (float)(now - frameStart).TotalSeconds;
         frameStart = now;
@@ -159,6 +160,8 @@ public sealed class WindowHost : IGameHost
 
     /// <summary>The next frame is drawn and saved into the screenshot folder.</summary>
     public void RequestScreenshot() => screenshotWanted = screenshotFolder is not null;
+
+    public void DropFiles(IReadOnlyList<string> paths) => scene.DropFiles(paths);
 
     /// <summary>Saves the frame as a PNG named by the local date and time; a failure is said in one line and play goes on.</summary>
     private void SaveScreenshot(ScreenCapture shot)

@@ -138,6 +138,7 @@ public class GameCommandLineTests
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "0" }, "--screenshot needs --frames N with N at least 1")]
     [InlineData(new[] { "--headless", "--script", "shot" }, "run.txt:3: shot needs the window; a headless run has no image to save")]
     [InlineData(new[] { "--script", "missing" }, "run.txt: cannot be read")]
+    [InlineData(new[] { "--headless", "--board", "large" }, "--board and --shape go with --add-picture")]
     public void APlanThatCannotRunIsRefusedBeforeAnyFrameWithItsReason(string[] args, string refusal)
     {
         using var folder = new TempFolder();
@@ -148,5 +149,15 @@ public class GameCommandLineTests
 
         Assert.Null(commandLine.Plan(result, out var error));
         Assert.Contains(refusal, error);
+    }
+
+    [Fact]
+    public void AddPictureTakesTheBoardsSizeAndShapeAndKnowsNoOthers()
+    {
+        var commandLine = new GameCommandLine();
+        var plan = commandLine.Plan(commandLine.root.Parse(new[] { "--add-picture", "a.jpg", "--shape", "star" }), out _)!;
+        Assert.Equal((RunMode.AddPicture, new PictureRequest("a.jpg", "medium", "star")), (plan.mode, plan.picture));
+        Assert.NotEmpty(commandLine.root.Parse(new[] { "--add-picture", "a.jpg", "--shape", "blob" }).Errors);
+        Assert.NotEmpty(commandLine.root.Parse(new[] { "--add-picture", "a.jpg", "--board", "huge" }).Errors);
     }
 }

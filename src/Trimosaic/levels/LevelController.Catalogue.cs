@@ -166,6 +166,7 @@ public sealed partial class LevelController
         // The boolean grids stay in the descriptors; the files are no longer needed.
         albumResourcesMasks = null;
         levelTexture = ToolkitUtils.CreateSpriteView(node);
+        BuildOwnAlbum();
         if (albums.Count == 0) DebugLog.Log(ERROR_LINE + "no level could be built from " + LEVELS_FOLDER);
         var key = DataController.GetCurrentLevelKey();
         if (key is not null) SetCurrentLevel(key);

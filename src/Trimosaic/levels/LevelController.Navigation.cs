@@ -15,6 +15,7 @@ public sealed partial class LevelController
     /// </summary>
     public static bool IsPlayable(LevelDescriptor levelDesc)
     {
+        if (IsOwn(levelDesc.album)) return true;
         if (DataController.GetLevelScore(levelDesc) > 0) return true;
         var previous = Instance?.GetPreviousLevel(levelDesc);
         return previous is null || DataController.GetLevelScore(previous) > 0;
@@ -84,9 +85,9 @@ public sealed partial class LevelController
         if (currentLevel is not null && GetPreviousLevel(currentLevel) is { } previous) SetCurrentLevel(previous);
     }
 
-    /// <summary>A next level exists in the album and the current one is completed.</summary>
+    /// <summary>A next level exists in the album and the current one is completed (or the album is the player's own, where nothing is locked).</summary>
     public bool IsNextAccessible() =>
-        currentLevel is not null && !IsCurrentLastAlbumLevel() && DataController.GetLevelScore(currentLevel) > 0;
+        currentLevel is not null && !IsCurrentLastAlbumLevel() && (IsOwn(currentLevel.album) || DataController.GetLevelScore(currentLevel) > 0);
 
     public void SetNextLevel()
     {
@@ -112,8 +113,8 @@ public sealed partial class LevelController
     }
 
     /// <summary>
-    /// x: the completed share of the album's levels (of all levels when album is none); y: the share completed
-    /// with a full star jar. (0, 0) when there are no levels.
+    /// x: the completed share of the album's levels (of all the shipped albums' levels when album is none); y: the
+    /// share completed with a full star jar. (0, 0) when there are no levels.
     /// </summary>
     public Vector2 GetCompletedPercentage(string? album)
     {
@@ -127,10 +128,10 @@ public sealed partial class LevelController
         var total = 0;
         var completed = 0;
         var full = 0;
-        foreach (var name in albums)
+        foreach (var name in album is null ? albums : [album])
         {
-            if (album is not null && name != album) continue;
-            foreach (var level in albumOrderedLevels[name])
+            if (!albumOrderedLevels.TryGetValue(name, out var ordered)) continue;
+            foreach (var level in ordered)
             {
                 var score = DataController.GetLevelScore(level);
                 total++;

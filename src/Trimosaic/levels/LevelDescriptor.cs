@@ -61,6 +61,13 @@ public sealed class LevelDescriptor
     {
         var image = ImageDecoder.Decode(bytes, path, DecodeLimits.MASK_PIXELS);
         if (image is null) return false;
+        SetMask(image);
+        return true;
+    }
+
+    /// <summary>The board cells of a decoded mask image.</summary>
+    public void SetMask(DecodedImage image)
+    {
         mask = new bool[image.width, image.height];
         var count = 0;
         for (var x = 0; x < image.width; x++)
@@ -73,7 +80,6 @@ public sealed class LevelDescriptor
             }
         }
         maskBlackAmount = count;
-        return true;
     }
 
     /// <summary>The level's bonus power: "Wave" in the first album, none elsewhere.</summary>

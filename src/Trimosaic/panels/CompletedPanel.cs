@@ -44,6 +44,8 @@ public sealed class CompletedPanel : Panel
             SetAlbumActive(name, (levels?.GetCompletedPercentage(name).X ?? 0f) >= 1f);
             if (i <= progress.Length && levels is not null) ShowProgress(progress[i - 1], levels.GetProgress(name));
         }
+        // The player's own pictures shine once each has been completed; an empty album does not.
+        SetAlbumActive(LevelController.OWN_ALBUM, (levels?.GetCompletedPercentage(LevelController.OWN_ALBUM).X ?? 0f) >= 1f);
         starSand?.SetActive(overall.Y >= 1f);
         allLevelsCompleted?.SetActive(overall.X >= 1f);
         congratulations?.SetActive(overall.X >= 1f);

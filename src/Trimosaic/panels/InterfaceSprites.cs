@@ -137,6 +137,28 @@ public static class InterfaceSprites
     public const string RESET_YES = UI + "ButtonResetYes";
     public const string RESET_CANCEL = UI + "ButtonResetCancel";
 
+    // The player's own pictures: the menu's album button and the browser's title; the "+" card that says to drop a
+    // picture on the window and a broken picture's card; the small remove button and its question; the New picture
+    // screen's title, board sizes and shapes; what is said of a file that gives no picture.
+    public const string OWN_ALBUM_BUTTON = UI + "ButtonMyPictures";
+    public const string OWN_ALBUM_TITLE = UI + "AlbumTitleMyPictures";
+    public const string OWN_ALBUM_BADGE = UI + "AlbumBadgeMyPictures";
+    public const string CARD_ADD_PICTURE = "Sprites/photoAdd";
+    public const string CARD_BROKEN = "Sprites/photoBroken";
+    public const string REMOVE_PICTURE = UI + "ButtonRemovePicture";
+    public const string REMOVE_CARD = UI + "RemovePictureCard";
+    public const string REMOVE_YES = UI + "ButtonRemoveYes";
+    public const string REMOVE_NO = UI + "ButtonRemoveNo";
+    public const string NEW_PICTURE_TITLE = UI + "WordNewPicture";
+    public const string NOT_A_PICTURE = UI + "NoticeNotAPicture";
+    public const string PICTURE_TOO_LARGE = UI + "NoticePictureTooLarge";
+    /// <summary>The board sizes of <see cref="Levels.PictureBoards.SIZES"/>, in its order, by name.</summary>
+    public static readonly string[] BOARD_SIZES = Array.ConvertAll(Levels.PictureBoards.SIZES, size => UI + "ChoiceBoard" + Capitalised(size));
+    /// <summary>The shapes of <see cref="Levels.PictureBoards.SHAPES"/>, in its order, each drawn as its medium board.</summary>
+    public static readonly string[] BOARD_SHAPES = Array.ConvertAll(Levels.PictureBoards.SHAPES, shape => UI + "ChoiceShape" + Capitalised(shape));
+
+    private static string Capitalised(string word) => char.ToUpperInvariant(word[0]) + word[1..];
+
     /// <summary>The window-size choices, one a preset of <see cref="Platform.WindowSizes.PRESETS"/>, in its order.</summary>
     public static readonly string[] WINDOW_SIZES = Array.ConvertAll(Platform.WindowSizes.PRESETS, size => UI + "ChoiceWindow" + size.width + "x" + size.height);
 
@@ -180,6 +202,7 @@ public static class InterfaceSprites
         CHOICE_LANGUAGE, HINTS_AGAIN, HINTS_DUE, RESET, RESET_CARD, RESET_YES, RESET_CANCEL, .. INFO_PAGES,
         HINT_PLACE_PIECE_KEYS, HINT_PLACE_PIECE_PAD, PROMPTS_POINTER, PROMPTS_KEYS, PROMPTS_PAD, .. ALBUM_TITLES,
         PROGRESS_LEVELS, PROGRESS_FULL_JAR, PROGRESS_FULL_JARS,
+        OWN_ALBUM_TITLE, CARD_ADD_PICTURE, REMOVE_CARD, REMOVE_YES, REMOVE_NO, NEW_PICTURE_TITLE, NOT_A_PICTURE, PICTURE_TOO_LARGE, .. BOARD_SIZES,
     ];
 
     public static IEnumerable<string> All()
@@ -192,5 +215,6 @@ public static class InterfaceSprites
         foreach (var digit in DIGITS) yield return digit;
         foreach (var size in WINDOW_SIZES) yield return size;
         foreach (var path in ALBUM_BUTTONS.Concat(ALBUM_TITLES).Concat(ALBUM_BADGES)) yield return path;
+        foreach (var path in BOARD_SIZES.Concat(BOARD_SHAPES)) yield return path;
     }
 }

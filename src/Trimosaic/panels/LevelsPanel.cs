@@ -11,7 +11,7 @@ namespace Trimosaic.Panels;
 /// The level browser of one album, under the album's title: pages of twelve cards, each locked, secret (playable, not completed) or
 /// showing the level's small picture with its star; a tap on a playable card makes that level current, one on a locked card shakes it.
 /// </summary>
-public sealed class LevelsPanel : Panel
+public sealed partial class LevelsPanel : Panel
 {
     public static LevelsPanel? Instance;
     public const int MAX_FRAMES = 12;
@@ -68,15 +68,20 @@ public sealed class LevelsPanel : Panel
         if (albumTitle is not null)
         {
             var number = AlbumFolders.Number(album) ?? 0;
-            albumTitle.sprite = ToolkitUtils.GetResourceSprite(InterfaceSprites.ForAlbum(InterfaceSprites.ALBUM_TITLES, number, InterfaceSprites.ALBUM_TITLE));
+            var title = LevelController.IsOwn(album) ? InterfaceSprites.OWN_ALBUM_TITLE : InterfaceSprites.ForAlbum(InterfaceSprites.ALBUM_TITLES, number, InterfaceSprites.ALBUM_TITLE);
+            albumTitle.sprite = ToolkitUtils.GetResourceSprite(title);
         }
         if (pagination is null || levels is null) return;
         pagination.page = startPage;
-        pagination.maxPages = levels.GetMaxPages(album);
+        pagination.maxPages = PagesOf(levels, album);
         pagination.RebuildButtons();
     }
 
-    public override void OnShow() => UpdateLevels();
+    public override void OnShow()
+    {
+        AskRemoval(null);
+        UpdateLevels();
+    }
 
     public override void UpdateOverride()
     {
@@ -93,12 +98,17 @@ public sealed class LevelsPanel : Panel
     {
         if (pagination is not null && pagination.HandleAction(action)) return;
         var panels = PanelController.Instance;
+        if (action == "Back" && pendingRemoval is not null)
+        {
+            AskRemoval(null);
+            return;
+        }
         if (action == "Back")
         {
             panels?.Switch("Menu");
             return;
         }
-        if (album is null || LevelController.Instance is not { } levels) return;
+        if (album is null || LevelController.Instance is not { } levels || OwnAction(action, levels)) return;
         levels.SetCurrentLevel(album, action);
         GameController.SetReloadLevel();
         panels?.Switch("Menu");
@@ -150,6 +160,7 @@ public sealed class LevelsPanel : Panel
             caption.localPosition = CAPTION_POSITION;
             caption.localScale = new Vector3(CAPTION_SCALE, CAPTION_SCALE, 1f);
             captions[i] = caption;
+            BuildOwnParts(i, card);
 
             card.localPosition = new Vector3(3f * (i % COLUMNS) - 4.5f, 2.4f - 2f * (i / COLUMNS), 0f);
         }
@@ -159,9 +170,15 @@ public sealed class LevelsPanel : Panel
     public void UpdateLevels()
     {
         if (album is null || LevelController.Instance is not { } levels || pagination is null) return;
+        if (LevelController.IsOwn(album))
+        {
+            UpdateOwnCards(levels);
+            return;
+        }
         var page = levels.GetPageLevels(album, pagination.page, MAX_FRAMES);
         for (var i = 0; i < MAX_FRAMES; i++)
         {
+            HideOwnParts(i);
             var has = i < page.Count;
             var level = has ? page[i] : null;
             var score = level is not null ? DataController.GetLevelScore(level) : 0;
@@ -188,17 +205,21 @@ public sealed class LevelsPanel : Panel
     /// </summary>
     private void ShowSmallPicture(int i, LevelDescriptor level)
     {
-        var pictureNode = spritesDictionary[i];
-        if (pictureNode?.Parent is not { } card) return;
+        if (spritesDictionary[i]?.Parent is not { } card) return;
         card.name = level.name;
-        var view = pictureNode.GetComponent<SpriteView>()!;
+        ClearSmallPicture(i);
+        smallPictures[i] = DecodeJob.Start(level.smallPath, DecodeLimits.SMALL_PICTURE_PIXELS);
+        ShowDecodedSmallPictures();
+    }
+
+    private void ClearSmallPicture(int i)
+    {
+        smallPictures[i] = null;
+        if (spritesDictionary[i]?.GetComponent<SpriteView>() is not { } view) return;
         var previous = view.sprite;
         view.sprite = null;
         // Releasing the sprite lets its decoded image go with it.
         if (previous is not null) Scene.Current.resources.Release(previous);
-
-        smallPictures[i] = DecodeJob.Start(level.smallPath, DecodeLimits.SMALL_PICTURE_PIXELS);
-        ShowDecodedSmallPictures();
     }
 
     private void ShowCaption(int i, LevelDescriptor? level, bool playable)

@@ -22,6 +22,8 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> folders = new(StringComparer.Ordinal);
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
+    // Folders read from another root (the player's own pictures in the data folder), by their path with a slash.
+    private readonly Dictionary<string, ResourceStore> mounts = new(StringComparer.Ordinal);
     // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
     private long spritePixels;
     /// <summary>Hears every sprite image as it is decoded.</summary>
@@ -43,6 +45,31 @@ public sealed class ResourceStore
     }
 
     public string ContentRoot => root;
+
+    /// <summary>
+    /// Reads the resources under <paramref name="folder"/> from <paramref name="directory"/> instead, with the
+    /// same checks as the content's: the player's own pictures are content the game did not ship.
+    /// </summary>
+    public void Mount(string folder, string directory) => mounts[folder.TrimEnd('/') + "/"] = new ResourceStore(directory);
+
+    /// <summary>A mounted folder is listed anew at the next look: files were added or removed.</summary>
+    public void Refresh(string folder)
+    {
+        if (!mounts.TryGetValue(folder.TrimEnd('/') + "/", out var mounted)) return;
+        mounted.folders.Clear();
+        mounted.broken.Clear();
+    }
+
+    /// <summary>The store that holds the path, and the path within it.</summary>
+    private (ResourceStore store, string path) Route(string path)
+    {
+        foreach (var (prefix, store) in mounts)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal)) return (store, path[prefix.Length..]);
+            if (path.Length == prefix.Length - 1 && prefix.StartsWith(path, StringComparison.Ordinal)) return (store, "");
+        }
+        return (this, path);
+    }
 
     public void RegisterTemplate(string path, SceneNode template) => templates[path] = template;
 
@@ -70,7 +97,7 @@ public sealed class ResourceStore
     /// The file at the path was there but could not be read or decoded, and the log has said so already: a
     /// caller that reports missing files need not say it again.
     /// </summary>
-    public bool IsBroken(string path) => broken.Contains(path);
+    public bool IsBroken(string path) => Route(path) is var (store, inner) && store.broken.Contains(inner);
 
     /// <summary>
     /// The image at the path as a sprite, centred, 100 pixels per unit; loaded once until released. A word image
@@ -120,10 +147,12 @@ public sealed class ResourceStore
     }
 
     /// <summary>A readable file is there at the path (what it holds is not looked at).</summary>
-    public bool Exists(string path) => FindFile(path).file is not null;
+    public bool Exists(string path) => Route(path) is var (store, inner) && store.FindFile(inner).file is not null;
 
     public byte[]? LoadBytes(string path)
     {
+        var (store, inner) = Route(path);
+        if (store != this) return store.LoadBytes(inner);
         var (folder, file) = FindFile(path);
         if (file is null) return null;
         var bytes = ReadFile(folder, file);
@@ -134,6 +163,8 @@ public sealed class ResourceStore
     /// <summary>Every file directly in a folder, in ordinal order of names.</summary>
     public List<RawResource> LoadAllBytes(string folder)
     {
+        var (store, inner) = Route(folder);
+        if (store != this) return store.LoadAllBytes(inner);
         var result = new List<RawResource>();
         foreach (var file in ListFolder(folder))
         {

@@ -45,6 +45,9 @@ public sealed class Scene
 
     public int frame { get; private set; }
 
+    /// <summary>Files dropped on the window, oldest first, until the game takes them; the host only hands them over.</summary>
+    public readonly Queue<string> droppedFiles = new();
+
     public Scene(SceneConfig config)
     {
         screenWidth = config.screenWidth;
@@ -63,6 +66,12 @@ public sealed class Scene
 
     /// <summary>The host's word that the player is at the game (true) or away from it.</summary>
     public void SetActive(bool active) => isActive = active;
+
+    /// <summary>The host's word that files were dropped on the window; the game decides what they become.</summary>
+    public void DropFiles(IEnumerable<string> paths)
+    {
+        foreach (var path in paths) droppedFiles.Enqueue(path);
+    }
 
     public IReadOnlyList<SceneNode> Roots => roots;
     public IReadOnlyList<SpriteView> SpriteViews => spriteViews;

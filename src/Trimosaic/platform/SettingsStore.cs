@@ -105,6 +105,14 @@ public sealed class SettingsStore
         MarkChanged();
     }
 
+    /// <summary>Removes the one key; like a clear, the file's old value is not merged back.</summary>
+    public void Delete(string key)
+    {
+        if (!(ints.Remove(key) | strings.Remove(key))) return;
+        clearPending = true;
+        MarkChanged();
+    }
+
     private static bool RemoveWhere<T>(Dictionary<string, T> values, string keyPrefix)
     {
         var keys = values.Keys.Where(key => key.StartsWith(keyPrefix, StringComparison.Ordinal)).ToList();

@@ -9,9 +9,9 @@ namespace Trimosaic.Play;
 /// <summary>What the players read of the game to choose their moves: whether it is ready, which panel shows, where its buttons are.</summary>
 public static class GameProbe
 {
-    /// <summary>The loading screen has gone and no panel switch is under way.</summary>
+    /// <summary>The loading screen has gone, no panel switch is under way and no dropped picture is being imported.</summary>
     public static bool IsLoaded() =>
-        LoadController.Instance is { IsScreenGone: true } && !PanelController.IsPanelSwitching();
+        LoadController.Instance is { IsScreenGone: true } && !PanelController.IsPanelSwitching() && Levels.PictureImportController.Instance is not { IsImporting: true };
 
     public static string? CurrentPanelName() =>
         PanelController.GetCurrentPanel() is { } panel && SceneObject.Alive(panel) ? panel.node.name : null;

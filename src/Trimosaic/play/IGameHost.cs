@@ -26,6 +26,9 @@ public interface IGameHost : IDisposable
     /// <summary>What the window's screenshot key does; nothing headless.</summary>
     void RequestScreenshot();
 
+    /// <summary>Files dropped on the window, handed to the scene; headless, as a script or a test drops them.</summary>
+    void DropFiles(IReadOnlyList<string> paths);
+
     /// <summary>The textures the host holds for the scene; none headless, where nothing is drawn.</summary>
     int? textureCount { get; }
 }

@@ -130,13 +130,18 @@ public sealed class InputScript
                 if (args.Length != 1) return "shot wants one file name";
                 line.name = args[0];
                 return null;
+            case "drop":
+                line.verb = InputScriptVerb.Drop;
+                if (args.Length != 1) return "drop wants one file name";
+                line.name = args[0];
+                return null;
             case "expect":
                 line.verb = InputScriptVerb.ExpectPanel;
                 if (args.Length != 2 || args[0] != "panel") return "expect wants 'panel NAME'";
                 line.name = args[1];
                 return null;
             default:
-                return $"unknown command '{words[0]}' (wait, press, move, release, click, drag, tap, key, pad, stick, wheel, shot, expect)";
+                return $"unknown command '{words[0]}' (wait, press, move, release, click, drag, tap, key, pad, stick, wheel, shot, drop, expect)";
         }
     }
 

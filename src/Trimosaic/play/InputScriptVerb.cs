@@ -16,5 +16,6 @@ public enum InputScriptVerb
     Stick,
     Wheel,
     Shot,
+    Drop,
     ExpectPanel,
 }

@@ -12,6 +12,7 @@ public sealed class ScriptPlayer : IDriver
 {
     /// <summary>How long <c>wait loaded</c> waits before the run fails: a minute of frames.</summary>
     public const int LOADED_LIMIT = 3600;
+    private static readonly TimeSpan IMPORT_LIMIT = TimeSpan.FromSeconds(30);
 
     public readonly InputScript script;
     private readonly IGameHost host;
@@ -57,6 +58,8 @@ public sealed class ScriptPlayer : IDriver
         {
             if (waitingLoaded is { } wait)
             {
+                // A dropped picture imports on a worker in the window: the script waits for the work, not for frames.
+                Levels.PictureImportController.Instance?.WaitForImport(IMPORT_LIMIT);
                 if (GameProbe.IsLoaded()) waitingLoaded = null;
                 else if (waitedFrames >= LOADED_LIMIT) Fail(wait, $"the game was still loading or switching panels after {LOADED_LIMIT} frames");
                 else
@@ -128,6 +131,9 @@ public sealed class ScriptPlayer : IDriver
                     shotLine = line;
                     shotFile = line.name;
                 });
+                break;
+            case InputScriptVerb.Drop:
+                gestures.Then(() => host.DropFiles([line.name]));
                 break;
             case InputScriptVerb.ExpectPanel:
                 var found = GameProbe.CurrentPanelName();

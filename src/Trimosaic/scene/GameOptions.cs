@@ -19,6 +19,8 @@ public sealed class GameOptions
     public string? language;
     /// <summary>The system's locale name, as <see cref="Core.LanguageChoice.SystemLocale"/> reads it.</summary>
     public string? systemLocale = Core.LanguageChoice.SystemLocale(Environment.GetEnvironmentVariable);
+    /// <summary>What turns a player's image file into the game's pictures; none: dropped files are refused.</summary>
+    public Platform.IPictureImporter? importer;
     /// <summary>Pictures are decoded and settings written on workers (the window); headless runs do both within the frame, to repeat exactly.</summary>
     public bool useWorkers;
     /// <summary>The sprites decoding ahead for the next scene built; the scene takes them and later games decode their own.</summary>

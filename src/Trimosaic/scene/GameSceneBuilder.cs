@@ -28,13 +28,15 @@ public static class GameSceneBuilder
         scene.albumsCount = AlbumFolders.Count(scene.resources);
         options.sprites = null;
         options.spriteLoaded = null;
+        // The player's own pictures are read as content is, from the data folder.
+        if (options.dataDir is { } data) scene.resources.Mount(LevelController.OWN_FOLDER, OwnPictureFiles.Folder(data));
 
         // The screens are built in the language they first show.
         var stored = options.ClearsSettings ? null : scene.settings.GetString(LanguageChoice.KEY);
         LanguageChoice.Start(scene, LanguageChoice.Choose(LanguageChoice.Available(scene.resources), options.language, stored, options.systemLocale));
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();
-        LevelsSceneBuilder.Build();
+        LevelsSceneBuilder.Build(options);
         PanelsSceneBuilder.Build(scene.resources);
         BoardSceneBuilder.Build();
         KeysSceneBuilder.Build(PiecesSceneBuilder.Build());

@@ -57,6 +57,8 @@ public sealed class HeadlessHost : IGameHost
 
     public void RequestScreenshot() { }
 
+    public void DropFiles(IReadOnlyList<string> paths) => scene.DropFiles(paths);
+
     public int? textureCount => null;
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FRAME_TIME - 1e-4f));

@@ -241,8 +241,10 @@ public class LevelCatalogueTests
         Assert.True(game.host.StepUntilLoaded());
         Assert.Contains(logLine, game.log);
         Assert.Equal(albums, levels.albums);
-        Assert.Equal(albums, levels.albumOrderedLevels.Keys.Order());
-        Assert.Equal(albums, levels.albumDictionaries.Keys.Order());
+        // The player's own pictures are there whatever the content.
+        var built = albums.Append(LevelController.OWN_ALBUM).Order();
+        Assert.Equal(built, levels.albumOrderedLevels.Keys.Order());
+        Assert.Equal(built, levels.albumDictionaries.Keys.Order());
         Assert.All(albums, a => Assert.Equal(levels.albumDictionaries[a].Count, levels.albumOrderedLevels[a].Count));
         Assert.Equal(current, levels.currentLevel!.album + "/" + levels.currentLevel.name);
     }

@@ -263,8 +263,9 @@ public class GamePanelTests
         for (var i = 0; i < scores.Length; i++) DataController.UpdateLevelScore(all[i], scores[i]);
         scene.SwitchTo("Completed");
         var panel = CompletedPanel.Instance!;
-        Assert.Equal(new[] { "Album1", "Album2" }, panel.albums.Select(a => a.name));
-        Assert.Equal(albums, panel.albums.Select(a => a.ActiveSelf));
+        // The player's own pictures, none here, come last and stay dim.
+        Assert.Equal(new[] { "Album1", "Album2", Trimosaic.Levels.LevelController.OWN_ALBUM }, panel.albums.Select(a => a.name));
+        Assert.Equal(albums.Append(false), panel.albums.Select(a => a.ActiveSelf));
         Assert.Equal(sand, panel.starSand!.ActiveSelf);
         Assert.Equal(finished, panel.congratulations!.ActiveSelf);
         Assert.Equal(finished, panel.allLevelsCompleted!.ActiveSelf);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Core;
 using Trimosaic.Input;
+using Trimosaic.Levels;
 using Trimosaic.Panels;
 using Trimosaic.Pieces;
 using Trimosaic.Platform;
@@ -73,10 +74,12 @@ public class GameTemplateTests
             return (new Vector2(at.X - half.X, at.Y - half.Y), new Vector2(at.X + half.X, at.Y + half.Y));
         }
 
-        Assert.DoesNotContain(menu.buttons, b => b.node.name == "Album5");
+        // Three albums of five, and the player's own pictures.
+        Assert.DoesNotContain(menu.buttons, b => b.node.name == "Album4");
         var jar = menu.node.GetComponentsInChildren<SpriteView>().Single(v => v.sprite is not null && v.node.name == "JarBack");
         var row = new List<(Vector2 min, Vector2 max)> { Rect(jar.sprite!, jar.node) };
-        row.AddRange(Enumerable.Range(1, 4).Select(i => Box("Album" + i)));
+        row.AddRange(Enumerable.Range(1, 3).Select(i => Box("Album" + i)));
+        row.Add(Box(LevelController.OWN_ALBUM));
         row.Add(Box("Play"));
         Assert.True(row[0].min.X >= -halfWidth, $"the jar starts at {row[0].min.X}");
         for (var i = 1; i < row.Count; i++)

@@ -22,13 +22,13 @@ public sealed class RecordingPanel : Panel
     }
 }
 
-/// <summary>A game whose six panels are recording fixtures, loaded and showing the menu.</summary>
+/// <summary>A game whose panels are recording fixtures, loaded and showing the menu.</summary>
 public static class PanelScene
 {
-    public static readonly string[] NAMES = { "Menu", "Levels", "Info", "Game", "Pause", "Completed", "Settings" };
+    public static readonly string[] NAMES = { "Menu", "Levels", "Info", "Game", "Pause", "Completed", "Settings", "NewPicture" };
 
     /// <summary>The registry walks the panels in the ordinal order of their template paths.</summary>
-    public static readonly string[] REGISTRY_ORDER = { "Completed", "Game", "Info", "Levels", "Menu", "Pause", "Settings" };
+    public static readonly string[] REGISTRY_ORDER = { "Completed", "Game", "Info", "Levels", "Menu", "NewPicture", "Pause", "Settings" };
 
     public static readonly List<string> journal = new();
 

@@ -32,8 +32,8 @@ public class KeyHandsTests
         Assert.False(player.stuck, output.ToString());
         Assert.True(player.finished);
         // Album after album: an album's last level leads through the album screen to the next album's first.
-        var albums = Trimosaic.Levels.LevelController.Instance!.albumOrderedLevels;
-        Assert.Equal(new[] { "Album1", "Album2" }, albums.Keys.Order());
+        var levels = Trimosaic.Levels.LevelController.Instance!;
+        Assert.Equal(new[] { "Album1", "Album2" }, levels.albums);
         Assert.Equal(56, player.levelsCompleted);
         Assert.Matches(new Regex(@"Completed Album2/\w+ in \d+ frames.*\nCompleted 56 levels in \d+ frames"), output.ToString());
         Assert.Equal(hands == PlayBy.Pad ? InputDevice.Pad : InputDevice.Keys, input.lastDevice);

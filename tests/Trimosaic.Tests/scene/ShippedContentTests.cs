@@ -101,7 +101,7 @@ public class ShippedContentTests
     {
         using var game = TestGame.Start(contentDir: Repository.Content());
         Assert.True(game.host.StepUntilLoaded());
-        var albums = LevelController.Instance!.albumOrderedLevels;
+        var albums = LevelController.Instance!.albumOrderedLevels.Where(a => !LevelController.IsOwn(a.Key)).ToDictionary();
         Assert.Equal(new[] { "Album1", "Album2" }, albums.Keys.Order());
         Assert.All(albums.Values, album => Assert.Equal(28, album.Count));
         var levels = albums.Values.SelectMany(l => l).ToList();

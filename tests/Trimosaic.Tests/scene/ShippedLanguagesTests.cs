@@ -15,11 +15,11 @@ public class ShippedLanguagesTests
 
     /// <summary>
     /// The images whose words are the same as the English ones in that language: "Album N" in German, French and
-    /// Italian, French "Albums", and German "Level".
+    /// Italian, French "Albums", German "Level", and Spanish and Italian "No".
     /// </summary>
     private static readonly HashSet<(string, string)> SAME_WORDS =
     [
-        ("de", InterfaceSprites.LEVEL_LABEL), ("fr", InterfaceSprites.ALBUM_TITLE),
+        ("de", InterfaceSprites.LEVEL_LABEL), ("fr", InterfaceSprites.ALBUM_TITLE), ("es", InterfaceSprites.REMOVE_NO), ("it", InterfaceSprites.REMOVE_NO),
         .. new[] { "de", "fr", "it" }.SelectMany(code => InterfaceSprites.ALBUM_TITLES.Select(title => (code, title))),
     ];
 

@@ -267,6 +267,15 @@ public static class Icons
         return Union(cut, slash);
     }
 
+    /// <summary>A framed picture, a hill under a sun: the player's own pictures.</summary>
+    public static SKPath Picture() => UiKit.Combine(
+        Line(LINE - 2f, p => p.AddRoundRect(new SKRect(-22f, -18f, 22f, 18f), 5f, 5f, SKPathDirection.Clockwise)),
+        Shapes(p =>
+        {
+            p.AddPoly([new(-15f, 12f), new(-5f, -3f), new(2f, 6f), new(8f, 0f), new(15f, 12f)], true);
+            p.AddCircle(8f, -8f, 4.5f);
+        }));
+
     private static SKPath Shapes(Action<SKPathBuilder> draw)
     {
         using var builder = new SKPathBuilder();

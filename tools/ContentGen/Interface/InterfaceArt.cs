@@ -67,6 +67,7 @@ public sealed class InterfaceArt
         PromptArt.AddTo(art);
         ProgressArt.AddTo(art);
         SceneryPainter.AddTo(art);
+        PictureArt.AddTo(art);
         return art;
     }
 

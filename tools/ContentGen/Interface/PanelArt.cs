@@ -85,6 +85,17 @@ public static class PanelArt
             c.Scale(BADGE_SCALE);
             PaintBadge(c);
         });
+        art.Add(InterfaceSprites.OWN_ALBUM_BADGE, BADGE_WIDTH, BADGE_HEIGHT, c =>
+        {
+            c.Scale(BADGE_SCALE);
+            PaintBadge(c);
+            // The framed picture of the album's button in the middle, where the others have their number.
+            using SKPath picture = Icons.Picture();
+            using var ink = new SKPaint { IsAntialias = true, Color = ColorMath.Hex(0x1C2446) };
+            c.Translate(130f, 118f);
+            c.Scale(1.25f);
+            c.DrawPath(picture, ink);
+        });
         art.Add(InterfaceSprites.STAR_SAND, 700, 260, PaintStarSand);
     }
 
@@ -202,7 +213,7 @@ public static class PanelArt
     }
 
     /// <summary>A title plaque: a glass card with one line of lettering, as wide as the words need.</summary>
-    private static void Plaque(InterfaceArt art, string path, string text, LetterStyle style, ulong seed)
+    internal static void Plaque(InterfaceArt art, string path, string text, LetterStyle style, ulong seed)
     {
         float room = PLAQUE_ROOM - PLAQUE_SIDES;
         float? oneLine = Lettering.TryFit(text, style, PLAQUE_CAP, room);
@@ -223,7 +234,7 @@ public static class PanelArt
     }
 
     /// <summary>A line of words alone, in an image just large enough for it, its descenders and its shadow.</summary>
-    private static void Words(InterfaceArt art, string path, string text, float cap, LetterStyle style, bool ornament = false)
+    internal static void Words(InterfaceArt art, string path, string text, float cap, LetterStyle style, bool ornament = false)
     {
         float margin = cap * 0.3f;
         float ornamentWidth = ornament ? cap * 1.6f : 0f;

@@ -14,7 +14,7 @@ public static class SettingsArt
     private const int CARD_WIDTH = 1220;
     private const int CARD_HEIGHT = 810;
     private const float NAME_CAP = 36f;
-    private const int PILL_WIDTH = 300;
+    internal const int PILL_WIDTH = 300;
     private const int PILL_HEIGHT = 80;
     private const float PILL_CAP = 30f;
     /// <summary>The widest a choice may be: it is centred 3.9 units in from the card's right edge.</summary>
@@ -38,7 +38,7 @@ public static class SettingsArt
     private const int QUESTION_HEIGHT = 440;
     private const float QUESTION_SIDE = 40f;
 
-    private static readonly LetterStyle PILL_TEXT = Lettering.HEADING;
+    internal static readonly LetterStyle PILL_TEXT = Lettering.HEADING;
     private static readonly LetterStyle DIM_TEXT = Lettering.HEADING with { Ink = ColorMath.Hex(0xC9D2EC) };
 
     public static void AddTo(InterfaceArt art)
@@ -93,7 +93,7 @@ public static class SettingsArt
     }
 
     /// <summary>A pill in a white rim with a glossy face of the button's colours, lettered in its middle.</summary>
-    private static void Pill(InterfaceArt art, string path, int width, ButtonArt.Face face, string? text, LetterStyle style, float room = PILL_ROOM)
+    internal static void Pill(InterfaceArt art, string path, int width, ButtonArt.Face face, string? text, LetterStyle style, float room = PILL_ROOM)
     {
         // Room for the words and the round ends, up to the widest a control may be.
         float cap = text is null ? PILL_CAP : Lettering.Fit(text, style, PILL_CAP, room - PILL_HEIGHT);

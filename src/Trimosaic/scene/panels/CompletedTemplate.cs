@@ -31,16 +31,20 @@ public static class CompletedTemplate
         PanelKit.Backdrop(content, Vector3.Zero, 0);
         PanelKit.Sprite(content, InterfaceSprites.ALBUM_TITLE, new Vector3(0f, 3.9f, FRONT), 0);
 
-        var count = LevelController.ALBUMS_COUNT;
+        // The albums, then the player's own pictures.
+        var shipped = LevelController.ALBUMS_COUNT;
+        var count = shipped + 1;
         panel.albums = new SceneNode[count];
         panel.progress = new SceneNode[count];
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) / 2f) * ALBUM_SPACING;
-            var badge = InterfaceSprites.ForAlbum(InterfaceSprites.ALBUM_BADGES, i + 1, InterfaceSprites.ALBUM_BADGE);
+            var own = i == shipped;
+            var name = own ? LevelController.OWN_ALBUM : AlbumFolders.Name(i + 1);
+            var badge = own ? InterfaceSprites.OWN_ALBUM_BADGE : InterfaceSprites.ForAlbum(InterfaceSprites.ALBUM_BADGES, i + 1, InterfaceSprites.ALBUM_BADGE);
             // A dim badge holds the place of each album still to finish, so the screen is never bare.
-            PanelKit.Sprite(content, badge, new Vector3(x, 1.6f, FRONT / 2f), 0, SOCKET_TINT, AlbumFolders.Name(i + 1) + "Socket");
-            var album = PanelKit.Node(content, AlbumFolders.Name(i + 1), new Vector3(x, 1.6f, FRONT));
+            PanelKit.Sprite(content, badge, new Vector3(x, 1.6f, FRONT / 2f), 0, SOCKET_TINT, name + "Socket");
+            var album = PanelKit.Node(content, name, new Vector3(x, 1.6f, FRONT));
             PanelKit.Sprite(album, badge, Vector3.Zero, 0);
             album.SetActive(false);
             panel.albums[i] = album;

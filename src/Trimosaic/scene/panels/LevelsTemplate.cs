@@ -27,6 +27,12 @@ public static class LevelsTemplate
         levels.albumTitle = PanelKit.Sprite(root, InterfaceSprites.ALBUM_TITLE, new Vector3(0f, 4.2f, 0f), PanelLayers.SCREEN);
         BackButton(root);
         levels.pagination = BuildPagination(root, MAX_PAGES, FADE_Z);
+        // The own album's question before a picture is removed, in the cards' place.
+        var question = levels.removeQuestion = PanelKit.Node(root, "RemoveQuestion", new Vector3(0f, 0f, 1f));
+        PanelKit.Sprite(question, InterfaceSprites.REMOVE_CARD, new Vector3(0f, 0.3f, 0f), PanelLayers.SCREEN);
+        PanelKit.Button(question, LevelsPanel.REMOVE_YES, InterfaceSprites.REMOVE_YES, new Vector3(-1.8f, -0.25f, -0.1f), PanelLayers.SCREEN);
+        PanelKit.Button(question, LevelsPanel.REMOVE_NO, InterfaceSprites.REMOVE_NO, new Vector3(1.8f, -0.25f, -0.1f), PanelLayers.SCREEN);
+        question.SetActive(false);
         return root;
     }
 

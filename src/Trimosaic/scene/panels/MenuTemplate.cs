@@ -72,7 +72,7 @@ public static class MenuTemplate
         var next = PanelKit.Anchored(root, "NextSide", AnchoirType.TOP_RIGHT, new Vector3(-SIDE_IN, -ToolkitUtils.CAMERA_SIZE, 0f)).node;
         menu.nextButton = PanelKit.Button(next, "Next", InterfaceSprites.NEXT, Vector3.Zero, PanelLayers.SCREEN).node;
 
-        AlbumButtons(root, System.Math.Min(LevelController.ALBUMS_COUNT, MAX_ALBUM_BUTTONS));
+        AlbumButtons(root, System.Math.Min(LevelController.ALBUMS_COUNT, MAX_ALBUM_BUTTONS - 1));
         PanelKit.Button(root, "Play", InterfaceSprites.PLAY, new Vector3(0f, BOTTOM, 0f), PanelLayers.SCREEN, main: true).node.localScale = new Vector3(1.25f, 1.25f, 1f);
         PanelKit.Button(root, "Completed", InterfaceSprites.TROPHY, new Vector3(2.4f, BOTTOM, 0f), PanelLayers.SCREEN);
 
@@ -82,17 +82,21 @@ public static class MenuTemplate
     }
 
     /// <summary>
-    /// One button per album, named after it, in a row left of "Play", the first album leftmost: centred where the
-    /// levels button of a single album stood, and pushed left of "Play" as the row grows.
+    /// One button per album, named after it, in a row left of "Play", the first album leftmost and the player's own
+    /// pictures last: centred where the levels button of a single album stood, and pushed left of "Play" as the
+    /// row grows.
     /// </summary>
-    private static void AlbumButtons(SceneNode root, int count)
+    private static void AlbumButtons(SceneNode root, int shipped)
     {
+        var count = shipped + 1;
         var shift = System.Math.Min(0f, ALBUMS_RIGHTMOST - (ALBUMS_CENTRE + (count - 1) * ALBUM_STEP / 2f));
         for (var i = 0; i < count; i++)
         {
             var x = ALBUMS_CENTRE + (i - (count - 1) / 2f) * ALBUM_STEP + shift;
-            var button = PanelKit.Button(root, AlbumFolders.Name(i + 1), InterfaceSprites.ForAlbum(InterfaceSprites.ALBUM_BUTTONS, i + 1, InterfaceSprites.LEVELS),
-                new Vector3(x, BOTTOM, 0f), PanelLayers.SCREEN);
+            var own = i == shipped;
+            var name = own ? LevelController.OWN_ALBUM : AlbumFolders.Name(i + 1);
+            var image = own ? InterfaceSprites.OWN_ALBUM_BUTTON : InterfaceSprites.ForAlbum(InterfaceSprites.ALBUM_BUTTONS, i + 1, InterfaceSprites.LEVELS);
+            var button = PanelKit.Button(root, name, image, new Vector3(x, BOTTOM, 0f), PanelLayers.SCREEN);
             if (count > 1) button.node.localScale = new Vector3(ALBUM_SCALE, ALBUM_SCALE, 1f);
         }
     }

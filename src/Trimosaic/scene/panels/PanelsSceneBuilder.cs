@@ -21,6 +21,7 @@ public static class PanelsSceneBuilder
         Register(store, PauseTemplate.Build());
         Register(store, CompletedTemplate.Build());
         Register(store, SettingsTemplate.Build());
+        Register(store, NewPictureTemplate.Build());
         foreach (var slide in PopupSlideTemplates.Build()) store.RegisterTemplate(POPUP_FOLDER + slide.name, slide);
         ToolkitUtils.CreateScriptedNode<PanelController>(null, "PanelController");
     }
