@@ -1,5 +1,6 @@
 using Trimosaic.Core;
 using Trimosaic.Levels;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 using Trimosaic.Scenes.Panels;
 
@@ -28,6 +29,8 @@ public static class GameSceneBuilder
         // The screens are built in the language they first show.
         var stored = options.ClearsSettings ? null : scene.settings.GetString(LanguageChoice.KEY);
         LanguageChoice.Start(scene, LanguageChoice.Choose(LanguageChoice.Available(scene.resources), options.language, stored, options.systemLocale));
+        // With workers, the images of the loading screen and the panels decode side by side while the panels are built.
+        if (scene.useWorkers) scene.resources.Prefetch(CoreSceneBuilder.LOADING_SPRITES.Concat(InterfaceSprites.All()));
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();
         LevelsSceneBuilder.Build();
@@ -36,6 +39,7 @@ public static class GameSceneBuilder
         KeysSceneBuilder.Build(PiecesSceneBuilder.Build());
         RewardsSceneBuilder.Build();
         FxSceneBuilder.Build(scene);
+        scene.resources.EndPrefetch();
         return scene;
     }
 }
