@@ -4,9 +4,8 @@ using Trimosaic.Platform;
 namespace Trimosaic.Desktop;
 
 /// <summary>
-/// One GPU texture per decoded image, made on first draw or ahead of it. A texture goes when its image is released
-/// or when no sprite view of the scene refers to its image any more, so level changes do not pile textures up; one
-/// made ahead stays until its image is released.
+/// One GPU texture per decoded image, made on first draw. A texture goes when its image is released or when
+/// no sprite view of the scene refers to its image any more, so level changes do not pile textures up.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -14,7 +13,6 @@ public sealed class TextureCache : IDisposable
     {
         public Texture2D texture;
         public int seenFrame;
-        public bool ahead;
     }
 
     private readonly Dictionary<DecodedImage, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -22,8 +20,6 @@ public sealed class TextureCache : IDisposable
     private int frame;
 
     public int Count => entries.Count;
-
-    public bool Holds(DecodedImage image) => entries.ContainsKey(image);
 
     /// <summary>Starts a frame of marking: images marked before the next sweep keep their textures.</summary>
     public void BeginFrame() => frame++;
@@ -61,21 +57,12 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    /// <summary>Makes the image's texture before it is first drawn and keeps it until the image is released; false when it had one.</summary>
-    public bool MakeAhead(DecodedImage image)
-    {
-        if (image.released || entries.ContainsKey(image)) return false;
-        Get(image);
-        entries[image].ahead = true;
-        return true;
-    }
-
-    /// <summary>Unloads the textures of released images and of images nothing marked this frame, but for those made ahead.</summary>
+    /// <summary>Unloads the textures of released images and of images nothing marked this frame.</summary>
     public void Sweep()
     {
         foreach (var (image, entry) in entries)
         {
-            if (image.released || (!entry.ahead && entry.seenFrame != frame)) doomed.Add(image);
+            if (image.released || entry.seenFrame != frame) doomed.Add(image);
         }
         foreach (var image in doomed)
         {

@@ -27,7 +27,6 @@ public sealed class WindowHost : IGameHost
     public readonly InputPoller poller = new();
     public readonly WindowFocus focus = new();
     private readonly AdCard breakCard = new();
-    private readonly AheadTextures ahead = new();
     private readonly bool debugLines;
     private readonly IWallClock clock;
     private TimeSpan frameStart;
@@ -147,7 +146,6 @@ public sealed class WindowHost : IGameHost
             renderer.Skip();
             Raylib.PollInputEvents();
         }
-        ahead.Make(scene, renderer.textures, start);
         frameTimes?.Add(FrameTimes.Milliseconds(start, stepped), FrameTimes.Milliseconds(stepped, Stopwatch.GetTimestamp()), draw);
         framesRun++;
         if (screenshotWanted)

@@ -13,7 +13,7 @@ public class LoadingPaceTests
     public LoadingPaceTests(WindowFixture window) => this.window = window;
 
     [WindowFact]
-    public void LiveLoadingFramesFollowEachOtherAtOnceWhileTheFadeKeepsItsSecondAtTheFrameRateAndMakesEveryTexture()
+    public void LiveLoadingFramesFollowEachOtherAtOnceWhileTheFadeKeepsItsSecondAtTheFrameRate()
     {
         window.Run(() =>
         {
@@ -33,12 +33,7 @@ public class LoadingPaceTests
                 host.focus.isFocused = () => true;
                 host.focus.isMinimised = () => false;
 
-                while (LoadController.Instance is not { IsFinished: true })
-                {
-                    host.RunFrame()?.Dispose();
-                    // Textures wait until the loading is over: only the frames drawn make theirs.
-                    Assert.Contains(host.scene.resources.LoadedSprites, sprite => !host.renderer.textures.Holds(sprite.image));
-                }
+                while (LoadController.Instance is not { IsFinished: true }) host.RunFrame()?.Dispose();
                 // Only the frame that finished waits, for the first frame of the fade.
                 Assert.Equal(1 / 60.0, clock.Now.TotalSeconds, 3);
                 var finished = host.framesRun;
@@ -48,14 +43,6 @@ public class LoadingPaceTests
                 Assert.Equal(63, host.framesRun - finished + 1);
                 Assert.Equal(63 / 60.0, clock.Now.TotalSeconds, 3);
                 Assert.Equal("Menu", PanelController.GetCurrentPanel()?.node.name);
-                // By the end of the fade every loaded sprite has its texture, so no screen makes one as it first shows.
-                var sprites = host.scene.resources.LoadedSprites.ToArray();
-                Assert.All(sprites, sprite => Assert.True(host.renderer.textures.Holds(sprite.image), "no texture made ahead"));
-                for (var i = 0; i < 5; i++) host.RunFrame()?.Dispose();
-                Assert.All(sprites, sprite => Assert.True(host.renderer.textures.Holds(sprite.image), "a texture made ahead was swept"));
-                host.scene.resources.Release(sprites[0]);
-                host.RunFrame()?.Dispose();
-                Assert.False(host.renderer.textures.Holds(sprites[0].image));
             }
             finally
             {

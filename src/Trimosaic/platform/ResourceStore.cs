@@ -121,9 +121,6 @@ public sealed class ResourceStore
         prefetch = null;
     }
 
-    /// <summary>The sprites loaded now.</summary>
-    public IReadOnlyCollection<Sprite> LoadedSprites => sprites.Values;
-
     /// <summary>The sprite at the path if it is loaded now (a word image in the language of <see cref="words"/>); none, and nothing loaded, if not.</summary>
     public Sprite? LoadedSprite(string path) => sprites.GetValueOrDefault(words.Resolve(path, this));
 
