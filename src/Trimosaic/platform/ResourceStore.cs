@@ -24,7 +24,6 @@ public sealed class ResourceStore
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
     // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
     private long spritePixels;
-    private SpritePrefetch? prefetch;
 
     /// <summary>The images painted once per language, and the language they are loaded in.</summary>
     public readonly WordImages words = new();
@@ -78,47 +77,19 @@ public sealed class ResourceStore
         if (sprites.TryGetValue(path, out var cached)) return cached;
         // A broken image is decoded, and reported, once.
         if (broken.Contains(path)) return null;
+        var bytes = LoadBytes(path);
+        if (bytes is null) return null;
         var room = System.Math.Min(DecodeLimits.SPRITE_PIXELS, DecodeLimits.SPRITES_TOTAL_PIXELS - spritePixels);
-        var image = prefetch?.Take(path) is { } ready && (long)ready.width * ready.height <= room ? ready : null;
+        var image = ImageDecoder.Decode(bytes, path, room);
         if (image is null)
         {
-            var bytes = LoadBytes(path);
-            if (bytes is null) return null;
-            image = ImageDecoder.Decode(bytes, path, room);
-            if (image is null)
-            {
-                broken.Add(path);
-                return null;
-            }
+            broken.Add(path);
+            return null;
         }
         spritePixels += (long)image.width * image.height;
         var sprite = ImageDecoder.CreateSprite(image);
         sprites[path] = sprite;
         return sprite;
-    }
-
-    /// <summary>
-    /// Starts decoding, on workers, the images that are about to be loaded as sprites at these paths (in the order
-    /// they will be asked for), until <see cref="EndPrefetch"/>; paths loaded already, or with no file, are passed over.
-    /// </summary>
-    public void Prefetch(IEnumerable<string> paths)
-    {
-        EndPrefetch();
-        var files = new List<(string path, string file)>();
-        foreach (var asked in paths)
-        {
-            var path = words.Resolve(asked, this);
-            if (sprites.ContainsKey(path) || broken.Contains(path)) continue;
-            if (FindFile(path).file is { } file) files.Add((path, file));
-        }
-        prefetch = new SpritePrefetch(files, DecodeLimits.SPRITE_PIXELS);
-    }
-
-    /// <summary>Lets go of the prefetched images not loaded by now.</summary>
-    public void EndPrefetch()
-    {
-        prefetch?.Drop();
-        prefetch = null;
     }
 
     /// <summary>The sprite at the path if it is loaded now (a word image in the language of <see cref="words"/>); none, and nothing loaded, if not.</summary>

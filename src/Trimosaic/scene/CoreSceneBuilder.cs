@@ -9,10 +9,6 @@ namespace Trimosaic.Scenes;
 public static class CoreSceneBuilder
 {
     public const float CAMERA_Z = -50f;
-    public const string LOADING_BACK = "Sprites/loadingBack";
-    public const string LOADING_TITLE = "Sprites/loadingTitle";
-    /// <summary>The loading screen's images, the first the scene shows.</summary>
-    public static readonly string[] LOADING_SPRITES = { LOADING_BACK, LOADING_TITLE };
     private const float LOADING_SCREEN_Z = -40f;
     private const int LOADING_SCREEN_ORDER = 1000;
     private const int SAVE_NOTICE_ORDER = 1100;
@@ -65,7 +61,7 @@ public static class CoreSceneBuilder
         var halfHeight = ToolkitUtils.FittedOrthographicSize(ToolkitUtils.CAMERA_SIZE, aspect);
         var halfWidth = halfHeight * aspect;
 
-        var back = ToolkitUtils.CreateSpriteView(loader.node, LOADING_BACK);
+        var back = ToolkitUtils.CreateSpriteView(loader.node, "Sprites/loadingBack");
         back.sortingOrder = LOADING_SCREEN_ORDER;
         if (back.sprite is not null)
         {
@@ -75,7 +71,7 @@ public static class CoreSceneBuilder
         }
         loader.backSprite = back;
 
-        var title = ToolkitUtils.CreateSpriteView(loader.node, LOADING_TITLE);
+        var title = ToolkitUtils.CreateSpriteView(loader.node, "Sprites/loadingTitle");
         title.sortingOrder = LOADING_SCREEN_ORDER + 1;
         title.node.localPosition = new Vector3(0, 0.6f, -0.1f);
     }

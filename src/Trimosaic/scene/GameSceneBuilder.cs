@@ -1,6 +1,5 @@
 using Trimosaic.Core;
 using Trimosaic.Levels;
-using Trimosaic.Panels;
 using Trimosaic.Platform;
 using Trimosaic.Scenes.Panels;
 
@@ -29,8 +28,6 @@ public static class GameSceneBuilder
         // The screens are built in the language they first show.
         var stored = options.ClearsSettings ? null : scene.settings.GetString(LanguageChoice.KEY);
         LanguageChoice.Start(scene, LanguageChoice.Choose(LanguageChoice.Available(scene.resources), options.language, stored, options.systemLocale));
-        // With workers, the images of the loading screen and the panels decode side by side while the panels are built.
-        if (scene.useWorkers) scene.resources.Prefetch(CoreSceneBuilder.LOADING_SPRITES.Concat(InterfaceSprites.All()));
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();
         LevelsSceneBuilder.Build();
@@ -39,7 +36,6 @@ public static class GameSceneBuilder
         KeysSceneBuilder.Build(PiecesSceneBuilder.Build());
         RewardsSceneBuilder.Build();
         FxSceneBuilder.Build(scene);
-        scene.resources.EndPrefetch();
         return scene;
     }
 }
