@@ -8,10 +8,9 @@ using Trimosaic.RaylibLoop;
 // and renderer, uncapped, and prints the frame rate of each: the renderer's cost over the floor. With the
 // whole game: "level" alternates, in one run, the game on its largest level and a raw loop drawing what the
 // game's frame drew, both uncapped; "still" measures the processor time of a still screen at 60 frames a
-// second, through the game or through the raw loop; "start" opens the window, draws the sprites once and exits,
-// the floor under the game's start.
-var mode = new Argument<string>("mode") { Description = "raw: DrawTexturePro in a plain loop; scene: the game's window host and renderer; level: the game's largest level against a raw loop of its frame, alternating; still: processor time of a still screen at 60 FPS; start: one raw frame, then exit" };
-mode.AcceptOnlyFromAmong("raw", "scene", "level", "still", "start");
+// second, through the game or through the raw loop.
+var mode = new Argument<string>("mode") { Description = "raw: DrawTexturePro in a plain loop; scene: the game's window host and renderer; level: the game's largest level against a raw loop of its frame, alternating; still: processor time of a still screen at 60 FPS" };
+mode.AcceptOnlyFromAmong("raw", "scene", "level", "still");
 var screen = new Option<string>("--screen") { Description = "still: menu or level (the largest)", DefaultValueFactory = _ => "menu" };
 screen.AcceptOnlyFromAmong("menu", "level");
 var through = new Option<string>("--loop") { Description = "still: game (the window host) or raw (a raw loop redrawing the game's frame)", DefaultValueFactory = _ => "game" };
@@ -34,12 +33,6 @@ root.SetAction(result =>
         var measured = TimeSpan.FromSeconds(result.GetValue(seconds));
         if (result.GetValue(mode) == "level") return GameMeasures.Level(measured, Console.Out);
         if (result.GetValue(mode) == "still") return GameMeasures.Still(result.GetValue(screen) == "level", result.GetValue(through) == "raw", measured, Console.Out);
-        if (result.GetValue(mode) == "start")
-        {
-            using var once = new RawLoop(layout);
-            once.Frame(false);
-            return 0;
-        }
         var raw = result.GetValue(mode) == "raw";
         using var rawLoop = raw ? new RawLoop(layout) : null;
         using var sceneLoop = raw ? null : new SceneLoop(layout);

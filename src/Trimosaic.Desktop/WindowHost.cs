@@ -11,9 +11,9 @@ namespace Trimosaic.Desktop;
 /// <summary>
 /// Runs a scene in the open window: each frame steps the scene and draws it scaled into the window. A live
 /// frame (a person at the window) polls input and steps by the time since the last one, and the host paces
-/// those frames by its clock, sleeping rather than spinning, unless the scene asks for them back to back (the
-/// loading frames); any other driver's frames last one sixtieth of a second and follow each other as fast as
-/// the machine allows. The scene keeps the screen size it was built with, whatever the window does. A frame that would draw exactly what the window already shows (and the
+/// those frames by its clock, sleeping rather than spinning; any other driver's frames last one sixtieth of a
+/// second and follow each other as fast as the machine allows. The scene keeps the screen size it was built
+/// with, whatever the window does. A frame that would draw exactly what the window already shows (and the
 /// window was neither resized nor uncovered) is not drawn: the host only polls the window's events, so a still
 /// screen costs next to nothing.
 /// </summary>
@@ -204,7 +204,7 @@ public sealed class WindowHost : IGameHost
     /// <summary>Sleeps to the next live frame's time; the times are kept on a fixed beat, so sleeps that overrun a little even out.</summary>
     private void WaitForNextFrame()
     {
-        var target = uncapped || scene.clock.unpaced ? 0 : scene.clock.targetFrameRate;
+        var target = uncapped ? 0 : scene.clock.targetFrameRate;
         var now = clock.Now;
         if (target <= 0)
         {

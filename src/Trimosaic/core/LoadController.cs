@@ -43,16 +43,12 @@ public sealed class LoadController : NodeBehaviour
     public void FinishLoading()
     {
         DebugLog.Log("Loading finished in frame " + Scene.Current.frame);
-        // The fade is counted in frames and keeps its length in seconds at the frame rate.
-        Scene.Current.clock.unpaced = false;
         PanelController.Instance?.Switch("Menu");
     }
 
     public override void OnSceneStart()
     {
         Instance = this;
-        // The slots are counted in frames, not seconds: the loading frames go as fast as their work.
-        Scene.Current.clock.unpaced = true;
         sprites = node.GetComponentsInChildren<SpriteView>(includeInactive: true).ToArray();
     }
 

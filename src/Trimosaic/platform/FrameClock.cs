@@ -5,8 +5,6 @@ public sealed class FrameClock
 {
     public float deltaTime;
     public int targetFrameRate = -1;
-    /// <summary>While set, a host that paces its frames to the target rate runs them back to back instead.</summary>
-    public bool unpaced;
     public Color ambientLight = Color.White;
     public bool quitRequested;
 
