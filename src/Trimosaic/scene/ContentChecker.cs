@@ -99,6 +99,9 @@ public static class ContentChecker
             var folder = LEVELS_FOLDER + album + "/Masks/";
             var masks = resources.LoadAllBytes(folder);
             if (masks.Count == 0) problems.Add(folder + ": no mask files");
+            // The start decoded every mask already: a level in the catalogue keeps its cells, so its file is not decoded again.
+            var catalogued = new Dictionary<string, LevelDescriptor>(StringComparer.Ordinal);
+            foreach (var known in LevelController.Instance?.albumOrderedLevels.GetValueOrDefault(album) ?? []) catalogued[known.name] = known;
             var pictures = new List<PictureCheck>();
             foreach (var file in masks)
             {
@@ -110,8 +113,9 @@ public static class ContentChecker
                 else names[name] = path;
                 if (SettingsKeyProblem(name) is { } keyProblem) problems.Add(path + ": the level name cannot be kept in the settings (" + keyProblem + ")");
 
-                var level = new LevelDescriptor { album = album, name = name, attribute = attribute, shapeType = ShapeType.Triangle };
-                if (!level.LoadMask(file.bytes, path)) problems.Add(path + ": the mask" + (ImageDecoder.SizeProblem(file.bytes, DecodeLimits.MASK_PIXELS) is { } size ? " is " + size : " is not an image that can be decoded"));
+                var known = catalogued.GetValueOrDefault(name) is { } found && found.attribute == attribute ? found : null;
+                var level = known ?? new LevelDescriptor { album = album, name = name, attribute = attribute, shapeType = ShapeType.Triangle };
+                if (known is null && !level.LoadMask(file.bytes, path)) problems.Add(path + ": the mask" + (ImageDecoder.SizeProblem(file.bytes, DecodeLimits.MASK_PIXELS) is { } size ? " is " + size : " is not an image that can be decoded"));
                 else if (level.maskBlackAmount == 0 || coverage?.CoversBoard(level.mask) == false)
                 {
                     problems.Add(path + ": the level has no board cells (no pixel darker than mid grey on the board)");
