@@ -28,7 +28,12 @@ public sealed class GameLoop : IDisposable
             screenHeight = BenchLayout.HEIGHT,
             useWorkers = true,
         };
-        host = new WindowHost(GameSceneBuilder.Build(options), debugLines: false);
+        // As the program does: the sprites decode while the window would open.
+        NativeHeap.GiveLargeBlocksBack();
+        options.sprites = SpritePrefetch.Start(options.contentDir, SpritePrefetch.SPRITES_FOLDER);
+        var renderer = new SceneRenderer();
+        options.spriteLoaded = renderer.textures.Adopt;
+        host = new WindowHost(GameSceneBuilder.Build(options), debugLines: false, renderer: renderer);
         while (LoadController.Instance is not { IsScreenGone: true }) host.RunFrame();
         if (largestLevel && LevelController.Instance is { } levels)
         {

@@ -48,9 +48,14 @@ public static class GameMeasures
     /// A still screen at 60 frames a second, through the game's window host or through the raw loop redrawing
     /// the game's frame: the process's processor time over the wall time, in per cent of one core.
     /// </summary>
-    public static int Still(bool largestLevel, bool raw, TimeSpan measured, TextWriter output)
+    public static int Still(string screen, bool raw, TimeSpan measured, TextWriter output)
     {
-        using var game = new GameLoop(largestLevel);
+        using var game = new GameLoop(largestLevel: screen != "menu");
+        if (screen == "card")
+        {
+            game.host.scene.ads.Initialize("bench");
+            game.host.scene.ads.Show();
+        }
         Action frame;
         if (raw)
         {
@@ -81,7 +86,49 @@ public static class GameMeasures
         var main = (MainThreadTime() - mainBefore).TotalSeconds / wall * 100;
         var drawn = raw ? frames : game.host.framesDrawn - drawnBefore;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"still\t{(largestLevel ? "level" : "menu")}\t{(raw ? "raw" : "game")}\tfps {frames / wall:0.0}\tdrawn {drawn}/{frames}\tcpu {cpu:0.0} % of a core\tmain thread {main:0.0} %"));
+            $"still\t{screen}\t{(raw ? "raw" : "game")}\tfps {frames / wall:0.0}\tdrawn {drawn}/{frames}\tcpu {cpu:0.0} % of a core\tmain thread {main:0.0} %"));
+        return 0;
+    }
+
+    /// <summary>The game brought to its largest level (the same start as the program's), then played live for the time given.</summary>
+    public static int Peak(TimeSpan measured)
+    {
+        using var game = new GameLoop(largestLevel: true);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < measured) game.host.RunFrame();
+        return 0;
+    }
+
+    /// <summary>
+    /// Every sprite of the pack and one level picture, each decoded by the window library, uploaded and its
+    /// pixels freed at once, then drawn at 60 frames a second for the time given: the floor under the game's memory.
+    /// </summary>
+    public static int Hold(TimeSpan measured)
+    {
+        var content = Repository.Content();
+        // The game shows one language: the other languages' word folders stay out, as they do of the game's memory.
+        var languages = Path.Combine(content, "Sprites", "Texts");
+        var files = Directory.GetFiles(Path.Combine(content, "Sprites"), "*.png", SearchOption.AllDirectories)
+            .Where(f => Path.GetDirectoryName(Path.GetDirectoryName(f)) != languages)
+            .ToList();
+        files.Add(Directory.GetFiles(Path.Combine(content, "Levels", "Album1"), "*.jpg").Order().First());
+        var textures = new List<Texture2D>();
+        foreach (var file in files)
+        {
+            var image = Raylib.LoadImage(file);
+            textures.Add(Raylib.LoadTextureFromImage(image));
+            Raylib.UnloadImage(image);
+        }
+        Raylib.SetTargetFPS(60);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < measured)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            for (var i = 0; i < textures.Count; i++) Raylib.DrawTexture(textures[i], i % 8 * 150, i / 8 * 70, Color.White);
+            Raylib.EndDrawing();
+        }
+        foreach (var texture in textures) Raylib.UnloadTexture(texture);
         return 0;
     }
 

@@ -8,11 +8,14 @@ using Trimosaic.RaylibLoop;
 // and renderer, uncapped, and prints the frame rate of each: the renderer's cost over the floor. With the
 // whole game: "level" alternates, in one run, the game on its largest level and a raw loop drawing what the
 // game's frame drew, both uncapped; "still" measures the processor time of a still screen at 60 frames a
-// second, through the game or through the raw loop.
-var mode = new Argument<string>("mode") { Description = "raw: DrawTexturePro in a plain loop; scene: the game's window host and renderer; level: the game's largest level against a raw loop of its frame, alternating; still: processor time of a still screen at 60 FPS" };
-mode.AcceptOnlyFromAmong("raw", "scene", "level", "still");
-var screen = new Option<string>("--screen") { Description = "still: menu or level (the largest)", DefaultValueFactory = _ => "menu" };
-screen.AcceptOnlyFromAmong("menu", "level");
+// second, through the game or through the raw loop. "start" opens the window, draws the raw layout once and
+// exits: what a start costs before any game work, beside the game's own start timed as a whole process.
+// "peak" starts the game and plays its largest level for a while, "hold" holds the textures of every sprite
+// and a level picture in a raw loop for as long: their peak memory, measured as whole processes, side by side.
+var mode = new Argument<string>("mode") { Description = "raw: DrawTexturePro in a plain loop; scene: the game's window host and renderer; level: the game's largest level against a raw loop of its frame, alternating; still: processor time of a still screen at 60 FPS; start: one raw frame, then exit; peak: the game on its largest level; hold: a raw loop holding the textures of every sprite and a level picture" };
+mode.AcceptOnlyFromAmong("raw", "scene", "level", "still", "start", "peak", "hold");
+var screen = new Option<string>("--screen") { Description = "still: menu, level (the largest) or card (the break card over that level)", DefaultValueFactory = _ => "menu" };
+screen.AcceptOnlyFromAmong("menu", "level", "card");
 var through = new Option<string>("--loop") { Description = "still: game (the window host) or raw (a raw loop redrawing the game's frame)", DefaultValueFactory = _ => "game" };
 through.AcceptOnlyFromAmong("game", "raw");
 var sprites = new Option<int>("--sprites") { Description = "Sprites on the screen, the picture included", DefaultValueFactory = _ => 300 };
@@ -32,7 +35,15 @@ root.SetAction(result =>
     {
         var measured = TimeSpan.FromSeconds(result.GetValue(seconds));
         if (result.GetValue(mode) == "level") return GameMeasures.Level(measured, Console.Out);
-        if (result.GetValue(mode) == "still") return GameMeasures.Still(result.GetValue(screen) == "level", result.GetValue(through) == "raw", measured, Console.Out);
+        if (result.GetValue(mode) == "still") return GameMeasures.Still(result.GetValue(screen)!, result.GetValue(through) == "raw", measured, Console.Out);
+        if (result.GetValue(mode) == "peak") return GameMeasures.Peak(measured);
+        if (result.GetValue(mode) == "hold") return GameMeasures.Hold(measured);
+        if (result.GetValue(mode) == "start")
+        {
+            using var first = new RawLoop(layout);
+            first.Frame(false);
+            return 0;
+        }
         var raw = result.GetValue(mode) == "raw";
         using var rawLoop = raw ? new RawLoop(layout) : null;
         using var sceneLoop = raw ? null : new SceneLoop(layout);

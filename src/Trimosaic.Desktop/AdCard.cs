@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Trimosaic.Panels;
 using Trimosaic.Platform;
@@ -7,9 +6,10 @@ namespace Trimosaic.Desktop;
 
 /// <summary>
 /// The desktop's interstitial: a "take a break" card in the game's own art over the whole window, until a
-/// click or Escape closes it (the scene's input step does that, so headless runs close it the same way).
+/// click or Escape closes it (the scene's input step does that, so headless runs close it the same way). The
+/// renderer draws it as the frame's only quad, so a card that stays as it is is not drawn again.
 /// </summary>
-public sealed class AdCard : IDisposable
+public sealed class AdCard
 {
     /// <summary>Only shown when the card's image is missing from the pack.</summary>
     public const string FALLBACK_TEXT = "Time for a short break";
@@ -17,62 +17,27 @@ public sealed class AdCard : IDisposable
     /// <summary>Fills the bars around the card's picture; a calm dark blue that its edges fade into.</summary>
     public static readonly Raylib_cs.Color BACKGROUND = new(24, 34, 48, 255);
 
-    private DecodedImage? image;
-    private Texture2D texture;
+    private Sprite? picture;
     // A pack without the picture is not searched again on every frame.
-    private bool missing;
+    private bool looked;
 
-    /// <summary>Draws the card; the picture fits the scene's rectangle, the bars around it take the background colour.</summary>
-    public void Draw(Scene scene, in Letterbox box)
+    /// <summary>The card's picture, loaded once and kept for later cards in its language; none when the pack has none.</summary>
+    public Sprite? Picture(Scene scene)
     {
-        Raylib.DrawRectangle(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), BACKGROUND);
-        if (!Load(scene))
+        // A new language lets go of the old one's card, so a released picture is looked up again.
+        if (!looked || picture is { image.released: true })
         {
-            var size = Math.Max(16, box.height / 14);
-            var width = Raylib.MeasureText(FALLBACK_TEXT, size);
-            Raylib.DrawText(FALLBACK_TEXT, box.x + (box.width - width) / 2, box.y + (box.height - size) / 2, size, Raylib_cs.Color.RayWhite);
-            return;
+            picture = scene.resources.LoadSprite(InterfaceSprites.BREAK_CARD);
+            looked = true;
         }
-        var scale = MathF.Min(box.width / (float)texture.Width, box.height / (float)texture.Height);
-        var w = texture.Width * scale;
-        var h = texture.Height * scale;
-        var target = new Rectangle(box.x + (box.width - w) / 2f, box.y + (box.height - h) / 2f, w, h);
-        // The image's rows run from the bottom, so the source is read upside down.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        return picture;
     }
 
-    /// <summary>Uploads the card's picture on first use and keeps it for later cards, until a new language lets go of it.</summary>
-    private unsafe bool Load(Scene scene)
+    /// <summary>Says the card has no picture in the letterbox's middle, on its background; in window pixels.</summary>
+    public static void DrawFallback(in Letterbox box)
     {
-        if (image is { released: false }) return true;
-        Dispose();
-        if (missing) return false;
-        var sprite = scene.resources.LoadSprite(InterfaceSprites.BREAK_CARD);
-        if (sprite is null)
-        {
-            missing = true;
-            return false;
-        }
-        image = sprite.image;
-        fixed (byte* pixels = image.pixels)
-        {
-            texture = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = pixels,
-                Width = image.width,
-                Height = image.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return true;
-    }
-
-    public void Dispose()
-    {
-        if (image is not null) Raylib.UnloadTexture(texture);
-        image = null;
+        var size = Math.Max(16, box.height / 14);
+        var width = Raylib.MeasureText(FALLBACK_TEXT, size);
+        Raylib.DrawText(FALLBACK_TEXT, box.x + (box.width - width) / 2, box.y + (box.height - size) / 2, size, Raylib_cs.Color.RayWhite);
     }
 }

@@ -43,6 +43,9 @@ public static class GameRuns
             kept = WindowPlacement.Read(options.settings);
         }
         var placement = WindowPlacement.Choose(kept, plan.window, plan.fullscreen, kept is null ? [] : GameWindow.Monitors());
+        NativeHeap.GiveLargeBlocksBack();
+        // The interface's images decode on workers while the window opens and the scene is built.
+        options.sprites = SpritePrefetch.Start(options.contentDir, SpritePrefetch.SPRITES_FOLDER);
         if (GameWindow.Open(placement, options.contentDir) is not { } opened)
         {
             Console.Error.WriteLine("No window could be opened (is there a display that can show OpenGL?); --headless runs without one.");

@@ -11,13 +11,15 @@ namespace Trimosaic.Desktop;
 /// active mask under a scissor, and in development the timed debug lines. The scale to the window comes from
 /// the viewport and the projection alone, with no intermediate render texture. Quads wholly outside the view
 /// are left out. A frame is prepared first and drawn after: a prepared frame that matches the one presented
-/// last (the same sprites in the same order, places, colours and masks) need not be drawn at all.
+/// last (the same sprites in the same order, places, colours and masks) need not be drawn at all. The break
+/// card, when it shows, is such a frame of its own: its picture fitted to the letterbox on its background.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private const int DOT_SIZE = 32;
 
     public readonly TextureCache textures = new();
+    private readonly AdCard breakCard = new();
     private readonly Texture2D dot;
     private DrawItem[] items = new DrawItem[256];
     // The views' quads by the items' sequence, taken once a frame.
@@ -33,6 +35,10 @@ public sealed class SceneRenderer : IDisposable
     private (int x, int y, int width, int height)[] presentedMasks = new (int, int, int, int)[8];
     private int presentedMaskCount;
     private Letterbox presentedBox;
+    private Raylib_cs.Color presentedBackground;
+    private bool presentedFallback;
+    // The break card with no picture in the pack: its words are drawn instead.
+    private bool fallback;
     // Particles and debug lines move or fade from frame to frame: a frame with any is never still.
     private bool moving;
 
@@ -50,12 +56,16 @@ public sealed class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
+    /// <summary>What the window is cleared to before the prepared frame is drawn.</summary>
+    public Raylib_cs.Color Background { get; private set; } = Raylib_cs.Color.Black;
+
     /// <summary>How many things the last prepared frame draws, masked sprites counted once.</summary>
     public int DrawnCount => itemCount;
 
     /// <summary>
     /// Collects what the scene shows through the camera into the letterbox; true when that differs from the
-    /// frame drawn last (or nothing was drawn yet), so that it has to be drawn.
+    /// frame drawn last (or nothing was drawn yet), so that it has to be drawn. While the break card shows the
+    /// frame is the card alone, which covers the scene; the scene's images keep their textures all the same.
     /// </summary>
     public bool Prepare(Scene scene, ViewCamera camera, Letterbox letterbox, bool debugLines)
     {
@@ -73,6 +83,11 @@ public sealed class SceneRenderer : IDisposable
         moving = debugLines && DebugLog.Lines.Count > 0;
         CollectItems(scene);
         CollectMasks(scene);
+        Background = Raylib_cs.Color.Black;
+        fallback = false;
+        if (scene.ads.isShowing) CollectCard(scene);
+        // The card's picture is uploaded ahead and kept, as a hidden panel's are.
+        else if (breakCard.Picture(scene) is { } card) textures.Mark(card.image);
         Array.Sort(items, 0, itemCount);
         return moving || !SameAsPresented();
     }
@@ -115,8 +130,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        if (fallback) AdCard.DrawFallback(box);
         RememberPresented();
         textures.Sweep();
+        textures.UploadAhead();
     }
 
     /// <summary>
@@ -138,7 +155,11 @@ public sealed class SceneRenderer : IDisposable
     public (float left, float right, float bottom, float top) View => (left, right, bottom, top);
 
     /// <summary>The prepared frame is not drawn (the window still shows the last one); textures nothing uses go all the same.</summary>
-    public void Skip() => textures.Sweep();
+    public void Skip()
+    {
+        textures.Sweep();
+        textures.UploadAhead();
+    }
 
     /// <summary>Forgets the frame drawn last, so that the next one is drawn whatever it shows.</summary>
     public void Invalidate() => presentedCount = -1;
@@ -146,6 +167,7 @@ public sealed class SceneRenderer : IDisposable
     private bool SameAsPresented()
     {
         if (presentedCount != itemCount || presentedMaskCount != maskCount || !SameBox(presentedBox, box)) return false;
+        if (!SameColor(presentedBackground, Background) || presentedFallback != fallback) return false;
         for (var i = 0; i < itemCount; i++)
         {
             if (!quads[items[i].sequence].SameAs(presented[i])) return false;
@@ -157,6 +179,9 @@ public sealed class SceneRenderer : IDisposable
         return true;
     }
 
+    // The window library's colour has no equality of its own but the boxing one.
+    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
     private static bool SameBox(in Letterbox a, in Letterbox b) =>
         a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height && a.windowHeight == b.windowHeight;
 
@@ -165,14 +190,50 @@ public sealed class SceneRenderer : IDisposable
         if (presented.Length < itemCount) Array.Resize(ref presented, quads.Length);
         if (presentedMasks.Length < maskCount) Array.Resize(ref presentedMasks, masks.Length);
         for (var i = 0; i < itemCount; i++) presented[i] = quads[items[i].sequence];
+        // What the last frame showed beyond this one's count must not keep released images alive.
+        Array.Clear(presented, itemCount, presented.Length - itemCount);
         Array.Copy(masks, presentedMasks, maskCount);
         presentedCount = itemCount;
         presentedMaskCount = maskCount;
         presentedBox = box;
+        presentedBackground = Background;
+        presentedFallback = fallback;
+    }
+
+    /// <summary>The card in place of the scene: its picture as large as fits the view, centred, or its words when the pack has no picture.</summary>
+    private void CollectCard(Scene scene)
+    {
+        Array.Clear(quads, 0, itemCount);
+        itemCount = 0;
+        maskCount = 0;
+        moving = false;
+        Background = AdCard.BACKGROUND;
+        if (breakCard.Picture(scene) is not { } picture)
+        {
+            fallback = true;
+            return;
+        }
+        textures.Mark(picture.image);
+        var scale = MathF.Min((right - left) / picture.width, (top - bottom) / picture.height);
+        var halfWidth = picture.width * scale / 2;
+        var halfHeight = picture.height * scale / 2;
+        var centre = new Vector2((left + right) / 2, (bottom + top) / 2);
+        Add(0, 0f, 0);
+        quads[0] = new DrawnQuad
+        {
+            sprite = picture,
+            bl = centre + new Vector2(-halfWidth, -halfHeight),
+            br = centre + new Vector2(halfWidth, -halfHeight),
+            tr = centre + new Vector2(halfWidth, halfHeight),
+            tl = centre + new Vector2(-halfWidth, halfHeight),
+            color = Color.White,
+        };
     }
 
     private void CollectItems(Scene scene)
     {
+        // Last frame's quads let go of their sprites, so that an image no view shows any more can be collected.
+        Array.Clear(quads, 0, itemCount);
         itemCount = 0;
         var views = scene.SpriteViews;
         for (var i = 0; i < views.Count; i++)
@@ -180,7 +241,8 @@ public sealed class SceneRenderer : IDisposable
             var view = views[i];
             var sprite = view.sprite;
             if (sprite is null || !view.IsAlive) continue;
-            // Hidden views keep their textures: a panel shown again must not upload its images anew.
+            // Hidden views keep their textures, and get them before they first show: a panel shown must not
+            // upload its images then.
             textures.Mark(sprite.image);
             if (sprite.image.released || view.color.a <= 0f || !view.IsActiveInScene) continue;
             var world = view.node.WorldMatrix;

@@ -26,7 +26,10 @@ public sealed class WindowGames
     {
         var audio = unused ?? RaylibAudioBackend.Open();
         unused = null;
-        var host = new WindowHost(GameSceneBuilder.Build(options, audio), options.development)
+        // The renderer comes first, so that each sprite is uploaded as it is decoded and lets go of its pixels.
+        var renderer = new SceneRenderer();
+        options.spriteLoaded = renderer.textures.Adopt;
+        var host = new WindowHost(GameSceneBuilder.Build(options, audio), options.development, renderer: renderer)
         {
             frameTimes = times,
             screenshotFolder = options.screenshotDir,

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Trimosaic.Core;
 using Trimosaic.Platform;
 using Trimosaic.Play;
 using Trimosaic.Scenes;
@@ -23,10 +24,9 @@ public sealed class WindowHost : IGameHost
     public const float MAX_FRAME_TIME = 0.1f;
 
     public Scene scene { get; }
-    public readonly SceneRenderer renderer = new();
+    public readonly SceneRenderer renderer;
     public readonly InputPoller poller = new();
     public readonly WindowFocus focus = new();
-    private readonly AdCard breakCard = new();
     private readonly bool debugLines;
     private readonly IWallClock clock;
     private TimeSpan frameStart;
@@ -54,8 +54,10 @@ public sealed class WindowHost : IGameHost
     public int framesDrawn { get; private set; }
 
     /// <param name="clock">What live frames are timed and paced by; the machine's clock when none.</param>
-    public WindowHost(Scene scene, bool debugLines, IWallClock? clock = null)
+    /// <param name="renderer">The renderer made before the scene, which has its textures already; a new one when none.</param>
+    public WindowHost(Scene scene, bool debugLines, IWallClock? clock = null, SceneRenderer? renderer = null)
     {
+        this.renderer = renderer ?? new SceneRenderer();
         this.scene = scene;
         this.debugLines = debugLines;
         this.clock = clock ?? new SystemWallClock();
@@ -124,19 +126,13 @@ public sealed class WindowHost : IGameHost
         var view = scene.viewCamera is { } found && found.IsAlive ? found : null;
         // Prepared in any case: it also says whether this frame differs from the one on the screen.
         var changed = view is not null && renderer.Prepare(scene, view, box, debugLines);
-        var draw = changed | WindowChanged() | capture | screenshotWanted | redrawStill | view is null | scene.ads.isShowing;
+        var draw = changed | WindowChanged() | capture | screenshotWanted | redrawStill | view is null;
         ScreenCapture? shot = null;
         if (draw)
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            if (view is not null) renderer.Draw(debugLines);
-            if (scene.ads.isShowing)
-            {
-                breakCard.Draw(scene, box);
-                // The card covers the scene: the frame after it closes has to draw the scene again.
-                renderer.Invalidate();
-            }
+            Raylib.ClearBackground(view is null ? Raylib_cs.Color.Black : renderer.Background);
+            if (view is not null) renderer.Draw(debugLines && !scene.ads.isShowing);
             if (capture || screenshotWanted) shot = ScreenCapture.Take();
             Raylib.EndDrawing();
             framesDrawn++;
@@ -201,10 +197,16 @@ public sealed class WindowHost : IGameHost
         return changed;
     }
 
+    /// <summary>
+    /// The loader still hands out its slots: each of its frames does a piece of the start-up, so they follow each
+    /// other as fast as that work allows (the fade that follows is paced again, and keeps its length in seconds).
+    /// </summary>
+    public static bool Loading => LoadController.Instance is { IsFinished: false };
+
     /// <summary>Sleeps to the next live frame's time; the times are kept on a fixed beat, so sleeps that overrun a little even out.</summary>
     private void WaitForNextFrame()
     {
-        var target = uncapped ? 0 : scene.clock.targetFrameRate;
+        var target = uncapped || Loading ? 0 : scene.clock.targetFrameRate;
         var now = clock.Now;
         if (target <= 0)
         {
@@ -223,7 +225,6 @@ public sealed class WindowHost : IGameHost
     public void Dispose()
     {
         scene.Shutdown();
-        breakCard.Dispose();
         renderer.Dispose();
     }
 }

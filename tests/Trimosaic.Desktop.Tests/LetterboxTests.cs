@@ -70,7 +70,7 @@ public class LetterboxTests
     }
 
     [WindowFact]
-    public void TheBreakCardShowsItsPictureOverTheSceneWithItsBackgroundOnTheBars()
+    public void TheBreakCardShowsItsPictureOverTheSceneWithItsBackgroundOnTheBarsAndIsDrawnOnceWhileStill()
     {
         window.Run(() =>
         {
@@ -94,7 +94,13 @@ public class LetterboxTests
                 var middle = shot.At(320, 300);
                 Assert.True(middle.R == 40 && middle.G == 160 && middle.B == 90, $"({middle.R}, {middle.G}, {middle.B}) in the middle of the card");
             }
+            // A card that stays as it is is not drawn again; closing it draws the scene at once.
+            var drawn = test.host.framesDrawn;
+            for (var i = 0; i < 3; i++) test.host.RunFrame();
+            Assert.Equal(drawn, test.host.framesDrawn);
             test.scene.ads.Close();
+            test.host.RunFrame();
+            Assert.Equal(drawn + 1, test.host.framesDrawn);
             using (var shot = test.Frame())
             {
                 Assert.Equal(200, shot.At(300, 300).R);

@@ -43,6 +43,7 @@ public sealed class LoadController : NodeBehaviour
     public void FinishLoading()
     {
         DebugLog.Log("Loading finished in frame " + Scene.Current.frame);
+        Scene.Current.resources.EndPrefetch();
         PanelController.Instance?.Switch("Menu");
     }
 

@@ -110,7 +110,8 @@ public sealed class LevelPictures
         if (entry.sprite is { } sprite)
         {
             Scene.Current.resources.Release(sprite);
-            spare = sprite.image.pixels;
+            // In the window the pixels went with the upload of the texture.
+            if (!sprite.image.pixelsReleased) spare = sprite.image.pixels;
         }
     }
 }

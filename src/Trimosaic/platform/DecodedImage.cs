@@ -6,11 +6,14 @@ public sealed class DecodedImage
     public readonly int width;
     public readonly int height;
 
-    /// <summary>RGBA bytes, four per pixel, bottom row first.</summary>
-    public readonly byte[] pixels;
+    /// <summary>RGBA bytes, four per pixel, bottom row first; empty once <see cref="ReleasePixels"/> let them go.</summary>
+    public byte[] pixels { get; private set; }
 
     /// <summary>Set when the image has been released; a renderer drops its texture then.</summary>
     public bool released;
+
+    /// <summary>The pixels are gone: their texture holds them now, and nothing else may read them.</summary>
+    public bool pixelsReleased { get; private set; }
 
     // Every image made, weakly, so that a long run can tell whether images pile up. Dead entries are dropped
     // whenever the list has doubled, so it stays within twice the images alive.
@@ -47,6 +50,27 @@ public sealed class DecodedImage
         }
     }
 
+    /// <summary>Images marked released that are still reachable: after a full collection, none should be.</summary>
+    public static int CountReleasedHeld()
+    {
+        lock (made)
+        {
+            var held = 0;
+            foreach (var w in made)
+            {
+                if (w.TryGetTarget(out var image) && image.released) held++;
+            }
+            return held;
+        }
+    }
+
+    /// <summary>Lets go of the pixels once a texture holds them (in the window); the size stays.</summary>
+    public void ReleasePixels()
+    {
+        pixels = Array.Empty<byte>();
+        pixelsReleased = true;
+    }
+
     /// <summary>An image drawn in code, one RGBA pixel at a time, y from the bottom.</summary>
     public static DecodedImage FromPixels(int width, int height, Func<int, int, (byte r, byte g, byte b, byte a)> pixel)
     {
@@ -68,6 +92,7 @@ public sealed class DecodedImage
 
     public Color GetPixel(int x, int y)
     {
+        if (pixelsReleased) throw new InvalidOperationException("The image's pixels were released once its texture was made");
         var i = (y * width + x) * 4;
         return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
     }

@@ -24,13 +24,18 @@ public sealed class ResourceStore
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
     // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
     private long spritePixels;
+    /// <summary>Hears every sprite image as it is decoded.</summary>
+    public Action<DecodedImage>? spriteLoaded;
+    // Sprites decoded on workers before they were asked for; none headless.
+    private SpritePrefetch? prefetch;
 
     /// <summary>The images painted once per language, and the language they are loaded in.</summary>
     public readonly WordImages words = new();
 
-    public ResourceStore(string contentRoot, IAudioBackend? audio = null)
+    public ResourceStore(string contentRoot, IAudioBackend? audio = null, SpritePrefetch? prefetch = null)
     {
         this.audio = audio;
+        this.prefetch = prefetch;
         root = Path.GetFullPath(contentRoot);
         // The content folder itself may be reached through links; what must not happen is leaving it.
         try { root = ResolveLinks(root); }
@@ -77,10 +82,20 @@ public sealed class ResourceStore
         if (sprites.TryGetValue(path, out var cached)) return cached;
         // A broken image is decoded, and reported, once.
         if (broken.Contains(path)) return null;
-        var bytes = LoadBytes(path);
-        if (bytes is null) return null;
         var room = System.Math.Min(DecodeLimits.SPRITE_PIXELS, DecodeLimits.SPRITES_TOTAL_PIXELS - spritePixels);
-        var image = ImageDecoder.Decode(bytes, path, room);
+        DecodedImage? image;
+        if (prefetch is not null && prefetch.Take(path, out var read, out var decoded))
+        {
+            // Decoded within the one sprite's cap; what is left of the cap of all of them is held here.
+            image = decoded is not null && (long)decoded.width * decoded.height <= room ? decoded : null;
+            if (image is null) DebugLog.Log(ImageDecoder.FailureLine(read, path, room));
+        }
+        else
+        {
+            var bytes = LoadBytes(path);
+            if (bytes is null) return null;
+            image = ImageDecoder.Decode(bytes, path, room);
+        }
         if (image is null)
         {
             broken.Add(path);
@@ -89,11 +104,19 @@ public sealed class ResourceStore
         spritePixels += (long)image.width * image.height;
         var sprite = ImageDecoder.CreateSprite(image);
         sprites[path] = sprite;
+        spriteLoaded?.Invoke(image);
         return sprite;
     }
 
     /// <summary>The sprite at the path if it is loaded now (a word image in the language of <see cref="words"/>); none, and nothing loaded, if not.</summary>
     public Sprite? LoadedSprite(string path) => sprites.GetValueOrDefault(words.Resolve(path, this));
+
+    /// <summary>The start-up is over: sprites decoded ahead that nobody asked for are let go; later ones are read when asked for.</summary>
+    public void EndPrefetch()
+    {
+        prefetch?.Clear();
+        prefetch = null;
+    }
 
     /// <summary>A readable file is there at the path (what it holds is not looked at).</summary>
     public bool Exists(string path) => FindFile(path).file is not null;

@@ -50,7 +50,7 @@ public sealed class Scene
         screenWidth = config.screenWidth;
         screenHeight = config.screenHeight;
         audio = new AudioSystem(config.audioBackend);
-        resources = new ResourceStore(config.contentRoot, audio.backend);
+        resources = new ResourceStore(config.contentRoot, audio.backend, config.sprites) { spriteLoaded = config.spriteLoaded };
         settings = config.settings ?? new SettingsStore(config.settingsPath, config.useWorkers);
         random = new GameRandom(config.seed);
         raycaster = new Raycaster(colliders);

@@ -17,4 +17,8 @@ public sealed class SceneConfig
     /// when a frame ends.
     /// </summary>
     public bool useWorkers;
+    /// <summary>Sprites being decoded ahead for this scene (the window starts it before it opens); none: each is decoded when asked for.</summary>
+    public SpritePrefetch? sprites;
+    /// <summary>Hears every sprite image the store decodes, as it is decoded: the window makes its texture then.</summary>
+    public Action<DecodedImage>? spriteLoaded;
 }

@@ -21,6 +21,10 @@ public sealed class GameOptions
     public string? systemLocale = Core.LanguageChoice.SystemLocale(Environment.GetEnvironmentVariable);
     /// <summary>Pictures are decoded and settings written on workers (the window); headless runs do both within the frame, to repeat exactly.</summary>
     public bool useWorkers;
+    /// <summary>The sprites decoding ahead for the next scene built; the scene takes them and later games decode their own.</summary>
+    public Platform.SpritePrefetch? sprites;
+    /// <summary>Hears each sprite image of the next scene built as it is decoded (the window uploads it then).</summary>
+    public Action<Platform.DecodedImage>? spriteLoaded;
 
     /// <summary>The run starts from cleared settings (see <see cref="Core.GameController.ClearsSettings"/>).</summary>
     public bool ClearsSettings => Core.GameController.ClearsSettings(development, test, ca);

@@ -22,8 +22,12 @@ public static class GameSceneBuilder
             audioBackend = audio ?? new SilentAudioBackend(),
             seed = options.seed,
             useWorkers = options.useWorkers,
+            sprites = options.sprites,
+            spriteLoaded = options.spriteLoaded,
         });
         scene.albumsCount = AlbumFolders.Count(scene.resources);
+        options.sprites = null;
+        options.spriteLoaded = null;
 
         // The screens are built in the language they first show.
         var stored = options.ClearsSettings ? null : scene.settings.GetString(LanguageChoice.KEY);

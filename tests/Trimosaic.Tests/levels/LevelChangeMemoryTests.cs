@@ -16,7 +16,7 @@ public class LevelChangeMemoryTests
     /// kept per change would pass the bound within a cycle.
     /// </summary>
     [Fact]
-    public void CyclingThroughEveryLevelDoesNotGrowTheHeap()
+    public void CyclingThroughEveryLevelDoesNotGrowTheHeapAndNoReleasedImageIsHeld()
     {
         using var game = TestGame.Start(o =>
         {
@@ -44,5 +44,9 @@ public class LevelChangeMemoryTests
         }
         Assert.All(heaps.Skip(1), heap => Assert.True(heap - heaps[0] < BOUND, $"heaps after each cycle: {string.Join(", ", heaps)}"));
         Assert.InRange(levels.Pictures!.Count, 1, 3);
+        // The pictures let go of and the loading screen's images are released, and nothing holds them.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.Equal(0, DecodedImage.CountReleasedHeld());
     }
 }

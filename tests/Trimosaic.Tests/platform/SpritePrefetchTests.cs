@@ -1,0 +1,47 @@
+using Trimosaic.Platform;
+
+namespace Trimosaic.Tests.Platform;
+
+public class SpritePrefetchTests
+{
+    /// <summary>
+    /// A store with sprites decoded ahead gives what it would have decoded itself, from every folder within the
+    /// sprites' one, and says the same of what it refuses; a sprite asked for after the prefetch ended is read
+    /// as ever.
+    /// </summary>
+    [Fact]
+    public void PrefetchedSpritesAreTheSpritesTheStoreWouldHaveDecoded()
+    {
+        using var folder = new TestFolder();
+        var content = folder.path;
+        TestImages.Write(content, "Sprites/Top", TestImages.Png(3, 2, (x, y) => new Color(x / 2f, y, 0)));
+        TestImages.Write(content, "Sprites/UI/Deep/Button", TestImages.Png(4, 4, (x, y) => new Color(0, 0, (x + y) / 6f)));
+        TestImages.Write(content, "Sprites/UI/Broken", "no image"u8.ToArray());
+        TestImages.Write(content, "Sprites/Later", TestImages.Png(2, 2, (_, _) => Color.White));
+        var plain = new ResourceStore(content);
+        var ahead = new ResourceStore(content, prefetch: SpritePrefetch.Start(content, "Sprites"));
+
+        foreach (var path in new[] { "Sprites/Top", "Sprites/UI/Deep/Button" })
+        {
+            var expected = plain.LoadSprite(path)!.image;
+            var image = ahead.LoadSprite(path)!.image;
+            Assert.Equal((expected.width, expected.height), (image.width, image.height));
+            Assert.Equal(expected.pixels, image.pixels);
+            Assert.Same(image, ahead.LoadSprite(path)!.image);
+        }
+        var lines = new List<string>();
+        DebugLog.AddSink(lines.Add);
+        try
+        {
+            Assert.Null(ahead.LoadSprite("Sprites/UI/Broken"));
+        }
+        finally
+        {
+            DebugLog.RemoveSink(lines.Add);
+        }
+        Assert.Equal(new[] { ImageDecoder.DECODE_FAILED_LINE + "Sprites/UI/Broken" }, lines);
+
+        ahead.EndPrefetch();
+        Assert.Equal(plain.LoadSprite("Sprites/Later")!.image.pixels, ahead.LoadSprite("Sprites/Later")!.image.pixels);
+    }
+}
