@@ -22,6 +22,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> folders = new(StringComparer.Ordinal);
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
+    private readonly List<string> loadOrder = new();
     // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
     private long spritePixels;
     /// <summary>Hears every sprite image as it is decoded.</summary>
@@ -104,9 +105,13 @@ public sealed class ResourceStore
         spritePixels += (long)image.width * image.height;
         var sprite = ImageDecoder.CreateSprite(image);
         sprites[path] = sprite;
+        loadOrder.Add(path);
         spriteLoaded?.Invoke(image);
         return sprite;
     }
+
+    /// <summary>The paths of the sprites in the order they were first loaded (a sprite loaded again after its release counts once more).</summary>
+    public IReadOnlyList<string> LoadOrder => loadOrder;
 
     /// <summary>The sprite at the path if it is loaded now (a word image in the language of <see cref="words"/>); none, and nothing loaded, if not.</summary>
     public Sprite? LoadedSprite(string path) => sprites.GetValueOrDefault(words.Resolve(path, this));

@@ -18,6 +18,14 @@ public sealed class SpritePrefetch
     public const long HELD_PIXELS = 2L << 20;
 
     /// <summary>
+    /// The sprites' paths in the order the scene first asks for them, one a line, written by the content
+    /// generator from a start of the game over the pack: the images decoded ahead are then the next ones asked
+    /// for. Out of that order, the workers soon stood waiting with their room full of images asked for late,
+    /// and the scene's building decoded half of its images itself.
+    /// </summary>
+    public const string ORDER_FILE = SPRITES_FOLDER + "/Order";
+
+    /// <summary>
     /// Decoding threads at most: the decoder's buffers come from the C heap, which keeps an arena for every
     /// thread that used it, and freed arenas are not given back: more threads cost memory for good.
     /// </summary>
@@ -37,7 +45,10 @@ public sealed class SpritePrefetch
 
     private SpritePrefetch() { }
 
-    /// <summary>Starts decoding every file under <paramref name="folder"/> of the content folder, by resource path.</summary>
+    /// <summary>
+    /// Starts decoding every file under <paramref name="folder"/> of the content folder, by resource path: those
+    /// that <see cref="ORDER_FILE"/> names first, in its order, then the others in the folders' order.
+    /// </summary>
     public static SpritePrefetch Start(string contentRoot, string folder)
     {
         var prefetch = new SpritePrefetch();
@@ -67,6 +78,19 @@ public sealed class SpritePrefetch
                 prefetch.byPath[inner + "/" + file.name] = item;
                 prefetch.order.Add(item);
             }
+        }
+        if (prefetch.byPath.Remove(ORDER_FILE, out var list))
+        {
+            prefetch.order.Remove(list);
+            var rank = new Dictionary<Item, int>(ReferenceEqualityComparer.Instance);
+            foreach (var path in System.Text.Encoding.UTF8.GetString(list.bytes).Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (prefetch.byPath.GetValueOrDefault(path) is { } item) rank.TryAdd(item, rank.Count);
+            }
+            // A stable sort: the ones not named keep their order after the named ones.
+            var ordered = prefetch.order.OrderBy(item => rank.GetValueOrDefault(item, int.MaxValue)).ToList();
+            prefetch.order.Clear();
+            prefetch.order.AddRange(ordered);
         }
         var workers = System.Math.Clamp(Environment.ProcessorCount - 1, 1, System.Math.Min(WORKERS, prefetch.order.Count));
         for (var i = 0; i < workers; i++) Task.Run(prefetch.Work);
