@@ -123,6 +123,12 @@ public sealed class ResourceStore
         prefetch = null;
     }
 
+    /// <summary>
+    /// The file at the path, for a worker to read by itself through <see cref="BoundedFile"/>; none when there is no
+    /// file there or it is a link, which only the store follows (and only within the content folder).
+    /// </summary>
+    public string? PlainFile(string path) => FindFile(path).file is { } file && new FileInfo(file).LinkTarget is null ? file : null;
+
     /// <summary>A readable file is there at the path (what it holds is not looked at).</summary>
     public bool Exists(string path) => FindFile(path).file is not null;
 

@@ -131,29 +131,47 @@ public static class ContentChecker
     /// <summary>A picture to check, and where among the problems its own go (after its level's mask problems).</summary>
     private sealed record PictureCheck(string path, string what, long maxPixels, int problemsBefore)
     {
+        /// <summary>The plain file a worker reads; none when the store is to read it.</summary>
+        public string? file;
         public byte[]? bytes;
+        public bool done;
         public string? problem;
     }
 
-    // Pictures decode on every core, a batch at a time so that only a batch's files are held at once.
-    private const int PICTURE_BATCH = 64;
-
-
-    /// <summary>Each picture decoded once, on workers; the files are read on this thread, which owns the store.</summary>
+    /// <summary>
+    /// Each picture decoded once, on every core, each worker reading its own files, so that no core waits for
+    /// the others' files or for a batch to end and only the files in hand are held. A file a worker cannot read
+    /// (a link, a pipe, one that fails) is read by the store on this thread afterwards, which says what it says of
+    /// any file it cannot read.
+    /// </summary>
     private static void CheckPictures(ResourceStore resources, List<PictureCheck> pictures, GameOptions options, List<string> problems)
     {
-        for (var start = 0; start < pictures.Count; start += PICTURE_BATCH)
+        foreach (var picture in pictures) picture.file = resources.PlainFile(picture.path);
+        // Each worker decodes into the pixels of its last picture of the same kind (most are of one size), keeping
+        // the heap small.
+        Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, () => new Dictionary<string, byte[]>(StringComparer.Ordinal), (picture, _, spare) =>
         {
-            var batch = pictures.GetRange(start, System.Math.Min(PICTURE_BATCH, pictures.Count - start));
-            foreach (var picture in batch) picture.bytes = resources.LoadBytes(picture.path);
-            // Each worker decodes into the pixels of its last picture of the same kind (most are of one size), keeping
-            // the heap small.
-            Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, () => new Dictionary<string, byte[]>(StringComparer.Ordinal), (picture, _, spare) =>
+            if (picture.file is null) return spare;
+            try
             {
-                picture.problem = PictureProblem(picture, options, spare);
+                picture.bytes = BoundedFile.ReadAll(picture.file, ResourceStore.MAX_FILE_BYTES);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
                 return spare;
-            }, _ => { });
-            foreach (var picture in batch) picture.bytes = null;
+            }
+            picture.problem = PictureProblem(picture, options, spare);
+            picture.bytes = null;
+            picture.done = true;
+            return spare;
+        }, _ => { });
+        var left = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var picture in pictures)
+        {
+            if (picture.done) continue;
+            picture.bytes = resources.LoadBytes(picture.path);
+            picture.problem = PictureProblem(picture, options, left);
+            picture.bytes = null;
         }
         // Inserted from the last, so that the places counted before stay right.
         for (var k = pictures.Count - 1; k >= 0; k--)

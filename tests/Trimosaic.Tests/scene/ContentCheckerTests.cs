@@ -34,6 +34,38 @@ public class ContentCheckerTests
         Assert.Equal(0, code);
     }
 
+    /// <summary>The workers read the pictures themselves; a pipe or a link they leave to the store, which reads it as the game would.</summary>
+    [Fact]
+    public void APictureThatIsAPipeIsNamedOnceAndOneThatIsALinkInsideThePackIsChecked()
+    {
+        using var folder = new TestFolder();
+        var content = Path.Combine(folder.path, "content");
+        CopyFolder(Repository.Content(), content);
+        var album = Path.Combine(content, "Levels", "Album1");
+        var pipe = Path.Combine(album, "Garden.jpg");
+        File.Delete(pipe);
+        OddFiles.Fifo(pipe);
+        var square = Path.Combine(album, "Square.png");
+        File.WriteAllBytes(square, TestImages.Png(200, 200, (_, _) => Color.White));
+        var small = Path.Combine(album, "Small", "Chalet.jpg");
+        File.Delete(small);
+        File.CreateSymbolicLink(small, "../../Album1/Small/Garden.jpg");
+        var linked = Path.Combine(album, "Chalet.jpg");
+        File.Delete(linked);
+        File.CreateSymbolicLink(linked, "Square.png");
+
+        var (code, lines) = OddFiles.WithinSeconds(() => Check(content), pipe);
+
+        Assert.Equal(1, code);
+        Assert.Equal(new[]
+        {
+            "Levels/Album1/Chalet: the picture is 200x200, not of the screen's aspect (1280x800)",
+            "Levels/Album1/Garden: missing picture",
+        }, lines.Where(l => l.StartsWith("Levels/")));
+        Assert.Single(lines, l => l.StartsWith("Could not read ") && l.Contains("Garden.jpg"));
+        Assert.Equal(4, lines.Length);
+    }
+
     [Fact]
     public void AWindowIconLargerThanAWindowSystemTakesIsNamed()
     {
