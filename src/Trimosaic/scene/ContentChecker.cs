@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Trimosaic.Board;
@@ -92,6 +94,8 @@ public static class ContentChecker
         var lattice = ShapeController.Instance?.gridTiles.GetValueOrDefault(ShapeType.Triangle);
         var coverage = lattice is not null && Creator.GetShapeCreator(ShapeType.Triangle) is { } creator ? new MaskCoverage(creator, lattice) : null;
         var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        // The size of each picture decoded, by its kind and the hash of its bytes, across the albums.
+        var sizes = new ConcurrentDictionary<string, Lazy<(int width, int height)?>>(StringComparer.Ordinal);
         var count = 0;
         for (var i = 1; i <= albums; i++)
         {
@@ -123,7 +127,7 @@ public static class ContentChecker
                 pictures.Add(new PictureCheck(LEVELS_FOLDER + album + "/" + name, "picture", DecodeLimits.PICTURE_PIXELS, problems.Count));
                 pictures.Add(new PictureCheck(LEVELS_FOLDER + album + "/Small/" + name, "small picture", DecodeLimits.SMALL_PICTURE_PIXELS, problems.Count));
             }
-            CheckPictures(resources, pictures, options, problems);
+            CheckPictures(resources, pictures, options, sizes, problems);
         }
         return count;
     }
@@ -144,7 +148,7 @@ public static class ContentChecker
     /// (a link, a pipe, one that fails) is read by the store on this thread afterwards, which says what it says of
     /// any file it cannot read.
     /// </summary>
-    private static void CheckPictures(ResourceStore resources, List<PictureCheck> pictures, GameOptions options, List<string> problems)
+    private static void CheckPictures(ResourceStore resources, List<PictureCheck> pictures, GameOptions options, ConcurrentDictionary<string, Lazy<(int width, int height)?>> sizes, List<string> problems)
     {
         foreach (var picture in pictures) picture.file = resources.PlainFile(picture.path);
         // Each worker decodes into the pixels of its last picture of the same kind (most are of one size), keeping
@@ -160,7 +164,7 @@ public static class ContentChecker
             {
                 return spare;
             }
-            picture.problem = PictureProblem(picture, options, spare);
+            picture.problem = PictureProblem(picture, options, spare, sizes);
             picture.bytes = null;
             picture.done = true;
             return spare;
@@ -170,7 +174,7 @@ public static class ContentChecker
         {
             if (picture.done) continue;
             picture.bytes = resources.LoadBytes(picture.path);
-            picture.problem = PictureProblem(picture, options, left);
+            picture.problem = PictureProblem(picture, options, left, sizes);
             picture.bytes = null;
         }
         // Inserted from the last, so that the places counted before stay right.
@@ -180,21 +184,30 @@ public static class ContentChecker
         }
     }
 
-    private static string? PictureProblem(PictureCheck picture, GameOptions options, Dictionary<string, byte[]> spare)
+    /// <summary>
+    /// The problem of one picture, or none. A picture whose bytes are those of one decoded before (a pack that
+    /// shows one picture under several levels' names) is not decoded again: its size is what that one's was.
+    /// </summary>
+    private static string? PictureProblem(PictureCheck picture, GameOptions options, Dictionary<string, byte[]> spare, ConcurrentDictionary<string, Lazy<(int width, int height)?>> sizes)
     {
         var (path, what, maxPixels) = (picture.path, picture.what, picture.maxPixels);
         if (picture.bytes is not { } bytes) return path + ": missing " + what;
-        var image = ImageDecoder.TryDecode(bytes, maxPixels, spare.GetValueOrDefault(what));
-        if (image is not null) spare[what] = image.pixels;
-        if (image is null)
+        var key = what + " " + Convert.ToHexString(SHA256.HashData(bytes));
+        var decoded = sizes.GetOrAdd(key, _ => new Lazy<(int, int)?>(() =>
+        {
+            if (ImageDecoder.TryDecode(bytes, maxPixels, spare.GetValueOrDefault(what)) is not { } image) return null;
+            spare[what] = image.pixels;
+            return (image.width, image.height);
+        })).Value;
+        if (decoded is not var (width, height))
         {
             return path + ": the " + what + (ImageDecoder.SizeProblem(bytes, maxPixels) is { } size ? " is " + size : " is not an image that can be decoded");
         }
         var screen = options.screenWidth / (float)options.screenHeight;
-        var aspect = image.width / (float)image.height;
+        var aspect = width / (float)height;
         if (MathF.Abs(aspect - screen) <= ASPECT_TOLERANCE * screen) return null;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{path}: the {what} is {image.width}x{image.height}, not of the screen's aspect ({options.screenWidth}x{options.screenHeight})");
+            $"{path}: the {what} is {width}x{height}, not of the screen's aspect ({options.screenWidth}x{options.screenHeight})");
     }
 
     /// <summary>Why "key_score_" + name cannot stand for this level in the settings file, or none.</summary>
