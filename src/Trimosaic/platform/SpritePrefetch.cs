@@ -46,10 +46,12 @@ public sealed class SpritePrefetch
     private SpritePrefetch() { }
 
     /// <summary>
-    /// Starts decoding every file under <paramref name="folder"/> of the content folder, by resource path: those
-    /// that <see cref="ORDER_FILE"/> names first, in its order, then the others in the folders' order.
+    /// Starts decoding every file under <paramref name="folder"/> of the content folder, by resource path, with the
+    /// word images of <paramref name="language"/> and of no other: those that <see cref="ORDER_FILE"/> names first,
+    /// in its order (a word image by its place in that language, where it has one), then the others in the folders'
+    /// order.
     /// </summary>
-    public static SpritePrefetch Start(string contentRoot, string folder)
+    public static SpritePrefetch Start(string contentRoot, string folder, string language)
     {
         var prefetch = new SpritePrefetch();
         var files = new ResourceStore(contentRoot);
@@ -62,8 +64,8 @@ public sealed class SpritePrefetch
             foreach (var inner in Directory.GetDirectories(root, "*", options))
             {
                 var path = Path.GetRelativePath(files.ContentRoot, inner).Replace(Path.DirectorySeparatorChar, '/');
-                // The other languages' word images: one language shows, so most of them would only wait to be let go.
-                if (!path.StartsWith(WordImages.FOLDER, StringComparison.Ordinal)) folders.Add(path);
+                // The other languages' word images: one language shows, so the others would only wait to be let go.
+                if (!path.StartsWith(WordImages.FOLDER, StringComparison.Ordinal) || path == WordImages.FOLDER + language) folders.Add(path);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -85,7 +87,14 @@ public sealed class SpritePrefetch
             var rank = new Dictionary<Item, int>(ReferenceEqualityComparer.Instance);
             foreach (var path in System.Text.Encoding.UTF8.GetString(list.bytes).Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
-                if (prefetch.byPath.GetValueOrDefault(path) is { } item) rank.TryAdd(item, rank.Count);
+                // The order names the English images; the store asks for a word image in the language shown.
+                var local = WordImages.PathIn(language, path);
+                if (local != path && prefetch.byPath.TryGetValue(local, out var word))
+                {
+                    if (prefetch.byPath.Remove(path, out var english)) prefetch.order.Remove(english);
+                    rank.TryAdd(word, rank.Count);
+                }
+                else if (prefetch.byPath.GetValueOrDefault(path) is { } item) rank.TryAdd(item, rank.Count);
             }
             // A stable sort: the ones not named keep their order after the named ones.
             var ordered = prefetch.order.OrderBy(item => rank.GetValueOrDefault(item, int.MaxValue)).ToList();

@@ -23,7 +23,7 @@ public class SpritePrefetchTests
         TestImages.Write(content, "Sprites/Later", TestImages.Png(2, 2, (_, _) => Color.White));
         var plain = new ResourceStore(content);
         if (namedFirst) File.WriteAllText(Path.Combine(content, SpritePrefetch.ORDER_FILE + ".txt"), "Sprites/Missing\nSprites/UI/Deep/Button\r\nSprites/Later\n");
-        var prefetch = SpritePrefetch.Start(content, SpritePrefetch.SPRITES_FOLDER);
+        var prefetch = SpritePrefetch.Start(content, SpritePrefetch.SPRITES_FOLDER, WordImages.ENGLISH);
         Assert.False(prefetch.Take(SpritePrefetch.ORDER_FILE, out _, out _));
         var ahead = new ResourceStore(content, prefetch: prefetch);
 
@@ -49,5 +49,27 @@ public class SpritePrefetchTests
 
         ahead.EndPrefetch();
         Assert.Equal(plain.LoadSprite("Sprites/Later")!.image.pixels, ahead.LoadSprite("Sprites/Later")!.image.pixels);
+    }
+
+    /// <summary>Only the word images of the language shown decode ahead, each in that language's place in the order.</summary>
+    [Theory]
+    [InlineData("en", "Sprites/UI/Word", "Sprites/Texts/de/Word")]
+    [InlineData("de", "Sprites/Texts/de/Word", "Sprites/UI/Word")]
+    public void TheWordImagesDecodedAheadAreThoseOfTheLanguageShown(string language, string taken, string left)
+    {
+        using var folder = new TestFolder();
+        var content = folder.path;
+        TestImages.Write(content, "Sprites/UI/Word", TestImages.Png(3, 1, (_, _) => Color.White));
+        TestImages.Write(content, "Sprites/Texts/de/Word", TestImages.Png(4, 1, (_, _) => Color.White));
+        TestImages.Write(content, "Sprites/Texts/fr/Word", TestImages.Png(5, 1, (_, _) => Color.White));
+        File.WriteAllText(Path.Combine(content, SpritePrefetch.ORDER_FILE + ".txt"), "Sprites/UI/Word\n");
+
+        var prefetch = SpritePrefetch.Start(content, SpritePrefetch.SPRITES_FOLDER, language);
+
+        Assert.True(prefetch.Take(taken, out _, out var image));
+        Assert.Equal(language == "de" ? 4 : 3, image!.width);
+        Assert.False(prefetch.Take(left, out _, out _));
+        Assert.False(prefetch.Take("Sprites/Texts/fr/Word", out _, out _));
+        prefetch.Clear();
     }
 }
