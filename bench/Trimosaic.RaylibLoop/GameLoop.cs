@@ -30,7 +30,7 @@ public sealed class GameLoop : IDisposable
         };
         // As the program does: the sprites decode while the window would open.
         NativeHeap.GiveLargeBlocksBack();
-        options.sprites = SpritePrefetch.Start(options.contentDir, SpritePrefetch.SPRITES_FOLDER);
+        options.sprites = SpritePrefetch.Start(options.contentDir, SpritePrefetch.SPRITES_FOLDER, WordImages.ENGLISH);
         var renderer = new SceneRenderer();
         options.spriteLoaded = renderer.textures.Adopt;
         host = new WindowHost(GameSceneBuilder.Build(options), debugLines: false, renderer: renderer);

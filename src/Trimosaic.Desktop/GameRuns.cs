@@ -56,7 +56,9 @@ public static class GameRuns
         var placement = WindowPlacement.Choose(kept, plan.window, plan.fullscreen, kept is null ? [] : GameWindow.Monitors());
         NativeHeap.GiveLargeBlocksBack();
         // The interface's images decode on workers while the window opens and the scene is built.
-        options.sprites = SpritePrefetch.Start(options.contentDir, SpritePrefetch.SPRITES_FOLDER);
+        // The word images decode in the language the screens are built in, which the settings may name.
+        options.settings ??= options.OpenSettings(writeOnWorker: true);
+        options.sprites = SpritePrefetch.Start(options.contentDir, SpritePrefetch.SPRITES_FOLDER, options.Language(new ResourceStore(options.contentDir), options.settings));
         if (GameWindow.Open(placement, options.contentDir) is not { } opened)
         {
             Console.Error.WriteLine("No window could be opened (is there a display that can show OpenGL?); --headless runs without one.");

@@ -47,6 +47,8 @@ public static class Program
 
         List<SoundEffects.EffectCheck> effects = SoundEffects.WriteAll(pack);
         List<MusicComposer.TrackCheck> music = MusicComposer.WriteAll(pack);
+        // Last, over the whole pack: the order the game's start asks for its sprites.
+        SpriteOrderWriter.Write(pack, args[0]);
 
         MusicComposer.Print(music, effects, Console.Out);
         Console.WriteLine($"{pack.FileCount} files, {pack.ByteCount / 1024} KiB, in {clock.Elapsed.TotalSeconds:F1} s");

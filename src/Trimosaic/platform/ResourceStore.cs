@@ -24,6 +24,7 @@ public sealed class ResourceStore
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
     // Folders read from another root (the player's own pictures in the data folder), by their path with a slash.
     private readonly Dictionary<string, ResourceStore> mounts = new(StringComparer.Ordinal);
+    private readonly List<string> loadOrder = new();
     // The pixels of the sprites loaded now, held within DecodeLimits.SPRITES_TOTAL_PIXELS.
     private long spritePixels;
     /// <summary>Hears every sprite image as it is decoded.</summary>
@@ -132,9 +133,13 @@ public sealed class ResourceStore
         var sprite = ImageDecoder.CreateSprite(image);
         sprites[path] = sprite;
         image.pixelsRead = pixelsRead;
+        loadOrder.Add(path);
         spriteLoaded?.Invoke(image);
         return sprite;
     }
+
+    /// <summary>The paths of the sprites in the order they were first loaded (a sprite loaded again after its release counts once more).</summary>
+    public IReadOnlyList<string> LoadOrder => loadOrder;
 
     /// <summary>The sprite at the path if it is loaded now (a word image in the language of <see cref="words"/>); none, and nothing loaded, if not.</summary>
     public Sprite? LoadedSprite(string path) => sprites.GetValueOrDefault(words.Resolve(path, this));
@@ -145,6 +150,12 @@ public sealed class ResourceStore
         prefetch?.Clear();
         prefetch = null;
     }
+
+    /// <summary>
+    /// The file at the path, for a worker to read by itself through <see cref="BoundedFile"/>; none when there is no
+    /// file there or it is a link, which only the store follows (and only within the content folder).
+    /// </summary>
+    public string? PlainFile(string path) => FindFile(path).file is { } file && new FileInfo(file).LinkTarget is null ? file : null;
 
     /// <summary>A readable file is there at the path (what it holds is not looked at).</summary>
     public bool Exists(string path) => Route(path) is var (store, inner) && store.FindFile(inner).file is not null;

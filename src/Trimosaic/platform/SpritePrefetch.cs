@@ -18,6 +18,14 @@ public sealed class SpritePrefetch
     public const long HELD_PIXELS = 2L << 20;
 
     /// <summary>
+    /// The sprites' paths in the order the scene first asks for them, one a line, written by the content
+    /// generator from a start of the game over the pack: the images decoded ahead are then the next ones asked
+    /// for. Out of that order, the workers soon stood waiting with their room full of images asked for late,
+    /// and the scene's building decoded half of its images itself.
+    /// </summary>
+    public const string ORDER_FILE = SPRITES_FOLDER + "/Order";
+
+    /// <summary>
     /// Decoding threads at most: the decoder's buffers come from the C heap, which keeps an arena for every
     /// thread that used it, and freed arenas are not given back: more threads cost memory for good.
     /// </summary>
@@ -37,8 +45,13 @@ public sealed class SpritePrefetch
 
     private SpritePrefetch() { }
 
-    /// <summary>Starts decoding every file under <paramref name="folder"/> of the content folder, by resource path.</summary>
-    public static SpritePrefetch Start(string contentRoot, string folder)
+    /// <summary>
+    /// Starts decoding every file under <paramref name="folder"/> of the content folder, by resource path, with the
+    /// word images of <paramref name="language"/> and of no other: those that <see cref="ORDER_FILE"/> names first,
+    /// in its order (a word image by its place in that language, where it has one), then the others in the folders'
+    /// order.
+    /// </summary>
+    public static SpritePrefetch Start(string contentRoot, string folder, string language)
     {
         var prefetch = new SpritePrefetch();
         var files = new ResourceStore(contentRoot);
@@ -51,8 +64,8 @@ public sealed class SpritePrefetch
             foreach (var inner in Directory.GetDirectories(root, "*", options))
             {
                 var path = Path.GetRelativePath(files.ContentRoot, inner).Replace(Path.DirectorySeparatorChar, '/');
-                // The other languages' word images: one language shows, so most of them would only wait to be let go.
-                if (!path.StartsWith(WordImages.FOLDER, StringComparison.Ordinal)) folders.Add(path);
+                // The other languages' word images: one language shows, so the others would only wait to be let go.
+                if (!path.StartsWith(WordImages.FOLDER, StringComparison.Ordinal) || path == WordImages.FOLDER + language) folders.Add(path);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -67,6 +80,26 @@ public sealed class SpritePrefetch
                 prefetch.byPath[inner + "/" + file.name] = item;
                 prefetch.order.Add(item);
             }
+        }
+        if (prefetch.byPath.Remove(ORDER_FILE, out var list))
+        {
+            prefetch.order.Remove(list);
+            var rank = new Dictionary<Item, int>(ReferenceEqualityComparer.Instance);
+            foreach (var path in System.Text.Encoding.UTF8.GetString(list.bytes).Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                // The order names the English images; the store asks for a word image in the language shown.
+                var local = WordImages.PathIn(language, path);
+                if (local != path && prefetch.byPath.TryGetValue(local, out var word))
+                {
+                    if (prefetch.byPath.Remove(path, out var english)) prefetch.order.Remove(english);
+                    rank.TryAdd(word, rank.Count);
+                }
+                else if (prefetch.byPath.GetValueOrDefault(path) is { } item) rank.TryAdd(item, rank.Count);
+            }
+            // A stable sort: the ones not named keep their order after the named ones.
+            var ordered = prefetch.order.OrderBy(item => rank.GetValueOrDefault(item, int.MaxValue)).ToList();
+            prefetch.order.Clear();
+            prefetch.order.AddRange(ordered);
         }
         var workers = System.Math.Clamp(Environment.ProcessorCount - 1, 1, System.Math.Min(WORKERS, prefetch.order.Count));
         for (var i = 0; i < workers; i++) Task.Run(prefetch.Work);

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Trimosaic.Board;
@@ -92,6 +94,8 @@ public static class ContentChecker
         var lattice = ShapeController.Instance?.gridTiles.GetValueOrDefault(ShapeType.Triangle);
         var coverage = lattice is not null && Creator.GetShapeCreator(ShapeType.Triangle) is { } creator ? new MaskCoverage(creator, lattice) : null;
         var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        // The size of each picture decoded, by its kind and the hash of its bytes, across the albums.
+        var sizes = new ConcurrentDictionary<string, Lazy<(int width, int height)?>>(StringComparer.Ordinal);
         var count = 0;
         for (var i = 1; i <= albums; i++)
         {
@@ -99,6 +103,9 @@ public static class ContentChecker
             var folder = LEVELS_FOLDER + album + "/Masks/";
             var masks = resources.LoadAllBytes(folder);
             if (masks.Count == 0) problems.Add(folder + ": no mask files");
+            // The start decoded every mask already: a level in the catalogue keeps its cells, so its file is not decoded again.
+            var catalogued = new Dictionary<string, LevelDescriptor>(StringComparer.Ordinal);
+            foreach (var known in LevelController.Instance?.albumOrderedLevels.GetValueOrDefault(album) ?? []) catalogued[known.name] = known;
             var pictures = new List<PictureCheck>();
             foreach (var file in masks)
             {
@@ -110,8 +117,9 @@ public static class ContentChecker
                 else names[name] = path;
                 if (SettingsKeyProblem(name) is { } keyProblem) problems.Add(path + ": the level name cannot be kept in the settings (" + keyProblem + ")");
 
-                var level = new LevelDescriptor { album = album, name = name, attribute = attribute, shapeType = ShapeType.Triangle };
-                if (!level.LoadMask(file.bytes, path)) problems.Add(path + ": the mask" + (ImageDecoder.SizeProblem(file.bytes, DecodeLimits.MASK_PIXELS) is { } size ? " is " + size : " is not an image that can be decoded"));
+                var known = catalogued.GetValueOrDefault(name) is { } found && found.attribute == attribute ? found : null;
+                var level = known ?? new LevelDescriptor { album = album, name = name, attribute = attribute, shapeType = ShapeType.Triangle };
+                if (known is null && !level.LoadMask(file.bytes, path)) problems.Add(path + ": the mask" + (ImageDecoder.SizeProblem(file.bytes, DecodeLimits.MASK_PIXELS) is { } size ? " is " + size : " is not an image that can be decoded"));
                 else if (level.maskBlackAmount == 0 || coverage?.CoversBoard(level.mask) == false)
                 {
                     problems.Add(path + ": the level has no board cells (no pixel darker than mid grey on the board)");
@@ -119,7 +127,7 @@ public static class ContentChecker
                 pictures.Add(new PictureCheck(LEVELS_FOLDER + album + "/" + name, "picture", DecodeLimits.PICTURE_PIXELS, problems.Count));
                 pictures.Add(new PictureCheck(LEVELS_FOLDER + album + "/Small/" + name, "small picture", DecodeLimits.SMALL_PICTURE_PIXELS, problems.Count));
             }
-            CheckPictures(resources, pictures, options, problems);
+            CheckPictures(resources, pictures, options, sizes, problems);
         }
         return count;
     }
@@ -127,29 +135,47 @@ public static class ContentChecker
     /// <summary>A picture to check, and where among the problems its own go (after its level's mask problems).</summary>
     private sealed record PictureCheck(string path, string what, long maxPixels, int problemsBefore)
     {
+        /// <summary>The plain file a worker reads; none when the store is to read it.</summary>
+        public string? file;
         public byte[]? bytes;
+        public bool done;
         public string? problem;
     }
 
-    // Pictures decode on every core, a batch at a time so that only a batch's files are held at once.
-    private const int PICTURE_BATCH = 64;
-
-
-    /// <summary>Each picture decoded once, on workers; the files are read on this thread, which owns the store.</summary>
-    private static void CheckPictures(ResourceStore resources, List<PictureCheck> pictures, GameOptions options, List<string> problems)
+    /// <summary>
+    /// Each picture decoded once, on every core, each worker reading its own files, so that no core waits for
+    /// the others' files or for a batch to end and only the files in hand are held. A file a worker cannot read
+    /// (a link, a pipe, one that fails) is read by the store on this thread afterwards, which says what it says of
+    /// any file it cannot read.
+    /// </summary>
+    private static void CheckPictures(ResourceStore resources, List<PictureCheck> pictures, GameOptions options, ConcurrentDictionary<string, Lazy<(int width, int height)?>> sizes, List<string> problems)
     {
-        for (var start = 0; start < pictures.Count; start += PICTURE_BATCH)
+        foreach (var picture in pictures) picture.file = resources.PlainFile(picture.path);
+        // Each worker decodes into the pixels of its last picture of the same kind (most are of one size), keeping
+        // the heap small.
+        Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, () => new Dictionary<string, byte[]>(StringComparer.Ordinal), (picture, _, spare) =>
         {
-            var batch = pictures.GetRange(start, System.Math.Min(PICTURE_BATCH, pictures.Count - start));
-            foreach (var picture in batch) picture.bytes = resources.LoadBytes(picture.path);
-            // Each worker decodes into the pixels of its last picture of the same kind (most are of one size), keeping
-            // the heap small.
-            Parallel.ForEach(batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, () => new Dictionary<string, byte[]>(StringComparer.Ordinal), (picture, _, spare) =>
+            if (picture.file is null) return spare;
+            try
             {
-                picture.problem = PictureProblem(picture, options, spare);
+                picture.bytes = BoundedFile.ReadAll(picture.file, ResourceStore.MAX_FILE_BYTES);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
                 return spare;
-            }, _ => { });
-            foreach (var picture in batch) picture.bytes = null;
+            }
+            picture.problem = PictureProblem(picture, options, spare, sizes);
+            picture.bytes = null;
+            picture.done = true;
+            return spare;
+        }, _ => { });
+        var left = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var picture in pictures)
+        {
+            if (picture.done) continue;
+            picture.bytes = resources.LoadBytes(picture.path);
+            picture.problem = PictureProblem(picture, options, left, sizes);
+            picture.bytes = null;
         }
         // Inserted from the last, so that the places counted before stay right.
         for (var k = pictures.Count - 1; k >= 0; k--)
@@ -158,21 +184,30 @@ public static class ContentChecker
         }
     }
 
-    private static string? PictureProblem(PictureCheck picture, GameOptions options, Dictionary<string, byte[]> spare)
+    /// <summary>
+    /// The problem of one picture, or none. A picture whose bytes are those of one decoded before (a pack that
+    /// shows one picture under several levels' names) is not decoded again: its size is what that one's was.
+    /// </summary>
+    private static string? PictureProblem(PictureCheck picture, GameOptions options, Dictionary<string, byte[]> spare, ConcurrentDictionary<string, Lazy<(int width, int height)?>> sizes)
     {
         var (path, what, maxPixels) = (picture.path, picture.what, picture.maxPixels);
         if (picture.bytes is not { } bytes) return path + ": missing " + what;
-        var image = ImageDecoder.TryDecode(bytes, maxPixels, spare.GetValueOrDefault(what));
-        if (image is not null) spare[what] = image.pixels;
-        if (image is null)
+        var key = what + " " + Convert.ToHexString(SHA256.HashData(bytes));
+        var decoded = sizes.GetOrAdd(key, _ => new Lazy<(int, int)?>(() =>
+        {
+            if (ImageDecoder.TryDecode(bytes, maxPixels, spare.GetValueOrDefault(what)) is not { } image) return null;
+            spare[what] = image.pixels;
+            return (image.width, image.height);
+        })).Value;
+        if (decoded is not var (width, height))
         {
             return path + ": the " + what + (ImageDecoder.SizeProblem(bytes, maxPixels) is { } size ? " is " + size : " is not an image that can be decoded");
         }
         var screen = options.screenWidth / (float)options.screenHeight;
-        var aspect = image.width / (float)image.height;
+        var aspect = width / (float)height;
         if (MathF.Abs(aspect - screen) <= ASPECT_TOLERANCE * screen) return null;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{path}: the {what} is {image.width}x{image.height}, not of the screen's aspect ({options.screenWidth}x{options.screenHeight})");
+            $"{path}: the {what} is {width}x{height}, not of the screen's aspect ({options.screenWidth}x{options.screenHeight})");
     }
 
     /// <summary>Why "key_score_" + name cannot stand for this level in the settings file, or none.</summary>

@@ -37,6 +37,10 @@ public sealed class GameOptions
     public string? screenshotDir = Platform.UserFolders.Screenshots();
 
     /// <summary>The settings store of the data folder; without one, a store that plays from defaults and says once that progress is not saved.</summary>
+    /// <summary>The language the game shows first: <see cref="language"/>, else the stored one, else the system's, among the pack's.</summary>
+    public string Language(Platform.ResourceStore resources, Platform.SettingsStore store) =>
+        Core.LanguageChoice.Choose(Core.LanguageChoice.Available(resources), language, ClearsSettings ? null : store.GetString(Core.LanguageChoice.KEY), systemLocale);
+
     public Platform.SettingsStore OpenSettings(bool writeOnWorker) =>
         SettingsPath is { } path ? new Platform.SettingsStore(path, writeOnWorker) : Platform.SettingsStore.Unsaved(NO_DATA_FOLDER);
 

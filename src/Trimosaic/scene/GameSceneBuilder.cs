@@ -32,8 +32,7 @@ public static class GameSceneBuilder
         if (options.dataDir is { } data) scene.resources.Mount(LevelController.OWN_FOLDER, OwnPictureFiles.Folder(data));
 
         // The screens are built in the language they first show.
-        var stored = options.ClearsSettings ? null : scene.settings.GetString(LanguageChoice.KEY);
-        LanguageChoice.Start(scene, LanguageChoice.Choose(LanguageChoice.Available(scene.resources), options.language, stored, options.systemLocale));
+        LanguageChoice.Start(scene, options.Language(scene.resources, scene.settings));
         CoreSceneBuilder.Build(scene, options);
         InputSceneBuilder.Build();
         LevelsSceneBuilder.Build(options);

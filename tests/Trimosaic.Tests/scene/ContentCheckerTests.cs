@@ -34,6 +34,45 @@ public class ContentCheckerTests
         Assert.Equal(0, code);
     }
 
+    /// <summary>
+    /// The workers read the pictures themselves; a pipe or a link they leave to the store, which reads it as the game
+    /// would. A picture with the bytes of another is named under its own path.
+    /// </summary>
+    [Fact]
+    public void APictureThatIsAPipeIsNamedOnceAndOneThatIsALinkInsideThePackOrACopyIsChecked()
+    {
+        using var folder = new TestFolder();
+        var content = Path.Combine(folder.path, "content");
+        CopyFolder(Repository.Content(), content);
+        var album = Path.Combine(content, "Levels", "Album1");
+        var pipe = Path.Combine(album, "Garden.jpg");
+        File.Delete(pipe);
+        OddFiles.Fifo(pipe);
+        var square = Path.Combine(album, "Square.png");
+        File.WriteAllBytes(square, TestImages.Png(200, 200, (_, _) => Color.White));
+        var small = Path.Combine(album, "Small", "Chalet.jpg");
+        File.Delete(small);
+        File.CreateSymbolicLink(small, "../../Album1/Small/Garden.jpg");
+        var linked = Path.Combine(album, "Chalet.jpg");
+        File.Delete(linked);
+        File.CreateSymbolicLink(linked, "Square.png");
+        File.Copy(square, Path.Combine(album, "Farmstead.jpg"), overwrite: true);
+        File.Copy(square, Path.Combine(album, "Small", "Farmstead.jpg"), overwrite: true);
+
+        var (code, lines) = OddFiles.WithinSeconds(() => Check(content), pipe);
+
+        Assert.Equal(1, code);
+        Assert.Equal(new[]
+        {
+            "Levels/Album1/Chalet: the picture is 200x200, not of the screen's aspect (1280x800)",
+            "Levels/Album1/Farmstead: the picture is 200x200, not of the screen's aspect (1280x800)",
+            "Levels/Album1/Garden: missing picture",
+            "Levels/Album1/Small/Farmstead: the small picture is 200x200, not of the screen's aspect (1280x800)",
+        }, lines.Where(l => l.StartsWith("Levels/")).Order(StringComparer.Ordinal));
+        Assert.Single(lines, l => l.StartsWith("Could not read ") && l.Contains("Garden.jpg"));
+        Assert.Equal(6, lines.Length);
+    }
+
     [Fact]
     public void AWindowIconLargerThanAWindowSystemTakesIsNamed()
     {

@@ -26,6 +26,17 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void TheShippedSpriteOrderIsTheOrderTheLoadingAsksForTheSprites()
+    {
+        using var game = TestGame.Start(configure: o => o.language = WordImages.ENGLISH, contentDir: Repository.Content());
+        Assert.True(game.host.StepUntil(() => Trimosaic.Core.LoadController.Instance is { IsFinished: true }));
+
+        var shipped = File.ReadAllLines(Path.Combine(Repository.Content(), SpritePrefetch.ORDER_FILE + ".txt"));
+        // A screen that asks for its images in another order needs the pack generated again (tools/ContentGen).
+        Assert.Equal(game.scene.resources.LoadOrder, shipped);
+    }
+
+    [Fact]
     public void EveryNamedSpriteSoundAndTrackExists()
     {
         using var game = TestGame.Start(contentDir: Repository.Content());
