@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Panels;
@@ -42,9 +43,14 @@ public sealed class GlyphSheet
     /// <summary>Cap height in world units at scale 1.</summary>
     public static float Cap => CAP_HEIGHT / Sprite.DEFAULT_PIXELS_PER_UNIT;
 
+    // One sheet for every screen that letters names, made once for the image the game loaded.
+    private static readonly ConditionalWeakTable<DecodedImage, GlyphSheet> made = new();
+
     /// <summary>The sheet from the pack, or none when it is missing or broken (said once, as for any sprite).</summary>
     public static GlyphSheet? Load() =>
-        Scene.Current.resources.LoadSprite(InterfaceSprites.GLYPH_SHEET, pixelsRead: true) is { } sheet ? new GlyphSheet(sheet.image) : null;
+        Scene.Current.resources.LoadSprite(InterfaceSprites.GLYPH_SHEET, pixelsRead: true) is { } sheet
+            ? made.GetValue(sheet.image, image => new GlyphSheet(image))
+            : null;
 
     public GlyphSheet(DecodedImage image)
     {

@@ -175,6 +175,9 @@ public sealed class PanelController : NodeBehaviour
         bottomLeft = GetCameraWorldPos(0f, 0f);
         fadeSprite = FadeCover.Create(node, fadeColor, FADE_SORTING_ORDER);
         fadeSprite.node.Position = FADE_POSITION;
+        // The names' lettering is made here, while its sheet is among the sprites decoded ahead: the menu's first
+        // showing would otherwise decode it in the frame that ends the loading.
+        GlyphSheet.Load();
         loaded = true;
         Instance = this;
     }
