@@ -7,23 +7,33 @@ using Trimosaic.Rewards;
 namespace Trimosaic.Scenes.Panels;
 
 /// <summary>
-/// The "Menu" panel template, over the level's picture and board: the level's number and star at the top
-/// left, settings, information, sound, music and exit at the top right, previous and next at the sides, a button per
-/// album, play and completion buttons at the bottom, and the overview star jar at the bottom left.
+/// The "Menu" panel template, over the level's picture and board: the level's number, star and name in the
+/// picture's top-left corner; settings, information and sound in a column down the right edge above next, music
+/// below it and exit in the bottom-right corner; previous at the left; a button per album, play and completion
+/// buttons at the bottom, and the overview star jar at the bottom left. Everything keeps off the largest board at
+/// every screen shape from 1.25 to 2.4: the words in the board's cut top-left corner, the buttons in the columns
+/// beside it and the strip below it.
 /// </summary>
 public static class MenuTemplate
 {
     public const string NAME = "Menu";
 
     private const float BOTTOM = -4.15f;
-    /// <summary>From the screen's edges: the centres of the corner buttons, and of the top row.</summary>
+    /// <summary>From the screen's edges: the centres of the corner buttons, and of the top button.</summary>
     private const float SIDE_IN = 0.9f;
     private const float EDGE = 0.85f;
-    /// <summary>The word "Level" from the left edge; the number and the star follow it.</summary>
-    private const float LEVEL_LABEL_X = 2.3f;
+    /// <summary>The right column's buttons from the top edge, one step apart, ending above next.</summary>
+    private const float COLUMN_STEP = 1.35f;
+    /// <summary>
+    /// The word "Level" from the picture's top-left corner, the number and the star following it and the name under
+    /// it, all set smaller so that they fit in the corner the largest board leaves free.
+    /// </summary>
+    private const float LEVEL_LABEL_X = 1.65f;
+    private const float LEVEL_LABEL_Y = 0.45f;
+    private const float LEVEL_CORNER_SCALE = 0.8f;
     private static readonly Vector3 DIGIT_SCALE = new(0.5f, 0.5f, 1f);
-    /// <summary>The "press again" line under the exit button, its right end near the screen's edge.</summary>
-    private static readonly Vector3 EXIT_LINE_AT = new(-1.5f, -1.05f, 0f);
+    /// <summary>The "press again" line above the exit button, between the board and the bottom row, its right end near the screen's edge.</summary>
+    private static readonly Vector3 EXIT_LINE_AT = new(-1.5f, 1.15f, 0f);
     private const float EXIT_LINE_SCALE = 0.38f;
     private static readonly Vector3 NAME_SCALE = new(0.75f, 0.75f, 1f);
     /// <summary>
@@ -43,7 +53,9 @@ public static class MenuTemplate
         var menu = PanelKit.Add(root, new MenuPanel());
 
         // The corners are pinned to the screen's, so that a narrower screen closes them in and keeps them whole.
-        var level = PanelKit.Anchored(root, "LevelCorner", AnchoirType.TOP_LEFT, new Vector3(LEVEL_LABEL_X, -EDGE, 0f)).node;
+        // The words keep inside the picture, so that on a wide screen they never straddle its edge.
+        var level = PanelKit.Anchored(root, "LevelCorner", AnchoirType.PICTURE_TOP_LEFT, new Vector3(LEVEL_LABEL_X, -LEVEL_LABEL_Y, 0f)).node;
+        level.localScale = new Vector3(LEVEL_CORNER_SCALE, LEVEL_CORNER_SCALE, 1f);
         PanelKit.Sprite(level, InterfaceSprites.LEVEL_LABEL, Vector3.Zero, PanelLayers.SCREEN);
         menu.levelNumberRoot = PanelKit.Node(level, "LevelNumber", new Vector3(2.25f, 0f, 0f));
         menu.levelNumberRoot.localScale = DIGIT_SCALE;
@@ -54,15 +66,18 @@ public static class MenuTemplate
         menu.starObject.localScale = new Vector3(0.45f, 0.45f, 1f);
 
         var buttons = PanelKit.Anchored(root, "ButtonsCorner", AnchoirType.TOP_RIGHT, new Vector3(-SIDE_IN, -EDGE, 0f)).node;
-        PanelKit.Button(buttons, "Settings", InterfaceSprites.SETTINGS, new Vector3(-5.5f, 0f, 0f), PanelLayers.SCREEN);
-        PanelKit.Button(buttons, "Info", InterfaceSprites.INFO, new Vector3(-4.15f, 0f, 0f), PanelLayers.SCREEN);
-        menu.SoundOn = PanelKit.Button(buttons, "SoundOn", InterfaceSprites.SOUND_ON, new Vector3(-2.8f, 0f, 0f), PanelLayers.SCREEN).node;
-        menu.SoundOff = PanelKit.Button(buttons, "SoundOff", InterfaceSprites.SOUND_OFF, new Vector3(-2.8f, 0f, 0f), PanelLayers.SCREEN).node;
-        menu.MusicOn = PanelKit.Button(buttons, "MusicOn", InterfaceSprites.MUSIC_ON, new Vector3(-1.45f, 0f, 0f), PanelLayers.SCREEN).node;
-        menu.MusicOff = PanelKit.Button(buttons, "MusicOff", InterfaceSprites.MUSIC_OFF, new Vector3(-1.45f, 0f, 0f), PanelLayers.SCREEN).node;
+        PanelKit.Button(buttons, "Settings", InterfaceSprites.SETTINGS, Vector3.Zero, PanelLayers.SCREEN);
+        PanelKit.Button(buttons, "Info", InterfaceSprites.INFO, new Vector3(0f, -COLUMN_STEP, 0f), PanelLayers.SCREEN);
+        menu.SoundOn = PanelKit.Button(buttons, "SoundOn", InterfaceSprites.SOUND_ON, new Vector3(0f, -2f * COLUMN_STEP, 0f), PanelLayers.SCREEN).node;
+        menu.SoundOff = PanelKit.Button(buttons, "SoundOff", InterfaceSprites.SOUND_OFF, new Vector3(0f, -2f * COLUMN_STEP, 0f), PanelLayers.SCREEN).node;
+        // Music under next, as far below it as sound is above.
+        var musicAt = new Vector3(0f, 2f * (EDGE - ToolkitUtils.CAMERA_SIZE + COLUMN_STEP), 0f);
+        menu.MusicOn = PanelKit.Button(buttons, "MusicOn", InterfaceSprites.MUSIC_ON, musicAt, PanelLayers.SCREEN).node;
+        menu.MusicOff = PanelKit.Button(buttons, "MusicOff", InterfaceSprites.MUSIC_OFF, musicAt, PanelLayers.SCREEN).node;
         // Escape on the home screen counts as exit. Once pressed, the button says that the next press quits.
-        menu.exitFirst = PanelKit.Button(buttons, "Exit", InterfaceSprites.EXIT, Vector3.Zero, PanelLayers.SCREEN, back: true).node;
-        menu.exitAgain = PanelKit.Button(buttons, "Exit", InterfaceSprites.EXIT_AGAIN, Vector3.Zero, PanelLayers.SCREEN, back: true).node;
+        var exit = PanelKit.Anchored(root, "ExitCorner", AnchoirType.RIGHT, new Vector3(-SIDE_IN, BOTTOM, 0f)).node;
+        menu.exitFirst = PanelKit.Button(exit, "Exit", InterfaceSprites.EXIT, Vector3.Zero, PanelLayers.SCREEN, back: true).node;
+        menu.exitAgain = PanelKit.Button(exit, "Exit", InterfaceSprites.EXIT_AGAIN, Vector3.Zero, PanelLayers.SCREEN, back: true).node;
         PanelKit.Sprite(menu.exitAgain, InterfaceSprites.EXIT_AGAIN_LINE, EXIT_LINE_AT, PanelLayers.SCREEN).node.localScale = new Vector3(EXIT_LINE_SCALE, EXIT_LINE_SCALE, 1f);
         menu.exitAgain.SetActive(false);
 
