@@ -56,7 +56,8 @@ public static class MenuTemplate
         // The words keep inside the picture, so that on a wide screen they never straddle its edge.
         var level = PanelKit.Anchored(root, "LevelCorner", AnchoirType.PICTURE_TOP_LEFT, new Vector3(LEVEL_LABEL_X, -LEVEL_LABEL_Y, 0f)).node;
         level.localScale = new Vector3(LEVEL_CORNER_SCALE, LEVEL_CORNER_SCALE, 1f);
-        PanelKit.Sprite(level, InterfaceSprites.LEVEL_LABEL, Vector3.Zero, PanelLayers.SCREEN);
+        // The panel lays the line out from the word's length: its number and star follow the word.
+        menu.levelLabel = PanelKit.Sprite(level, InterfaceSprites.LEVEL_LABEL, Vector3.Zero, PanelLayers.SCREEN);
         menu.levelNumberRoot = PanelKit.Node(level, "LevelNumber", new Vector3(2.25f, 0f, 0f));
         menu.levelNumberRoot.localScale = DIGIT_SCALE;
         // The level's name under the word, from where its ink starts.
