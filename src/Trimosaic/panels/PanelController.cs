@@ -29,6 +29,7 @@ public sealed class PanelController : NodeBehaviour
 
     public Vector3 top;
     public Vector3 right;
+    public Vector3 left;
     /// <summary>The level picture's top-left corner, or the screen's edge where the screen cuts the picture.</summary>
     public Vector3 pictureTopLeft;
     public Vector3 topRight;
@@ -175,6 +176,7 @@ public sealed class PanelController : NodeBehaviour
         }
         top = GetCameraWorldPos(0.5f, 1f);
         right = GetCameraWorldPos(1f, 0.5f);
+        left = GetCameraWorldPos(0f, 0.5f);
         topRight = GetCameraWorldPos(1f, 1f);
         topLeft = GetCameraWorldPos(0f, 1f);
         bottomLeft = GetCameraWorldPos(0f, 0f);

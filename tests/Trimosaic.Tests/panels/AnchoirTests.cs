@@ -17,6 +17,7 @@ public class AnchoirTests
         ("TopRight", AnchoirType.TOP_RIGHT, "none", new Vector3(-1, -1, -2)),
         ("Top", AnchoirType.NONE, "top", new Vector3(0, -0.5f, 0)),
         ("Right", AnchoirType.RIGHT, "none", new Vector3(-1, -4, 0)),
+        ("Left", AnchoirType.LEFT, "none", new Vector3(1, 2, 0)),
         ("PictureTopLeft", AnchoirType.PICTURE_TOP_LEFT, "none", new Vector3(1, -1, 0)),
         ("TypeAndWord", AnchoirType.TOP_LEFT, "bottom_left", Vector3.Zero),
         ("SliderLeft", AnchoirType.SLIDER, "none", new Vector3(3, 1, 0)),
@@ -57,6 +58,7 @@ public class AnchoirTests
         AssertNear(new Vector3(w - 1, h - 1, -2), At("TopRight"));
         AssertNear(new Vector3(0, h - 0.5f, 0), At("Top"));
         AssertNear(new Vector3(w - 1, -4, 0), At("Right"));
+        AssertNear(new Vector3(-w + 1, 2, 0), At("Left"));
         // The picture is 16 by 10: the narrower screen cuts its sides, the taller one shows all of its height.
         AssertNear(new Vector3(-System.Math.Min(w, 8f) + 1, System.Math.Min(h, 5f) - 1, 0), At("PictureTopLeft"));
         AssertNear(new Vector3(-w, -h, 0), At("TypeAndWord"));

@@ -40,7 +40,8 @@ public class BoardClearanceTests
     /// <summary>
     /// On the menu over the level with the most board cells, at every screen shape from 1.25 to 2.4, no button and no
     /// word (the level's number, star and name, the "press again" line after a first exit) lies over a cell of the
-    /// board it previews, and the level's words lie wholly on the picture, never across its edge.
+    /// board it previews; all of them lie wholly on the screen and within the picture's height (a taller screen
+    /// leaves the scenery above and below bare), and the level's words wholly on the picture, never across its edge.
     /// </summary>
     [Theory]
     [InlineData(1000, 800)]
@@ -69,14 +70,14 @@ public class BoardClearanceTests
             var (min, max) = Rectangle(word);
             Assert.True(min.X >= picture.min.X && max.Y <= picture.max.Y, $"{word.node.name} ({min}..{max}) at {width}x{height} is not on the picture ({picture.min}..{picture.max})");
         }
-        AssertMenuClear(menu, $"{largest.name} at {width}x{height}", "Settings", "Info", "SoundOn", "MusicOn", "Exit", "Previous", "Play", "WordLevel", "Star");
+        AssertMenuClear(menu, picture, $"{largest.name} at {width}x{height}", "Settings", "Info", "SoundOn", "MusicOn", "Exit", "Previous", "Play", "WordLevel", "Star");
 
         menu.Action("Exit");
         scene.host.Step();
-        AssertMenuClear(menu, $"{largest.name} at {width}x{height}, after one exit", InterfaceSprites.EXIT_AGAIN_LINE[(InterfaceSprites.EXIT_AGAIN_LINE.LastIndexOf('/') + 1)..]);
+        AssertMenuClear(menu, picture, $"{largest.name} at {width}x{height}, after one exit", InterfaceSprites.EXIT_AGAIN_LINE[(InterfaceSprites.EXIT_AGAIN_LINE.LastIndexOf('/') + 1)..]);
     }
 
-    private static void AssertMenuClear(MenuPanel menu, string report, params string[] expected)
+    private static void AssertMenuClear(MenuPanel menu, (Vector2 min, Vector2 max) picture, string report, params string[] expected)
     {
         var cells = ShapeController.Instance!.shape!.tiles.Select(Triangle).ToList();
         Assert.NotEmpty(cells);
@@ -96,6 +97,12 @@ public class BoardClearanceTests
 
         var over = things.Where(t => cells.Any(cell => Overlaps(t.min, t.max, cell))).Select(t => $"{t.name} ({t.min}..{t.max})").Distinct().ToList();
         Assert.True(over.Count == 0, $"{report}: over the board lie {string.Join(", ", over)}");
+
+        var camera = GameController.Instance!.gameCamera!;
+        var halfWidth = camera.orthographicSize * camera.aspect;
+        var outside = things.Where(t => t.min.X < -halfWidth || t.max.X > halfWidth || t.min.Y < picture.min.Y || t.max.Y > picture.max.Y)
+            .Select(t => $"{t.name} ({t.min}..{t.max})").Distinct().ToList();
+        Assert.True(outside.Count == 0, $"{report}: off the screen or beyond the picture's height lie {string.Join(", ", outside)}");
     }
 
     private static void AssertClear(string level, int width, int height)
