@@ -14,6 +14,8 @@ public static class LevelPictureLayout
 {
     /// <summary>Every picture is shown this many world units high, whatever its pixel size.</summary>
     public const float PICTURE_HEIGHT = 10f;
+    /// <summary>The width a picture of the screen's designed 16:10 is shown at.</summary>
+    public const float PICTURE_WIDTH = 16f;
     /// <summary>Depth of the picture behind the board, and of the frames behind the picture.</summary>
     public const float PICTURE_DEPTH = 1f;
     public const float FRAME_DEPTH = 2f;
@@ -24,7 +26,7 @@ public static class LevelPictureLayout
     /// </summary>
     public static readonly Vector2 SIDE_FRAME_SIZE = new(12f, 12.5f);
     /// <summary>Where the side bars stand before the first picture: at the edges of one 16 units wide.</summary>
-    private const float FIRST_SIDE_FRAME_X = 8f;
+    private const float FIRST_SIDE_FRAME_X = PICTURE_WIDTH / 2f;
     /// <summary>The top and bottom lie along the picture's top and bottom edges, outside it, as deep as the tallest view shows.</summary>
     public const float EDGE_FRAME_THICKNESS = 1.5f;
     /// <summary>

@@ -28,5 +28,8 @@ public sealed class Anchoir : NodeBehaviour
         else if (anchoir == "top") node.Position = panels.top + offset;
         else if (anchoirType == AnchoirType.TOP_LEFT || anchoir == "top_left") node.Position = panels.topLeft + offset;
         else if (anchoirType == AnchoirType.TOP_RIGHT || anchoir == "top_right") node.Position = panels.topRight + offset;
+        else if (anchoirType == AnchoirType.RIGHT) node.Position = panels.right + offset;
+        else if (anchoirType == AnchoirType.LEFT) node.Position = panels.left + offset;
+        else if (anchoirType == AnchoirType.PICTURE_TOP_LEFT) node.Position = panels.pictureTopLeft + offset;
     }
 }

@@ -17,7 +17,16 @@ namespace Trimosaic.Panels;
 public sealed class MenuPanel : Panel, ISwipePaged
 {
     private static readonly Vector3 FADE_POSITION = new(0f, 0f, 3f);
+    /// <summary>
+    /// The level's line in its corner's units: the word "Level" starts here, where the name under it starts, and the
+    /// number and the star follow its end at these gaps, whatever the language makes its length.
+    /// </summary>
+    private const float LABEL_LEFT = -1.245f;
+    private const float NUMBER_GAP = 0.405f;
+    private const float STAR_GAP = 0.5f;
 
+    /// <summary>The word "Level" before the current level's number.</summary>
+    public SpriteView? levelLabel;
     public SceneNode? levelNumberRoot;
     /// <summary>Where the current level's name starts, under its number.</summary>
     public SceneNode? levelNameRoot;
@@ -133,6 +142,7 @@ public sealed class MenuPanel : Panel, ISwipePaged
         if (level is not null)
         {
             if (levelNumberRoot is not null) NumberText.UpdateNumber(levelNumberRoot, level.order + 1);
+            LayOutLevelLine();
             if (levelNameRoot is not null) NameText.Show(levelNameRoot, glyphs ??= GlyphSheet.Load(), LevelTitle.Name(level), levelNameRoom, PanelLayers.SCREEN, centred: false);
             starObject?.SetActive(DataController.GetLevelScore(level) == 2);
         }
@@ -140,6 +150,18 @@ public sealed class MenuPanel : Panel, ISwipePaged
         UpdatePrevNextButtons();
         GameController.PrepareCurrentLevel();
         UncoverFinishedLevel(level);
+    }
+
+    /// <summary>The word from its left end, then the number's digits and the star after it.</summary>
+    private void LayOutLevelLine()
+    {
+        if (levelLabel?.sprite is not { } word || levelNumberRoot is null) return;
+        var width = word.WorldSize.X;
+        levelLabel.node.localPosition = levelLabel.node.localPosition with { X = LABEL_LEFT + width / 2f };
+        var numberLeft = LABEL_LEFT + width + NUMBER_GAP;
+        var digits = levelNumberRoot.ChildCount * NumberText.NUM_WIDTH * levelNumberRoot.localScale.X;
+        levelNumberRoot.localPosition = levelNumberRoot.localPosition with { X = numberLeft + digits / 2f };
+        if (starObject is not null) starObject.localPosition = starObject.localPosition with { X = numberLeft + digits + STAR_GAP };
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trimosaic.Core;
 using Trimosaic.Fx;
+using Trimosaic.Levels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Panels;
@@ -27,6 +28,10 @@ public sealed class PanelController : NodeBehaviour
     private const float HOLD_END = 0.45f - HOLD_STEP / 2f;
 
     public Vector3 top;
+    public Vector3 right;
+    public Vector3 left;
+    /// <summary>The level picture's top-left corner, or the screen's edge where the screen cuts the picture.</summary>
+    public Vector3 pictureTopLeft;
     public Vector3 topRight;
     public Vector3 topLeft;
     public Vector3 bottomLeft;
@@ -170,9 +175,12 @@ public sealed class PanelController : NodeBehaviour
             if (LoadPanel(template)) return;
         }
         top = GetCameraWorldPos(0.5f, 1f);
+        right = GetCameraWorldPos(1f, 0.5f);
+        left = GetCameraWorldPos(0f, 0.5f);
         topRight = GetCameraWorldPos(1f, 1f);
         topLeft = GetCameraWorldPos(0f, 1f);
         bottomLeft = GetCameraWorldPos(0f, 0f);
+        pictureTopLeft = new Vector3(MathF.Max(topLeft.X, -LevelPictureLayout.PICTURE_WIDTH / 2f), MathF.Min(topLeft.Y, LevelPictureLayout.PICTURE_HEIGHT / 2f), topLeft.Z);
         fadeSprite = FadeCover.Create(node, fadeColor, FADE_SORTING_ORDER);
         fadeSprite.node.Position = FADE_POSITION;
         // The names' lettering is made here, while its sheet is among the sprites decoded ahead: the menu's first

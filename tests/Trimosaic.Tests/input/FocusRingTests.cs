@@ -109,7 +109,7 @@ public class FocusRingTests
         var expected = new Dictionary<string, string[]>
         {
             // The first level: no previous or next level to go to yet.
-            ["Menu"] = new[] { "Settings", "Info", "SoundOn", "MusicOn", "Exit", "Album1", "Album2", "MyPictures", "Play", "Completed" },
+            ["Menu"] = new[] { "Settings", "Info", "SoundOn", "MusicOn", "Album1", "Album2", "MyPictures", "Play", "Completed", "Exit" },
             // Only the first card can be played; three pages of twelve.
             ["Levels"] = new[] { "Back", "Starlight", "Page1", "Page2", "Page3", "Next" },
             ["Info"] = new[] { "Back", "Page1", "Page2", "Page3", "Page4", "Page5", "Next" },
@@ -226,12 +226,12 @@ public class FocusRingTests
 
     [Theory]
     // key, the button focused after the first key (the menu's main action, whatever the key), then after each further key
-    [InlineData(Key.Right, new[] { "Play", "Completed", "Settings", "Info", "SoundOn", "MusicOn", "Exit", "Album1" })]
-    [InlineData(Key.Left, new[] { "Play", "MyPictures", "Album2", "Album1", "Exit" })]
+    [InlineData(Key.Right, new[] { "Play", "Completed", "Exit", "Settings", "Info", "SoundOn", "MusicOn", "Album1" })]
+    [InlineData(Key.Left, new[] { "Play", "MyPictures", "Album2", "Album1", "MusicOn" })]
     [InlineData(Key.Tab, new[] { "Play", "Completed" })]
     // Up and Down go to the nearest button of the row above or below.
-    [InlineData(Key.Down, new[] { "Play", "Settings", "Completed", "Info" })]
-    [InlineData(Key.Up, new[] { "Play", "Settings", "Completed" })]
+    [InlineData(Key.Down, new[] { "Play", "Settings", "Info", "SoundOn" })]
+    [InlineData(Key.Up, new[] { "Play", "MusicOn", "SoundOn" })]
     public void KeysStepThroughTheButtonsAndWrap(Key key, string[] focused)
     {
         using var game = new Game();

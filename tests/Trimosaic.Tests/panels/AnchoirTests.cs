@@ -16,6 +16,9 @@ public class AnchoirTests
         ("TopLeftWord", AnchoirType.NONE, "top_left", Vector3.Zero),
         ("TopRight", AnchoirType.TOP_RIGHT, "none", new Vector3(-1, -1, -2)),
         ("Top", AnchoirType.NONE, "top", new Vector3(0, -0.5f, 0)),
+        ("Right", AnchoirType.RIGHT, "none", new Vector3(-1, -4, 0)),
+        ("Left", AnchoirType.LEFT, "none", new Vector3(1, 2, 0)),
+        ("PictureTopLeft", AnchoirType.PICTURE_TOP_LEFT, "none", new Vector3(1, -1, 0)),
         ("TypeAndWord", AnchoirType.TOP_LEFT, "bottom_left", Vector3.Zero),
         ("SliderLeft", AnchoirType.SLIDER, "none", new Vector3(3, 1, 0)),
         ("SliderCentred", AnchoirType.NONE, "slider", new Vector3(6.65f, 1.4f, -2)),
@@ -39,6 +42,7 @@ public class AnchoirTests
     [Theory]
     [InlineData(1280, 800, 8f, 5f)]
     [InlineData(1000, 800, 7.8f, 6.24f)]
+    [InlineData(2560, 1080, 11.851852f, 5f)]
     public void AnchoredNodesArePinnedToTheirCornerWhenFirstShownAndNeverMovedAgain(int width, int height, float w, float h)
     {
         using var game = StartAnchored(width, height);
@@ -53,6 +57,10 @@ public class AnchoirTests
         AssertNear(new Vector3(-w, h, 0), At("TopLeftWord"));
         AssertNear(new Vector3(w - 1, h - 1, -2), At("TopRight"));
         AssertNear(new Vector3(0, h - 0.5f, 0), At("Top"));
+        AssertNear(new Vector3(w - 1, -4, 0), At("Right"));
+        AssertNear(new Vector3(-w + 1, 2, 0), At("Left"));
+        // The picture is 16 by 10: the narrower screen cuts its sides, the taller one shows all of its height.
+        AssertNear(new Vector3(-System.Math.Min(w, 8f) + 1, System.Math.Min(h, 5f) - 1, 0), At("PictureTopLeft"));
         AssertNear(new Vector3(-w, -h, 0), At("TypeAndWord"));
         // A slider anchor never lies left of the middle of the screen.
         AssertNear(new Vector3(System.Math.Max(0f, -w + 3), -h + 1, 0), At("SliderLeft"));

@@ -22,6 +22,47 @@ public class MenuPanelTests
         Assert.Equal(xs, root.Children.Select(c => MathF.Round(c.localPosition.X, 4)));
     }
 
+    /// <summary>
+    /// The word "Level" is as long as its language makes it: it starts where the name does, and the number and the
+    /// star follow its end at the same gaps in every language, for one digit as for two.
+    /// </summary>
+    [Fact]
+    public void TheLevelsNumberAndStarFollowTheWordLevelInEveryLanguage()
+    {
+        var lines = new List<(string language, int digits, float wordLeft, float toNumber, float toStar)>();
+        foreach (var language in new[] { "en", "fr", "es" })
+        {
+            using var game = TestGame.Start(o => o.language = language, contentDir: Repository.Content());
+            Assert.True(game.host.StepUntilLoaded());
+            var menu = (MenuPanel)PanelController.GetPanel("Menu")!;
+            foreach (var order in new[] { 0, 11 })
+            {
+                LevelController.Instance!.SetCurrentLevel(LevelController.Instance.albumOrderedLevels["Album1"][order]);
+                menu.UpdateLevelDisplay();
+                var word = Extent(menu.levelLabel!);
+                var digits = menu.levelNumberRoot!.GetComponentsInChildren<SpriteView>().Select(Extent).ToList();
+                var star = Extent(menu.starObject!.GetComponent<SpriteView>()!);
+                lines.Add((language, digits.Count, word.left, digits.Min(d => d.left) - word.right, star.left - digits.Max(d => d.right)));
+            }
+        }
+        Assert.Contains(lines, l => l.language == "fr" && l.digits == 2);
+        var english = lines[0];
+        foreach (var line in lines)
+        {
+            Assert.True(MathF.Abs(line.wordLeft - english.wordLeft) < 1e-3f, $"{line}: the word starts elsewhere than in {english}");
+            Assert.True(line.toNumber > 0.2f && MathF.Abs(line.toNumber - english.toNumber) < 1e-3f, $"{line}: the number is not as far after the word as in {english}");
+            Assert.True(line.toStar > 0f && MathF.Abs(line.toStar - english.toStar) < 1e-3f, $"{line}: the star is not as far after the number as in {english}");
+        }
+    }
+
+    /// <summary>A sprite's left and right ends in the world, for a node not turned.</summary>
+    private static (float left, float right) Extent(SpriteView view)
+    {
+        var width = view.sprite!.WorldSize.X * view.node.LossyScale.X;
+        var left = view.node.Position.X - view.sprite.pivot.X * width;
+        return (left, left + width);
+    }
+
     [Theory]
     [InlineData(new int[0], 0, false, false, false)]
     [InlineData(new[] { 1 }, 0, false, true, false)]
