@@ -11,19 +11,25 @@ namespace Trimosaic.Tests.Panels;
 
 public class BoardClearanceTests
 {
+    /// <summary>Window sizes from 1.25 to 2.4 wide to high, the shapes the cameras widen at among them.</summary>
+    public static TheoryData<int, int> Shapes => new()
+    {
+        { 1000, 800 },
+        { 800, 600 },
+        { 1200, 800 },
+        { 1280, 800 },
+        { 1920, 1080 },
+        { 2560, 1080 },
+        { 2400, 1000 },
+    };
+
     /// <summary>
     /// On the level with the most board cells, and on the largest of the album whose levels show the wave, at
     /// every screen shape from 1.25 to 2.4, nothing of the playing pane lies over a cell of the board: neither a
     /// control's collider nor, for the jar and the meters, which have none, their pictures.
     /// </summary>
     [Theory]
-    [InlineData(1000, 800)]
-    [InlineData(800, 600)]
-    [InlineData(1200, 800)]
-    [InlineData(1280, 800)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    [InlineData(2400, 1000)]
+    [MemberData(nameof(Shapes))]
     public void NoControlOfThePlayingPaneLiesOverACellOfTheLargestBoard(int width, int height)
     {
         using var scene = Shipped(width, height);
@@ -44,13 +50,7 @@ public class BoardClearanceTests
     /// leaves the scenery above and below bare), and the level's words wholly on the picture, never across its edge.
     /// </summary>
     [Theory]
-    [InlineData(1000, 800)]
-    [InlineData(800, 600)]
-    [InlineData(1200, 800)]
-    [InlineData(1280, 800)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    [InlineData(2400, 1000)]
+    [MemberData(nameof(Shapes))]
     public void NothingOfTheMenuLiesOverACellOfTheLargestBoard(int width, int height)
     {
         using var scene = Shipped(width, height);
