@@ -1,4 +1,4 @@
-using System.Numerics;
+using Trimosaic.Panels;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Core;
@@ -11,13 +11,9 @@ namespace Trimosaic.Core;
 /// </summary>
 public sealed class SaveFailedNotice : NodeBehaviour
 {
-    public const float FADE_IN = 0.3f;
     public const float HOLD = 4f;
-    public const float FADE_OUT = 0.6f;
     /// <summary>From the top of the view to the plaque's middle.</summary>
     public const float TOP_MARGIN = 0.7f;
-    /// <summary>In front of the camera's near plane and of the loading screen.</summary>
-    public const float DEPTH = 5f;
 
     public static SaveFailedNotice? Instance;
 
@@ -40,21 +36,17 @@ public sealed class SaveFailedNotice : NodeBehaviour
         {
             failuresSeen = failures;
             shownFor = 0f;
-            var top = view?.orthographicSize ?? ToolkitUtils.CAMERA_SIZE;
-            plaque.node.localPosition = new Vector3(0f, top - TOP_MARGIN, DEPTH);
-            plaque.node.SetActive(true);
+            PlaqueFade.Place(plaque, view, TOP_MARGIN);
         }
         if (shownFor < 0f) return;
         shownFor += Scene.Current.clock.deltaTime;
-        var alpha = shownFor < FADE_IN ? shownFor / FADE_IN : 1f - (shownFor - FADE_IN - HOLD) / FADE_OUT;
+        var alpha = PlaqueFade.Alpha(shownFor, HOLD);
         if (alpha <= 0f)
         {
             shownFor = -1f;
             plaque.node.SetActive(false);
             return;
         }
-        var color = plaque.color;
-        color.a = MathF.Min(alpha, 1f);
-        plaque.color = color;
+        PlaqueFade.Apply(plaque, alpha);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trimosaic.Platform;
 
 namespace Trimosaic.Panels;
@@ -9,12 +8,9 @@ namespace Trimosaic.Panels;
 /// </summary>
 public sealed class ImportNotice : NodeBehaviour
 {
-    public const float FADE_IN = 0.3f;
     public const float HOLD = 3f;
-    public const float FADE_OUT = 0.6f;
     /// <summary>From the top of the view to the plaque's middle, below the save notice's place.</summary>
     public const float TOP_MARGIN = 1.6f;
-    public const float DEPTH = 5f;
 
     public SpriteView? notAPicture;
     public SpriteView? tooLarge;
@@ -31,9 +27,7 @@ public sealed class ImportNotice : NodeBehaviour
         showing = failure == ImportFailure.TooLarge ? tooLarge : notAPicture;
         if (showing is null) return;
         shownFor = 0f;
-        var top = view?.orthographicSize ?? ToolkitUtils.CAMERA_SIZE;
-        showing.node.localPosition = new Vector3(0f, top - TOP_MARGIN, DEPTH);
-        showing.node.SetActive(true);
+        PlaqueFade.Place(showing, view, TOP_MARGIN);
         Fade();
     }
 
@@ -46,15 +40,13 @@ public sealed class ImportNotice : NodeBehaviour
 
     private void Fade()
     {
-        var alpha = shownFor < FADE_IN ? shownFor / FADE_IN : 1f - (shownFor - FADE_IN - HOLD) / FADE_OUT;
-        if (alpha <= 0f && shownFor > FADE_IN)
+        var alpha = PlaqueFade.Alpha(shownFor, HOLD);
+        if (alpha <= 0f && shownFor > PlaqueFade.FADE_IN)
         {
             showing!.node.SetActive(false);
             showing = null;
             return;
         }
-        var color = showing!.color;
-        color.a = MathF.Min(alpha, 1f);
-        showing.color = color;
+        PlaqueFade.Apply(showing!, alpha);
     }
 }

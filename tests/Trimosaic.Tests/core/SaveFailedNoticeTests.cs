@@ -1,10 +1,11 @@
 using Trimosaic.Core;
+using Trimosaic.Panels;
 
 namespace Trimosaic.Tests.Core;
 
 public class SaveFailedNoticeTests
 {
-    private const float SHOWN = SaveFailedNotice.FADE_IN + SaveFailedNotice.HOLD + SaveFailedNotice.FADE_OUT;
+    private const float SHOWN = PlaqueFade.FADE_IN + SaveFailedNotice.HOLD + PlaqueFade.FADE_OUT;
 
     private static bool Showing(SaveFailedNotice notice) => notice.plaque!.node.ActiveInHierarchy && notice.plaque.color.a > 0f;
 
@@ -29,7 +30,7 @@ public class SaveFailedNoticeTests
         var place = notice.plaque!.node.Position - camera.node.Position;
         Assert.Equal(camera.orthographicSize - SaveFailedNotice.TOP_MARGIN, place.Y, 3);
         Assert.InRange(place.Z, camera.nearClip, float.MaxValue);
-        game.host.StepSeconds(SaveFailedNotice.FADE_IN);
+        game.host.StepSeconds(PlaqueFade.FADE_IN);
         Assert.Equal(1f, notice.plaque.color.a);
 
         game.host.StepSeconds(SHOWN);

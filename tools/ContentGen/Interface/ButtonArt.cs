@@ -92,28 +92,21 @@ public static class ButtonArt
     private static SKRect Inset(SKRect rect, float by) => new(rect.Left + by, rect.Top + by, rect.Right - by, rect.Bottom - by);
 
     /// <summary>The light over the button under the mouse: the face brightened from above, and a warm glint on the rim.</summary>
-    private static void PaintHover(SKCanvas canvas, SKPath face, SKPath rim)
-    {
-        var bounds = face.Bounds;
-        using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, bounds.Top), new SKPoint(0f, bounds.Bottom),
-            [SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(25)], SKShaderTileMode.Clamp);
-        canvas.DrawPath(face, paint);
-        using SKPaint line = UiKit.Stroke(UiKit.GOLD_LIGHT.WithAlpha(230), 3f);
-        canvas.DrawPath(rim, line);
-        face.Dispose();
-        rim.Dispose();
-    }
+    private static void PaintHover(SKCanvas canvas, SKPath face, SKPath rim) =>
+        PaintOverlay(canvas, face, rim, SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(25), UiKit.GOLD_LIGHT.WithAlpha(230), 3f);
 
     /// <summary>The shade over a button held down: the face pressed in, darkest under its upper edge.</summary>
-    private static void PaintPressed(SKCanvas canvas, SKPath face, SKPath rim)
+    private static void PaintPressed(SKCanvas canvas, SKPath face, SKPath rim) =>
+        PaintOverlay(canvas, face, rim, SKColors.Black.WithAlpha(130), SKColors.Black.WithAlpha(45), SKColors.Black.WithAlpha(70), 4f);
+
+    /// <summary>The face filled from <paramref name="top"/> to <paramref name="bottom"/> and the rim stroked; both paths are let go.</summary>
+    private static void PaintOverlay(SKCanvas canvas, SKPath face, SKPath rim, SKColor top, SKColor bottom, SKColor rimColor, float rimWidth)
     {
         var bounds = face.Bounds;
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, bounds.Top), new SKPoint(0f, bounds.Bottom),
-            [SKColors.Black.WithAlpha(130), SKColors.Black.WithAlpha(45)], SKShaderTileMode.Clamp);
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, bounds.Top), new SKPoint(0f, bounds.Bottom), [top, bottom], SKShaderTileMode.Clamp);
         canvas.DrawPath(face, paint);
-        using SKPaint line = UiKit.Stroke(SKColors.Black.WithAlpha(70), 4f);
+        using SKPaint line = UiKit.Stroke(rimColor, rimWidth);
         canvas.DrawPath(rim, line);
         face.Dispose();
         rim.Dispose();
